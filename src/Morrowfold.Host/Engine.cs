@@ -1,0 +1,131 @@
+using Morrowfold.Host.Input;
+using Morrowfold.Host.Platform;
+using Morrowfold.Host.Storage;
+using Morrowfold.Host.Timing;
+
+namespace Morrowfold.Host;
+
+/// <summary>
+/// The frame loop. One <see cref="Tick"/> is one frame: pending starts (and, on the very first frame, the
+/// start-up resume notification), as many fixed steps as the scaled time allows (each: every
+/// <see cref="Component.FixedUpdate"/>, then the fixed-step systems such as physics), every
+/// <see cref="Component.Update"/>, the routines, every <see cref="Component.LateUpdate"/>, then due
+/// destructions. A front end draws after it. Given the same frame times and seed, runs are identical.
+/// </summary>
+public sealed class Engine
+{
+    /// <summary>Fixed steps one frame may run at most; a longer backlog is dropped so a stall cannot snowball.</summary>
+    public const int MaxFixedStepsPerFrame = 16;
+
+    private readonly List<IFixedStepSystem> _fixedStepSystems = [];
+    private double _fixedBacklog;
+    private bool _sentStartupResume;
+
+    public Engine(HostServices services)
+    {
+        Log = services.Log;
+        Clock = services.Clock;
+        Random = services.Random;
+        Prefs = services.Prefs;
+        App = services.App;
+        Scene = new Scene(this);
+        Current = this;
+    }
+
+    /// <summary>The engine created last: static helpers of the game reach the host through it.</summary>
+    public static Engine Current { get; private set; } = null!;
+
+    public Scene Scene { get; }
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public ILog Log { get; }
+
+    public IWallClock Clock { get; }
+
+    public IRandom Random { get; }
+
+    public PrefVault Prefs { get; }
+
+    public IAppLifecycle App { get; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Adds a system stepped once per fixed step, after the fixed updates, in the order added.</summary>
+    public void AddFixedStepSystem(IFixedStepSystem system) => _fixedStepSystems.Add(system);
+
+    /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds. A paused engine does not advance.</summary>
+    public void Tick(double frameSeconds)
+    {
+        if (IsPaused)
+        {
+            return;
+        }
+
+        Time.BeginFrame(frameSeconds);
+        Scene.RunPendingStarts();
+        if (!_sentStartupResume)
+        {
+            _sentStartupResume = true;
+            Scene.BroadcastPause(false);
+        }
+
+        RunFixedSteps();
+        Scene.RunHook(Hook.Update);
+        Scene.RunRoutines(Time);
+        Scene.RunHook(Hook.LateUpdate);
+        Scene.RunPendingDestroys(Time.Time);
+        Input.EndFrame();
+    }
+
+    /// <summary>The app goes to the background: components hear it (the game saves) and frames stop.</summary>
+    public void Pause()
+    {
+        if (IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = true;
+        Scene.BroadcastPause(true);
+    }
+
+    /// <summary>The app is back: frames go on and components hear of it.</summary>
+    public void Resume()
+    {
+        if (!IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = false;
+        Scene.BroadcastPause(false);
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedBacklog += Time.DeltaTime;
+        var step = Time.FixedDeltaTime;
+        var steps = 0;
+        Time.InFixedStep = true;
+        while (_fixedBacklog + 1e-7 >= step && step > 0)
+        {
+            _fixedBacklog -= step;
+            Scene.RunHook(Hook.FixedUpdate);
+            foreach (var system in _fixedStepSystems)
+            {
+                system.Step(step);
+            }
+
+            if (++steps == MaxFixedStepsPerFrame)
+            {
+                _fixedBacklog = 0;
+                break;
+            }
+        }
+
+        Time.InFixedStep = false;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Morrowfold.Host.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

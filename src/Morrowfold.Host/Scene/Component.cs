@@ -1,0 +1,112 @@
+using System.Collections;
+using Morrowfold.Host.Platform;
+using Morrowfold.Host.Storage;
+using Morrowfold.Host.Timing;
+
+namespace Morrowfold.Host;
+
+/// <summary>
+/// Behaviour attached to a <see cref="Host.GameObject"/>. The engine calls the hooks in this order:
+/// <see cref="Awake"/> once when the scene loads (or at once for objects made later), <see cref="Start"/>
+/// before the first update, then per frame <see cref="FixedUpdate"/> for every fixed step, <see cref="Update"/>,
+/// the routines, <see cref="LateUpdate"/>. Hooks of hidden objects and disabled components are not called.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>A disabled component gets no updates; its routines go on.</summary>
+    public bool Enabled { get; set; } = true;
+
+    internal GameObject? GameObjectOrNull => _gameObject;
+
+    internal bool IsAwake { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsStartPending { get; set; }
+
+    /// <summary>The engine of the live scene; templates have none.</summary>
+    protected Engine Engine => GameObject.Scene?.Engine ?? throw new InvalidOperationException($"'{GameObject.Name}' is not in a live scene.");
+
+    protected GameTime Time => Engine.Time;
+
+    protected ILog Log => Engine.Log;
+
+    protected PrefVault Prefs => Engine.Prefs;
+
+    protected IRandom Random => Engine.Random;
+
+    protected Scene Scene => Engine.Scene;
+
+    internal bool ShouldUpdate => IsStarted && Enabled && _gameObject is { IsDestroyed: false } && _gameObject.ActiveInHierarchy;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Starts a routine: its first step runs before this method returns.</summary>
+    public Routine StartRoutine(IEnumerator routine, string? name = null) => Scene.StartRoutine(this, routine, name);
+
+    /// <summary>Stops every routine of this component started under <paramref name="name"/>.</summary>
+    public void StopRoutine(string name) => GameObject.Scene?.StopRoutines(this, name);
+
+    public void StopAllRoutines() => GameObject.Scene?.StopRoutines(this, null);
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+
+    /// <summary>
+    /// A copy for <see cref="Scene.Instantiate"/>: a memberwise copy whose references into the copied hierarchy
+    /// are remapped afterwards. Override <see cref="OnCloned"/> to give the copy its own mutable state.
+    /// </summary>
+    internal Component CloneDetached()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy._gameObject = null;
+        copy.IsAwake = false;
+        copy.IsStarted = false;
+        copy.IsStartPending = false;
+        return copy;
+    }
+
+    internal void RunCloned() => OnCloned();
+
+    /// <summary>Called on a copy after its references were remapped, before it is awoken.</summary>
+    protected virtual void OnCloned()
+    {
+    }
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>The app was paused (true) or resumed (false); a resume also arrives once at start-up.</summary>
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+}

@@ -1,0 +1,46 @@
+namespace Morrowfold.Host.Timing;
+
+/// <summary>
+/// The engine's clock. <see cref="DeltaTime"/> is scaled by <see cref="TimeScale"/>; inside a fixed step it is
+/// the fixed step itself, so code that counts time reads one property wherever it runs.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Longest frame the simulation catches up on; a longer stall is dropped rather than replayed.</summary>
+    public const double MaxFrameSeconds = 1.0 / 3.0;
+
+    private float _frameDelta;
+
+    /// <summary>Scaled seconds of the current frame, or the fixed step while fixed updates run.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : _frameDelta;
+
+    /// <summary>Real seconds of the current frame, not scaled.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Game seconds of one physics step.</summary>
+    public float FixedDeltaTime { get; set; } = 1f / 50f;
+
+    /// <summary>Factor between real and game time; 0 freezes the simulation.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Scaled game seconds since start, at the beginning of the current frame's update.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Frames the front end should aim for; the game sets it.</summary>
+    public int TargetFrameRate { get; set; } = 30;
+
+    /// <summary>Number of the current frame, from 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>True while the engine runs fixed updates and the physics step.</summary>
+    public bool InFixedStep { get; internal set; }
+
+    internal void BeginFrame(double realSeconds)
+    {
+        var clamped = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+        UnscaledDeltaTime = (float)clamped;
+        _frameDelta = (float)(clamped * TimeScale);
+        Time += _frameDelta;
+        FrameCount++;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Morrowfold.Host.UI;
+
+/// <summary>
+/// The root of a screen-space UI laid out on a fixed portrait reference size. A window of any size shows
+/// the whole reference area, scaled uniformly and centred, so no control is ever cut off.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    public static UIRectangle ReferenceRect => new(0, 0, ReferenceWidth, ReferenceHeight);
+
+    /// <summary>Scale and top-left offset that fit the reference area into a window of that size.</summary>
+    public static (float Scale, Vector2 Offset) FitToWindow(float windowWidth, float windowHeight)
+    {
+        var scale = MathF.Min(windowWidth / ReferenceWidth, windowHeight / ReferenceHeight);
+        var offset = new Vector2((windowWidth - (ReferenceWidth * scale)) / 2f, (windowHeight - (ReferenceHeight * scale)) / 2f);
+        return (scale, offset);
+    }
+
+    /// <summary>A window point in canvas units.</summary>
+    public static Vector2 WindowToCanvas(Vector2 windowPoint, float windowWidth, float windowHeight)
+    {
+        var (scale, offset) = FitToWindow(windowWidth, windowHeight);
+        return (windowPoint - offset) / scale;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Morrowfold.Host.UI;
+
+/// <summary>
+/// Where a UI object sits inside its parent's rectangle (or the canvas). Anchors are fractions of the parent
+/// (0,0 top left; 1,1 bottom right); with equal anchors <see cref="Size"/> is the size, with spread anchors it
+/// is added to the anchored span. <see cref="Position"/> moves the pivot away from its anchored place.
+/// </summary>
+public sealed class UIRect : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Position { get; set; }
+
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    /// <summary>Sets both anchors to one point of the parent.</summary>
+    public void AnchorAt(Vector2 anchor)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+    }
+
+    /// <summary>Spans the whole parent, inset by <paramref name="inset"/> on every side.</summary>
+    public void Stretch(float inset = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        Position = Vector2.Zero;
+        Size = new Vector2(-2f * inset, -2f * inset);
+    }
+
+    /// <summary>The rectangle in canvas units, from the chain of parent rectangles.</summary>
+    public UIRectangle GetCanvasRect()
+    {
+        var parentRect = Transform.Parent?.GameObject.GetComponent<UIRect>()?.GetCanvasRect() ?? Canvas.ReferenceRect;
+        var anchorMin = new Vector2(parentRect.X + (AnchorMin.X * parentRect.Width), parentRect.Y + (AnchorMin.Y * parentRect.Height));
+        var anchorMax = new Vector2(parentRect.X + (AnchorMax.X * parentRect.Width), parentRect.Y + (AnchorMax.Y * parentRect.Height));
+        var span = anchorMax - anchorMin;
+        var size = span + Size;
+        var pivotPoint = anchorMin + (span * Pivot) + Position;
+        var topLeft = pivotPoint - (size * Pivot);
+        return new UIRectangle(topLeft.X, topLeft.Y, size.X, size.Y);
+    }
+}
