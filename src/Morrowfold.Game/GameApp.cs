@@ -1,0 +1,23 @@
+using Morrowfold.Host;
+
+namespace Morrowfold.Game;
+
+/// <summary>The game assembled on a host: builds the scene, loads it, and runs frames for either front end.</summary>
+public sealed class GameApp
+{
+    public GameApp(HostServices services)
+    {
+        Engine = new Engine(services);
+        Engine.Scene.Load();
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>One frame of <paramref name="seconds"/> real seconds.</summary>
+    public void Tick(double seconds) => Engine.Tick(seconds);
+
+    /// <summary>The app leaves the foreground: the game saves everything.</summary>
+    public void Pause() => Engine.Pause();
+
+    public void Resume() => Engine.Resume();
+}
