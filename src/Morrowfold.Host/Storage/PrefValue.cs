@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Morrowfold.Host.Storage;
+
+/// <summary>
+/// One stored preference: a string, a 32-bit integer or a 32-bit float. Floats compare by their bits,
+/// so a value equals another only if it reads back exactly the same.
+/// </summary>
+public readonly struct PrefValue : IEquatable<PrefValue>
+{
+    private readonly string? _text;
+
+    // The integer itself, or the bit pattern of the float.
+    private readonly int _bits;
+
+    private PrefValue(PrefKind kind, string? text, int bits)
+    {
+        Kind = kind;
+        _text = text;
+        _bits = bits;
+    }
+
+    public PrefKind Kind { get; }
+
+    /// <summary>The string held (empty for a default instance). Throws <see cref="InvalidOperationException"/> for another kind.</summary>
+    public string StringValue => Kind == PrefKind.String ? _text ?? "" : throw WrongKind(PrefKind.String);
+
+    /// <summary>The integer held. Throws <see cref="InvalidOperationException"/> for another kind.</summary>
+    public int IntValue => Kind == PrefKind.Int ? _bits : throw WrongKind(PrefKind.Int);
+
+    /// <summary>The float held. Throws <see cref="InvalidOperationException"/> for another kind.</summary>
+    public float FloatValue => Kind == PrefKind.Float ? BitConverter.Int32BitsToSingle(_bits) : throw WrongKind(PrefKind.Float);
+
+    public static PrefValue FromString(string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        return new PrefValue(PrefKind.String, value, 0);
+    }
+
+    public static PrefValue FromInt(int value) => new(PrefKind.Int, null, value);
+
+    public static PrefValue FromFloat(float value) => new(PrefKind.Float, null, BitConverter.SingleToInt32Bits(value));
+
+    public bool Equals(PrefValue other) =>
+        Kind == other.Kind && _bits == other._bits && string.Equals(_text, other._text, StringComparison.Ordinal);
+
+    public override bool Equals(object? obj) => obj is PrefValue other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Kind, _bits, _text);
+
+    public override string ToString() => Kind switch
+    {
+        PrefKind.String => $"string \"{_text}\"",
+        PrefKind.Int => $"int {_bits.ToString(CultureInfo.InvariantCulture)}",
+        _ => $"float {FloatValue.ToString("R", CultureInfo.InvariantCulture)}",
+    };
+
+    public static bool operator ==(PrefValue left, PrefValue right) => left.Equals(right);
+
+    public static bool operator !=(PrefValue left, PrefValue right) => !left.Equals(right);
+
+    private InvalidOperationException WrongKind(PrefKind asked) =>
+        new($"The preference holds a {Kind} value, not a {asked} value.");
+}

@@ -1,0 +1,18 @@
+using Morrowfold.Host.Platform;
+
+namespace Morrowfold.Host.Tests.Storage;
+
+internal sealed class RecordingLog : ILog
+{
+    public List<string> Infos { get; } = [];
+
+    public List<string> Warnings { get; } = [];
+
+    public List<string> Errors { get; } = [];
+
+    public void Info(string message) => Infos.Add(message);
+
+    public void Warning(string message) => Warnings.Add(message);
+
+    public void Error(string message) => Errors.Add(message);
+}

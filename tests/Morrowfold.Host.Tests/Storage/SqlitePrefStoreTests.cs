@@ -1,0 +1,265 @@
+using Microsoft.Data.Sqlite;
+using Morrowfold.Host.Storage;
+
+namespace Morrowfold.Host.Tests.Storage;
+
+public sealed class SqlitePrefStoreTests : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+    private readonly RecordingLog _log = new();
+
+    private string DataDir => Path.Combine(_folder.Root, "data");
+
+    private string DbPath => Path.Combine(DataDir, SqlitePrefStore.FileName);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void FlushedValuesComeBackWithTheirKindsAfterAReopen()
+    {
+        WithVault(vault =>
+        {
+            vault.SetString("USER", "<response />");
+            vault.SetInt("boxShown", int.MinValue);
+            vault.SetFloat("PSVol", 0.25f);
+            vault.SetString("empty", "");
+            Assert.True(vault.Save());
+        });
+
+        WithVault(vault =>
+        {
+            Assert.Equal("<response />", vault.GetString("USER"));
+            Assert.Equal(int.MinValue, vault.GetInt("boxShown"));
+            Assert.Equal(0.25f, vault.GetFloat("PSVol"));
+            Assert.True(vault.HasKey("empty"));
+            Assert.Equal("", vault.GetString("empty", "default"));
+            Assert.Equal(-1, vault.GetInt("PSVol", -1));
+        });
+        Assert.Empty(_log.Warnings);
+    }
+
+    [Fact]
+    public void AnUnflushedValueDoesNotSurviveAReopen()
+    {
+        WithVault(vault =>
+        {
+            vault.SetInt("saved", 1);
+            Assert.True(vault.Save());
+            vault.SetInt("saved", 2);
+            vault.SetInt("unsaved", 3);
+        });
+
+        WithVault(vault =>
+        {
+            Assert.Equal(1, vault.GetInt("saved"));
+            Assert.False(vault.HasKey("unsaved"));
+        });
+    }
+
+    [Fact]
+    public void DeleteKeyAndDeleteAllSurviveAFlush()
+    {
+        WithVault(vault =>
+        {
+            vault.SetInt("a", 1);
+            vault.SetInt("b", 2);
+            Assert.True(vault.Save());
+            vault.DeleteKey("a");
+            Assert.True(vault.Save());
+        });
+        WithVault(vault =>
+        {
+            Assert.False(vault.HasKey("a"));
+            Assert.Equal(2, vault.GetInt("b"));
+            vault.DeleteAll();
+            vault.SetString("after", "x");
+            Assert.True(vault.Save());
+        });
+
+        Assert.Equal(["after|string|x"], ReadRows());
+    }
+
+    [Fact]
+    public void TheFileHoldsThePrefsTableWithTheTypeTextsInWalMode()
+    {
+        WithVault(vault =>
+        {
+            vault.SetString("s", "text");
+            vault.SetInt("i", 5);
+            vault.SetFloat("f", 1.5f);
+            Assert.True(vault.Save());
+        });
+
+        using var connection = OpenRaw();
+        Assert.Equal(
+            "CREATE TABLE prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value)",
+            Scalar(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'prefs';"));
+        Assert.Equal("wal", Scalar(connection, "PRAGMA journal_mode;"));
+        Assert.Equal(["f|float|real", "i|int|integer", "s|string|text"], ReadRows("typeof(value)"));
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.MinValue)]
+    [InlineData(float.Epsilon)]
+    [InlineData(-0f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void FloatsReadBackBitForBit(float value)
+    {
+        WithVault(vault =>
+        {
+            vault.SetFloat("f", value);
+            Assert.True(vault.Save());
+        });
+
+        WithVault(vault => Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(vault.GetFloat("f", 42f))));
+    }
+
+    [Theory]
+    [InlineData("double", "1.5")]
+    [InlineData("int", "'seven'")]
+    [InlineData("int", "4294967296")]
+    [InlineData("int", "2.5")]
+    [InlineData("float", "1e300")]
+    [InlineData("float", "'0.5'")]
+    [InlineData("string", "x'00ff'")]
+    [InlineData("string", "NULL")]
+    public void AnUnreadableRowIsSkippedWithAWarningAndLeftInTheFile(string type, string valueSql)
+    {
+        WithVault(vault =>
+        {
+            vault.SetInt("good", 1);
+            Assert.True(vault.Save());
+        });
+        using (var connection = OpenRaw())
+        {
+            Execute(connection, $"INSERT INTO prefs(key, type, value) VALUES('odd', '{type}', {valueSql});");
+        }
+
+        var before = ReadRows("quote(value)");
+
+        WithVault(vault =>
+        {
+            Assert.False(vault.HasKey("odd"));
+            Assert.Equal(1, vault.GetInt("good"));
+            vault.SetInt("good", 2);
+            Assert.True(vault.Save());
+        });
+
+        var warning = Assert.Single(_log.Warnings);
+        Assert.Contains("\"odd\"", warning);
+        Assert.Contains(DbPath, warning);
+        Assert.Contains(before.Single(row => row.StartsWith("odd|", StringComparison.Ordinal)), ReadRows("quote(value)"));
+    }
+
+    [Fact]
+    public void AWriteThatFailsMidwayLeavesThePreviousGenerationInTheFile()
+    {
+        WithVault(vault =>
+        {
+            vault.SetInt("a", 1);
+            vault.SetString("b", "old");
+            Assert.True(vault.Save());
+        });
+        using (var connection = OpenRaw())
+        {
+            // The fault strikes after the clear and the first upserts of the same transaction.
+            Execute(connection, "CREATE TRIGGER fault BEFORE INSERT ON prefs WHEN NEW.key = 'boom' BEGIN SELECT RAISE(ABORT, 'injected fault'); END;");
+        }
+
+        WithVault(vault =>
+        {
+            vault.DeleteAll();
+            vault.SetInt("a", 2);
+            vault.SetString("new", "x");
+            vault.SetString("boom", "y");
+
+            Assert.False(vault.Save());
+            Assert.Contains("injected fault", Assert.Single(_log.Errors));
+            Assert.Equal(["a|int|1", "b|string|old"], ReadRows());
+
+            using (var connection = OpenRaw())
+            {
+                Execute(connection, "DROP TRIGGER fault;");
+            }
+
+            Assert.True(vault.Save());
+        });
+
+        Assert.Equal(["a|int|2", "boom|string|y", "new|string|x"], ReadRows());
+    }
+
+    public static TheoryData<string, byte[]> CorruptFiles()
+    {
+        var random = new Random(1234);
+        var noise = new byte[8192];
+        random.NextBytes(noise);
+        var header = "SQLite format 3\0"u8.ToArray();
+        return new TheoryData<string, byte[]>
+        {
+            { "random bytes", noise },
+            { "a SQLite header over random bytes", [.. header, .. noise] },
+            { "a truncated header", header[..10] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void ACorruptFileIsRefusedAndLeftByteForByteUnchanged(string _, byte[] content)
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllBytes(DbPath, content);
+
+        var error = Assert.Throws<PrefStoreUnreadableException>(() => new SqlitePrefStore(DataDir, _log));
+
+        Assert.Equal(DbPath, error.FilePath);
+        Assert.Contains(DbPath, error.Message);
+        Assert.Equal(content, File.ReadAllBytes(DbPath));
+        Assert.Equal([DbPath], Directory.GetFiles(DataDir));
+    }
+
+    private void WithVault(Action<PrefVault> use)
+    {
+        using var store = new SqlitePrefStore(DataDir, _log);
+        use(new PrefVault(store, _log));
+    }
+
+    private SqliteConnection OpenRaw()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    private List<string> ReadRows(string valueColumn = "value")
+    {
+        using var connection = OpenRaw();
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT key || '|' || type || '|' || {valueColumn} FROM prefs ORDER BY key;";
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+        {
+            rows.Add(reader.IsDBNull(0) ? "(null)" : reader.GetString(0));
+        }
+
+        return rows;
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
