@@ -1,3 +1,4 @@
+using Morrowfold.Game.SceneSetup;
 using Morrowfold.Host;
 
 namespace Morrowfold.Game;
@@ -8,6 +9,7 @@ public sealed class GameApp
     public GameApp(HostServices services)
     {
         Engine = new Engine(services);
+        MorrowfoldScene.Build(Engine.Scene);
         Engine.Scene.Load();
     }
 

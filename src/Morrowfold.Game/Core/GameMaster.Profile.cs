@@ -1,0 +1,154 @@
+using Morrowfold.Game.Stage;
+
+namespace Morrowfold.Game.Core;
+
+// How the profile is filled for a new game, repaired after a load, and saved.
+public sealed partial class GameMaster
+{
+    private const int LevelCount = 7;
+    private const int PurchasedLevelEntries = 5;
+
+    /// <summary>Fills a fresh profile from start values; the per-shape lists get one unknown marker per shape.</summary>
+    public User InitializeSTandardValues_User(User target, StandardValues_User standardValues)
+    {
+        target.virginStart = standardValues.virginStart;
+        target.name = standardValues.name;
+        target.basicMoney = standardValues.basicMoney;
+        target.prestigeMoney = standardValues.prestigeMoney;
+        target.premiumMoney = standardValues.premiumMoney;
+        target.appVersion = standardValues.appVersion;
+        target.nmbrActivSpawners = standardValues.nmbrActivSpawners;
+        var stage = Stage;
+        for (var i = 0; i < stage.numberOfSpawners; i++)
+        {
+            target.GrvObjWorths.Add(UnknownMarker);
+            target.GrvObjSpawnTimes.Add(UnknownMarker);
+        }
+
+        return target;
+    }
+
+    /// <summary>Fills the profile as for a new game; <paramref name="call"/> true also resets the balances.</summary>
+    public void SetInitStateOfGame(bool call)
+    {
+        var stage = Stage;
+        user.name = "USER";
+        user.nmbrActivSpawners = stage.initActivSpawner;
+        user.basicMoney = 0;
+        user.GrvObjWorths.Clear();
+        user.GrvObjSpawnTimes.Clear();
+        user.GrvObstclRotSpeed.Clear();
+        user.GrvObstclRotSpeedInit.Clear();
+        user.GrvObstclSize.Clear();
+        user.GrvObstclSizeRank.Clear();
+        user.PurchasedLevels.Clear();
+        for (var i = 0; i < PurchasedLevelEntries; i++)
+        {
+            user.PurchasedLevels.Add(1);
+        }
+
+        for (var i = 0; i < stage.numberOfSpawners; i++)
+        {
+            user.GrvObjWorths.Add(stage.GrvObjInitWorth[i]);
+            user.GrvObjSpawnTimes.Add(stage.GrvObjInitSpawnTime[i]);
+        }
+
+        for (var level = 0; level < LevelCount; level++)
+        {
+            user.GrvObstclSize.Add(level == 0 ? 0.95f : 1.0f);
+            user.GrvObstclSizeRank.Add(1.0f);
+            user.GrvObstclRotSpeed.Add(10.0f);
+        }
+
+        if (call)
+        {
+            ResetBalances(stage);
+        }
+
+        user.basicMoneyThisRun = 0;
+        UpdateOldPrefVault();
+    }
+
+    /// <summary>Brings a loaded profile up to this build's shape and fields, then saves it.</summary>
+    public void UpdateOldPrefVault()
+    {
+        var stage = StencilManager.Instance;
+        if (user.nmbrActivSpawners is UnknownMarker or 0)
+        {
+            user.nmbrActivSpawners = stage?.initActivSpawner ?? 5;
+        }
+
+        if (user.appVersion == UnknownMarker)
+        {
+            user.appVersion = int.TryParse(AppVersion, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var version) ? version : 0;
+        }
+
+        if (stage != null)
+        {
+            AppendNewShapes(stage);
+        }
+
+        if (user.basicMoneyLifeTime <= 0)
+        {
+            user.basicMoneyLifeTime = user.basicMoney;
+        }
+
+        if (user.basicMoneyMax <= 0)
+        {
+            user.basicMoneyMax = BasicMoneyCeiling;
+        }
+
+        if (user.basicMoneyThisRun <= 0)
+        {
+            user.basicMoneyThisRun = user.basicMoney;
+        }
+
+        while (user.GrvObstclRotSpeedRank.Count < LevelCount)
+        {
+            user.GrvObstclRotSpeedRank.Add(1);
+        }
+
+        SaveUser();
+    }
+
+    /// <summary>Empties both rank lists; the caller refills them with a new-game fill.</summary>
+    public void ResetAllUserRankLists()
+    {
+        user.GrvObstclRotSpeedRank.Clear();
+        user.GrvObstclSizeRank.Clear();
+    }
+
+    // Profiles of the five-shape build gain the start values of the four newer shapes.
+    private void AppendNewShapes(StencilManager stage)
+    {
+        var oldShapeCount = stage.initActivSpawner;
+        if (user.GrvObjWorths.Count == oldShapeCount)
+        {
+            for (var i = oldShapeCount; i < stage.numberOfSpawners; i++)
+            {
+                user.GrvObjWorths.Add(stage.GrvObjInitWorth[i]);
+            }
+        }
+
+        if (user.GrvObjSpawnTimes.Count == oldShapeCount)
+        {
+            for (var i = oldShapeCount; i < stage.numberOfSpawners; i++)
+            {
+                user.GrvObjSpawnTimes.Add(stage.GrvObjInitSpawnTime[i]);
+            }
+        }
+    }
+
+    private void ResetBalances(StencilManager stage)
+    {
+        user.basicMoney = initActualMoney;
+        user.premiumMoney = initPremiumMoney;
+        user.prestigeMoney = initPrestigeMoney;
+        stage.ResetMoneyLevel(initActualMoney, 0);
+        stage.ResetMoneyLevel(initPremiumMoney, 1);
+        stage.ResetMoneyLevel(initPrestigeMoney, 2);
+        user.basicMoneyMax = 0;
+        user.basicMoneyThisRun = 0;
+        user.basicMoneyLifeTime = 0;
+    }
+}

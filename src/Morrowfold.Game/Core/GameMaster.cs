@@ -1,0 +1,163 @@
+using System.Xml;
+using System.Xml.Serialization;
+using Morrowfold.Game.Stage;
+using Morrowfold.Host;
+using Morrowfold.Host.Serialization;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.Core;
+
+/// <summary>
+/// The root of the game's own logic: fixes the frame rate, records the version, loads or creates the player
+/// profile, shows the balances on the first frame, and runs the back key and the timed save.
+/// </summary>
+public sealed partial class GameMaster : Component
+{
+    /// <summary>Store key of the build's version text.</summary>
+    public const string AppVersionKey = "AppVersion";
+
+    /// <summary>Store key of the offline-earnings record, removed for a new player.</summary>
+    public const string OfflineRewardKey = "OfflineReward";
+
+    /// <summary>Suffix of the key under which an unreadable profile text is kept.</summary>
+    public const string CorruptSuffix = ".corrupt";
+
+    private const double BasicMoneyCeiling = 1.8000000000000013e300;
+    private const int UnknownMarker = -777;
+
+    private static readonly XmlSerializer s_userSerializer = XmlRecordSerializer.For<User>();
+
+    /// <summary>The player profile.</summary>
+    public User user = new();
+
+    /// <summary>The build's version text.</summary>
+    public string AppVersion = "";
+
+    /// <summary>Start balances of a new or fully reset game.</summary>
+    public double initActualMoney;
+    public double initPremiumMoney;
+    public double initPrestigeMoney;
+
+    /// <summary>Event text hidden until an effect runs.</summary>
+    public Text? RandomStasisEffectText;
+
+    public bool stasis;
+
+    /// <summary>Seconds between timed full saves.</summary>
+    public float SaveGameTime = 15f;
+
+    public static GameMaster? Instance { get; private set; }
+
+    public static XmlSerializer myUSerSerializer => s_userSerializer;
+
+    /// <summary>Seconds since the last timed save.</summary>
+    public float SaveGameTimer { get; set; }
+
+    protected override void Awake()
+    {
+        Time.TargetFrameRate = 30;
+        user = InitializeSTandardValues_User(new User(), new StandardValues_User(
+            false, "USER", initActualMoney, initPrestigeMoney, initPremiumMoney, UnknownMarker, UnknownMarker, 0, 0, 0));
+        SetAppVersion();
+        if (!Prefs.HasKey("USER") || !TryLoadStoredUser())
+        {
+            Log.Info("NEW USER HAS BEEN CREATED");
+            HelperFunctions.DeletePrefVaultKey(OfflineRewardKey);
+            SetInitStateOfGame(false);
+        }
+
+        Instance = this;
+        RandomStasisEffectText?.GameObject.SetActive(false);
+        stasis = true;
+    }
+
+    protected override void Start()
+    {
+        var stage = Stage;
+        stage.AdjustMoneyLevel(user.basicMoney, 0);
+        stage.AdjustMoneyLevel(user.premiumMoney, 1);
+        stage.AdjustMoneyLevel(user.prestigeMoney, 2);
+    }
+
+    protected override void Update()
+    {
+        if (Engine.Input.BackKeyDown)
+        {
+            Engine.App.SendToBackground();
+        }
+
+        SaveGameTimer += Time.DeltaTime;
+        if (SaveGameTimer > SaveGameTime)
+        {
+            ExitReEnterGame.Instance?.SaveEverything();
+            SaveGameTimer = 0;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Replaces the stored version text with this build's.</summary>
+    public void SetAppVersion()
+    {
+        HelperFunctions.DeletePrefVaultKey(AppVersionKey);
+        if (Prefs.HasKey(AppVersionKey))
+        {
+            Log.Error("Couldn't overwrite the AppVersion in PrefVault");
+            return;
+        }
+
+        Prefs.SetString(AppVersionKey, AppVersion);
+        Log.Info("This is my App with the version: " + Prefs.GetString(AppVersionKey));
+    }
+
+    /// <summary>Writes the profile under the key of its own name.</summary>
+    public void SaveUser() => Prefs.SetString(user.name ?? "USER", SerializingHelper.Serialize(user, myUSerSerializer));
+
+    /// <summary>Reads the profile stored under <paramref name="name"/>; throws when the text cannot be read.</summary>
+    public User LoadUser(string name) =>
+        SerializingHelper.TDeSerialize<User>(Prefs.GetString(name))
+        ?? throw new InvalidOperationException($"The stored record \"{name}\" holds no profile.");
+
+    private static StencilManager Stage =>
+        StencilManager.Instance ?? throw new NoInstanceEcpetion("StencilMan is not Instantiated");
+
+    // An unreadable profile must not end the game nor vanish: its text is kept aside and a new game starts.
+    private bool TryLoadStoredUser()
+    {
+        try
+        {
+            user = LoadUser("USER");
+        }
+        catch (InvalidOperationException error)
+        {
+            var backupKey = KeepCorruptRecord("USER");
+            Log.Error($"The stored profile \"USER\" could not be read ({Describe(error)}). Its text is kept under \"{backupKey}\" and a new profile is started.");
+            return false;
+        }
+
+        Log.Info("USER WAS LOADED");
+        UpdateOldPrefVault();
+        return true;
+    }
+
+    private string KeepCorruptRecord(string key)
+    {
+        var backupKey = key + CorruptSuffix;
+        for (var n = 2; Prefs.HasKey(backupKey); n++)
+        {
+            backupKey = $"{key}{CorruptSuffix}.{n}";
+        }
+
+        Prefs.SetString(backupKey, Prefs.GetString(key));
+        return backupKey;
+    }
+
+    private static string Describe(Exception error) =>
+        error.InnerException is XmlException xml ? xml.Message : error.Message;
+}

@@ -1,0 +1,11 @@
+namespace Morrowfold.Game.SceneSetup;
+
+/// <summary>Values the scene gives the game master.</summary>
+public static class GameSettings
+{
+    /// <summary>The build's version text, recorded under "AppVersion" at every start.</summary>
+    public const string AppVersion = "1";
+
+    /// <summary>Seconds of play between two timed full saves.</summary>
+    public const float SaveGameTime = 15f;
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Morrowfold.Host;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.SceneSetup;
+
+/// <summary>The always-visible top bar: the three balances and the event line below them.</summary>
+public static class HudScreen
+{
+    private const float BarHeight = 190f;
+    private static readonly Color BasicColor = Color.FromBytes(255, 236, 150);
+    private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
+    private static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
+
+    /// <summary>Builds the HUD canvas and returns the event text, hidden by the game master.</summary>
+    public static Text Build(Scene scene)
+    {
+        var canvas = scene.Create("HUD");
+        canvas.AddComponent<Canvas>();
+        var bar = scene.Create("MoneyBar", canvas.Transform);
+        var barRect = bar.AddComponent<UIRect>();
+        barRect.AnchorMin = Vector2.Zero;
+        barRect.AnchorMax = new Vector2(1f, 0f);
+        barRect.Pivot = new Vector2(0.5f, 0f);
+        barRect.Size = new Vector2(0f, BarHeight);
+
+        AddMoneyDisplay(scene, bar, "BasicMoneyLevel", new Vector2(0f, 0f), new Vector2(1f, 0.62f), 78f, BasicColor, TextAnchor.MiddleCenter);
+        AddMoneyDisplay(scene, bar, "PremiumMoneyLevel", new Vector2(0f, 0.62f), new Vector2(0.5f, 1f), 46f, PremiumColor, TextAnchor.MiddleCenter);
+        AddMoneyDisplay(scene, bar, "PrestigeMoneyLevel", new Vector2(0.5f, 0.62f), new Vector2(1f, 1f), 46f, PrestigeColor, TextAnchor.MiddleCenter);
+
+        var eventLine = scene.Create("RandomStasisEffectText", canvas.Transform);
+        var eventRect = eventLine.AddComponent<UIRect>();
+        eventRect.AnchorMin = new Vector2(0f, 0f);
+        eventRect.AnchorMax = new Vector2(1f, 0f);
+        eventRect.Pivot = new Vector2(0.5f, 0f);
+        eventRect.Position = new Vector2(0f, BarHeight + 10f);
+        eventRect.Size = new Vector2(-80f, 70f);
+        var eventText = eventLine.AddComponent<Text>();
+        eventText.FontSize = 48f;
+        eventText.Color = Color.White;
+        return eventText;
+    }
+
+    private static void AddMoneyDisplay(Scene scene, GameObject bar, string name, Vector2 anchorMin, Vector2 anchorMax, float fontSize, Color color, TextAnchor alignment)
+    {
+        var display = scene.Create(name, bar.Transform);
+        var rect = display.AddComponent<UIRect>();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Size = new Vector2(-30f, 0f);
+        var label = scene.Create("Text", display.Transform);
+        var labelRect = label.AddComponent<UIRect>();
+        labelRect.Stretch();
+        var text = label.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.WordWrap = false;
+    }
+}

@@ -1,0 +1,228 @@
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Stage;
+using Morrowfold.Game.Tests.Support;
+using Morrowfold.Host;
+using Morrowfold.Host.Platform;
+using Morrowfold.Host.Storage;
+
+namespace Morrowfold.Game.Tests.Core;
+
+public class GameMasterTests
+{
+    [Fact]
+    public void FirstStartCreatesTheUserAndStoresVersionAndProfileButNoOfflineRecord()
+    {
+        var store = new MemoryPrefStore();
+        SeedStore(store, ("OfflineReward", "stale"));
+
+        var game = new TestGame(store);
+        game.RunFrames(1);
+        game.App.Pause();
+
+        Assert.Contains("NEW USER HAS BEEN CREATED", game.Log.Infos);
+        Assert.Contains("This is my App with the version: 1", game.Log.Infos);
+        Assert.Equal("1", game.DurableString("AppVersion"));
+        Assert.NotNull(game.DurableString("USER"));
+        Assert.False(store.Durable.ContainsKey("OfflineReward"));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void SecondStartLoadsTheUserRepairsAndSavesItAgain()
+    {
+        var first = new TestGame();
+        first.RunFrames(1);
+        first.App.Pause();
+
+        // An older build's profile without the rank list: the repair step must fill and save it.
+        var stored = SerializingHelper.TDeSerialize<User>(first.DurableString("USER")!)!;
+        stored.GrvObstclRotSpeedRank.Clear();
+        SeedStore(first.Store, ("USER", SerializingHelper.TSerialize(stored)));
+
+        var second = new TestGame(first.Store);
+
+        Assert.Contains("USER WAS LOADED", second.Log.Infos);
+        Assert.DoesNotContain("NEW USER HAS BEEN CREATED", second.Log.Infos);
+        var saved = SerializingHelper.TDeSerialize<User>(second.Prefs.GetString("USER"))!;
+        Assert.Equal([1, 1, 1, 1, 1, 1, 1], saved.GrvObstclRotSpeedRank);
+    }
+
+    [Fact]
+    public void ProfileOfANewGameHasTheFullShapeAndLevelLists()
+    {
+        var game = new TestGame();
+        var user = GameMaster.Instance!.user;
+
+        Assert.False(user.virginStart);
+        Assert.Equal("USER", user.name);
+        Assert.Equal(StageSettingsWorths(), user.GrvObjWorths);
+        Assert.Equal(9, user.GrvObjSpawnTimes.Count);
+        Assert.Equal([0.95f, 1f, 1f, 1f, 1f, 1f, 1f], user.GrvObstclSize);
+        Assert.Equal([1f, 1f, 1f, 1f, 1f, 1f, 1f], user.GrvObstclSizeRank);
+        Assert.Equal([10f, 10f, 10f, 10f, 10f, 10f, 10f], user.GrvObstclRotSpeed);
+        Assert.Empty(user.GrvObstclRotSpeedInit);
+        Assert.Equal([1, 1, 1, 1, 1, 1, 1], user.GrvObstclRotSpeedRank);
+        Assert.Equal([1, 1, 1, 1, 1], user.PurchasedLevels);
+        Assert.Equal(5, user.nmbrActivSpawners);
+        Assert.Equal(1, user.appVersion);
+        Assert.Equal(1.8000000000000013e300, user.basicMoneyMax);
+        Assert.Equal(0, user.basicMoneyThisRun);
+        Assert.Equal(0, user.basicMoneyLifeTime);
+        Assert.NotNull(game.Prefs.GetString("USER"));
+    }
+
+    [Fact]
+    public void CorruptStoredProfileIsKeptAsideAndTheGameGoesOnWithANewOne()
+    {
+        var store = new MemoryPrefStore();
+        SeedStore(store, ("USER", "not a profile <at all"));
+
+        var game = new TestGame(store);
+        game.RunFrames(30);
+
+        var error = Assert.Single(game.Log.Errors);
+        Assert.Contains("\"USER\" could not be read", error);
+        Assert.Contains("\"USER.corrupt\"", error);
+        Assert.Contains("NEW USER HAS BEEN CREATED", game.Log.Infos);
+        Assert.Equal("not a profile <at all", game.Prefs.GetString("USER.corrupt"));
+        Assert.Equal("USER", SerializingHelper.TDeSerialize<User>(game.Prefs.GetString("USER"))!.name);
+    }
+
+    [Fact]
+    public void AnEarlierBackupIsNotOverwrittenByASecondCorruptProfile()
+    {
+        var store = new MemoryPrefStore();
+        SeedStore(store, ("USER", "<broken"), ("USER.corrupt", "first backup"));
+
+        var game = new TestGame(store);
+
+        Assert.Equal("first backup", game.Prefs.GetString("USER.corrupt"));
+        Assert.Equal("<broken", game.Prefs.GetString("USER.corrupt.2"));
+    }
+
+    [Fact]
+    public void FirstFrameShowsTheLoadedBalancesAndAddsTheBasicOneToTheRunningTotals()
+    {
+        var first = new TestGame();
+        first.RunFrames(1);
+        StencilManager.Instance!.AdjustMoneyLevel(1500, 0);
+        StencilManager.Instance.AdjustMoneyLevel(7, 1);
+        StencilManager.Instance.AdjustMoneyLevel(2, 2);
+        first.App.Pause();
+
+        var second = new TestGame(first.Store);
+        second.RunFrames(1);
+
+        var stage = StencilManager.Instance!;
+        Assert.Equal("1.50K$", stage.BasicMoneyText!.Content);
+        Assert.Equal("7.0P", stage.PremiumMoneyText!.Content);
+        Assert.Equal("2.0PR", stage.PrestigeMoneyText!.Content);
+        Assert.Equal(3000, GameMaster.Instance!.user.basicMoneyLifeTime);
+        Assert.Equal(3000, GameMaster.Instance.user.basicMoneyThisRun);
+    }
+
+    [Fact]
+    public void TimedSaveRunsEverySaveGameTimeSecondsAndRestartsFromZero()
+    {
+        var game = new TestGame();
+        var master = GameMaster.Instance!;
+        master.SaveGameTime = 10f;
+        var saveFrames = new List<int>();
+        for (var frame = 1; frame <= 650; frame++)
+        {
+            var before = master.SaveGameTimer;
+            game.RunFrames(1);
+            if (master.SaveGameTimer < before)
+            {
+                saveFrames.Add(frame);
+            }
+        }
+
+        Assert.Equal(2, saveFrames.Count);
+        Assert.InRange(saveFrames[0], 300, 302);
+        Assert.Equal(saveFrames[0], saveFrames[1] - saveFrames[0]);
+        Assert.Equal((650 - saveFrames[1]) / 30f, master.SaveGameTimer, 0.001f);
+    }
+
+    [Fact]
+    public void TimedSaveFlushesTheProfile()
+    {
+        var game = new TestGame();
+        GameMaster.Instance!.SaveGameTime = 1f;
+        game.RunFrames(1);
+        StencilManager.Instance!.AdjustMoneyLevel(42, 0);
+
+        game.RunSeconds(1.1);
+
+        Assert.Equal(42, SerializingHelper.TDeSerialize<User>(game.DurableString("USER")!)!.basicMoney);
+    }
+
+    [Fact]
+    public void PauseRunsTheFullSaveAndFlushesTheStore()
+    {
+        var game = new TestGame();
+        game.RunFrames(1);
+        StencilManager.Instance!.AdjustMoneyLevel(99, 0);
+
+        game.App.Pause();
+
+        Assert.Equal(99, SerializingHelper.TDeSerialize<User>(game.DurableString("USER")!)!.basicMoney);
+    }
+
+    [Fact]
+    public void ResumeFlushesTheStoreAboutHalfASecondLater()
+    {
+        var game = new TestGame();
+        game.RunFrames(1);
+        game.Prefs.SetString("probe", "x");
+
+        game.RunFrames(13);
+        Assert.False(game.Store.Durable.ContainsKey("probe"));
+        game.RunFrames(3);
+        Assert.True(game.Store.Durable.ContainsKey("probe"));
+    }
+
+    [Fact]
+    public void BackKeySendsTheGameToTheBackground()
+    {
+        var game = new TestGame();
+        game.RunFrames(1);
+
+        game.Engine.Input.PressBack();
+        game.RunFrames(1);
+        game.RunFrames(1);
+
+        Assert.Equal(1, game.Recorder.BackgroundRequests);
+    }
+
+    [Fact]
+    public void WithoutAStageManagerCreationFailsWithNoInstanceEcpetion()
+    {
+        // Managers of earlier tests stay registered until their objects are destroyed.
+        var earlier = new TestGame();
+        earlier.Engine.Scene.Destroy(earlier.Engine.Scene.Find("Managers")!);
+        earlier.RunFrames(1);
+        var log = new CapturedLog();
+        var engine = new Engine(new HostServices(log, new ManualClock(new DateTime(2026, 1, 1)), new SeededRandom(1), new PrefVault(new MemoryPrefStore(), log), new RecordingApp()));
+        engine.Scene.Create("Managers").AddComponent<GameMaster>();
+
+        engine.Scene.Load();
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("NoInstanceEcpetion: StencilMan is not Instantiated", error);
+        Assert.False(engine.Prefs.HasKey("AppVersion"));
+    }
+
+    private static List<double> StageSettingsWorths() => [.. SceneSetup.StageSettings.InitialWorths.Select(w => (double)w)];
+
+    private static void SeedStore(MemoryPrefStore store, params (string Key, string Value)[] entries)
+    {
+        var vault = new PrefVault(store, new CapturedLog());
+        foreach (var (key, value) in entries)
+        {
+            vault.SetString(key, value);
+        }
+
+        vault.Save();
+    }
+}

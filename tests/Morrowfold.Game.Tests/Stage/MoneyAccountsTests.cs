@@ -1,0 +1,86 @@
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Stage;
+using Morrowfold.Game.Tests.Support;
+
+namespace Morrowfold.Game.Tests.Stage;
+
+public class MoneyAccountsTests
+{
+    private readonly StencilManager _stage;
+    private readonly User _user;
+
+    public MoneyAccountsTests()
+    {
+        new TestGame().RunFrames(1);
+        _stage = StencilManager.Instance!;
+        _user = GameMaster.Instance!.user;
+    }
+
+    [Fact]
+    public void BasicDisplayShowsMoneyZeroUntilTheFirstChange()
+    {
+        new TestGame();
+
+        Assert.Equal("Money: 0$", StencilManager.Instance!.BasicMoneyText!.Content);
+    }
+
+    [Fact]
+    public void BasicChangesMoveTheBalanceTheDisplayAndBothRunningTotals()
+    {
+        _stage.AdjustMoneyLevel(1500, 0);
+        Assert.Equal("1.50K$", _stage.BasicMoneyText!.Content);
+        Assert.Equal((1500d, 1500d, 1500d), (_user.basicMoney, _user.basicMoneyLifeTime, _user.basicMoneyThisRun));
+
+        _stage.AdjustMoneyLevel(-400, 0);
+        Assert.Equal("1.10K$", _stage.BasicMoneyText.Content);
+        Assert.Equal((1100d, 1100d, 1100d), (_user.basicMoney, _user.basicMoneyLifeTime, _user.basicMoneyThisRun));
+        Assert.Equal(1100, _stage.CheckActualMoneyLevel(0));
+    }
+
+    [Fact]
+    public void ResetUsesItsOwnSuffixesAndTheNextChangeTheUsualOnes()
+    {
+        _stage.ResetMoneyLevel(0, 1);
+        Assert.Equal("0.0P$", _stage.PremiumMoneyText!.Content);
+
+        _stage.AdjustMoneyLevel(5, 1);
+        Assert.Equal("5.0P", _stage.PremiumMoneyText.Content);
+        Assert.Equal(5, _user.premiumMoney);
+
+        _stage.ResetMoneyLevel(2_000_000, 2);
+        Assert.Equal("2.00MPG$", _stage.PrestigeMoneyText!.Content);
+        Assert.Equal(2_000_000, _stage.CheckActualMoneyLevel(2));
+    }
+
+    [Fact]
+    public void ResettingTheBasicAccountLeavesTheRunningTotals()
+    {
+        _stage.AdjustMoneyLevel(300, 0);
+
+        _stage.ResetMoneyLevel(50, 0);
+
+        Assert.Equal("50.0$", _stage.BasicMoneyText!.Content);
+        Assert.Equal((50d, 300d, 300d), (_user.basicMoney, _user.basicMoneyLifeTime, _user.basicMoneyThisRun));
+    }
+
+    [Fact]
+    public void PrestigeAndPremiumNeverTouchTheBasicTotals()
+    {
+        _stage.AdjustMoneyLevel(12, 2);
+        _stage.AdjustMoneyLevel(999, 1);
+
+        Assert.Equal("12.0PR", _stage.PrestigeMoneyText!.Content);
+        Assert.Equal("999.0P", _stage.PremiumMoneyText!.Content);
+        Assert.Equal((0d, 0d), (_user.basicMoneyLifeTime, _user.basicMoneyThisRun));
+    }
+
+    [Fact]
+    public void AnUnknownCurrencyChangesNothingAndReadsMinusOne()
+    {
+        _stage.AdjustMoneyLevel(10, 3);
+        _stage.ResetMoneyLevel(10, 3);
+
+        Assert.Equal(-1, _stage.CheckActualMoneyLevel(3));
+        Assert.Equal((0d, 0d, 0d), (_user.basicMoney, _user.premiumMoney, _user.prestigeMoney));
+    }
+}

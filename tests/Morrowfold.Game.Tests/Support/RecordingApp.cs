@@ -1,0 +1,11 @@
+using Morrowfold.Host.Platform;
+
+namespace Morrowfold.Game.Tests.Support;
+
+/// <summary>Counts how often the game asked to go to the background.</summary>
+public sealed class RecordingApp : IAppLifecycle
+{
+    public int BackgroundRequests { get; private set; }
+
+    public void SendToBackground() => BackgroundRequests++;
+}

@@ -1,0 +1,51 @@
+using Morrowfold.Host;
+using Morrowfold.Host.Platform;
+using Morrowfold.Host.Storage;
+
+namespace Morrowfold.Game.Tests.Support;
+
+/// <summary>
+/// The real game on test platform pieces: a manual clock, a seeded or scripted random, an in-memory store
+/// (pass the store of an earlier game to restart on its flushed state) and a captured log.
+/// </summary>
+public sealed class TestGame
+{
+    public const double FrameSeconds = 1.0 / 30.0;
+
+    public TestGame(MemoryPrefStore? store = null, IRandom? random = null)
+    {
+        Store = store ?? new MemoryPrefStore();
+        Prefs = new PrefVault(Store, Log);
+        App = new GameApp(new HostServices(Log, Clock, random ?? new SeededRandom(1), Prefs, Recorder));
+    }
+
+    public CapturedLog Log { get; } = new();
+
+    public ManualClock Clock { get; } = new(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Local));
+
+    public RecordingApp Recorder { get; } = new();
+
+    public MemoryPrefStore Store { get; }
+
+    public PrefVault Prefs { get; }
+
+    public GameApp App { get; }
+
+    public Engine Engine => App.Engine;
+
+    /// <summary>Runs frames of 1/30 s, moving the wall clock along.</summary>
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Now = Clock.Now.AddSeconds(FrameSeconds);
+            App.Tick(FrameSeconds);
+        }
+    }
+
+    public void RunSeconds(double seconds) => RunFrames((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>What a restart would read under <paramref name="key"/>, or null.</summary>
+    public string? DurableString(string key) =>
+        Store.Durable.TryGetValue(key, out var value) && value.Kind == PrefKind.String ? value.StringValue : null;
+}
