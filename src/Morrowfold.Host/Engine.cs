@@ -76,7 +76,7 @@ public sealed class Engine
         Scene.RunHook(Hook.Update);
         Scene.RunRoutines(Time);
         Scene.RunHook(Hook.LateUpdate);
-        Scene.RunPendingDestroys(Time.Time);
+        Scene.RunPendingDestroys(Time);
         Input.EndFrame();
     }
 
@@ -101,31 +101,40 @@ public sealed class Engine
         }
 
         IsPaused = false;
+        _sentStartupResume = true;
         Scene.BroadcastPause(false);
     }
 
     private void RunFixedSteps()
     {
         _fixedBacklog += Time.DeltaTime;
-        var step = Time.FixedDeltaTime;
-        var steps = 0;
         Time.InFixedStep = true;
-        while (_fixedBacklog + 1e-7 >= step && step > 0)
+        try
         {
+            RunDueFixedSteps(Time.FixedDeltaTime);
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+        }
+    }
+
+    private void RunDueFixedSteps(float step)
+    {
+        for (var steps = 0; step > 0 && _fixedBacklog + 1e-7 >= step; steps++)
+        {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                _fixedBacklog = 0;
+                return;
+            }
+
             _fixedBacklog -= step;
             Scene.RunHook(Hook.FixedUpdate);
             foreach (var system in _fixedStepSystems)
             {
                 system.Step(step);
             }
-
-            if (++steps == MaxFixedStepsPerFrame)
-            {
-                _fixedBacklog = 0;
-                break;
-            }
         }
-
-        Time.InFixedStep = false;
     }
 }

@@ -27,6 +27,11 @@ public sealed class Scene
     /// <summary>Creates a live object, at the top or under <paramref name="parent"/>.</summary>
     public GameObject Create(string name, Transform? parent = null)
     {
+        if (parent != null && parent.GameObject.Scene != this)
+        {
+            throw new InvalidOperationException($"'{parent.GameObject.Name}' is not in this scene; copy templates with Instantiate.");
+        }
+
         var created = new GameObject(name) { Scene = this };
         _roots.Add(created);
         if (parent != null)
@@ -197,6 +202,17 @@ public sealed class Scene
         }
     }
 
+    /// <summary>A move under another parent can show or hide an object just as <see cref="GameObject.SetActive"/> does.</summary>
+    internal void OnParentChanged(GameObject moved, bool wasActiveInHierarchy)
+    {
+        if (moved.IsDestroyed || wasActiveInHierarchy == moved.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        OnActiveChanged(moved, !wasActiveInHierarchy);
+    }
+
     internal void OnActiveChanged(GameObject changed, bool active)
     {
         if (!active)
@@ -310,12 +326,12 @@ public sealed class Scene
         }
     }
 
-    internal void RunPendingDestroys(double now)
+    internal void RunPendingDestroys(GameTime time)
     {
         for (var i = 0; i < _pendingDestroys.Count; i++)
         {
             var (target, at) = _pendingDestroys[i];
-            if (at <= now)
+            if (time.HasReached(at))
             {
                 _pendingDestroys.RemoveAt(i--);
                 DestroyNow(target);
@@ -344,9 +360,10 @@ public sealed class Scene
 
     private void AwakeBelow(GameObject root)
     {
-        foreach (var component in root.Components)
+        // By index: an Awake may add further components to its own object, and those wake here too.
+        for (var i = 0; i < root.Components.Count; i++)
         {
-            TryAwake(component);
+            TryAwake(root.Components[i]);
         }
 
         for (var i = 0; i < root.Transform.ChildCount; i++)
@@ -390,7 +407,6 @@ public sealed class Scene
             return;
         }
 
-        StopRoutinesBelow(target.Transform);
         var doomed = new List<Component>();
         target.CollectAll(doomed);
         foreach (var component in doomed)
@@ -401,17 +417,13 @@ public sealed class Scene
             }
         }
 
-        if (target.Transform.Parent == null)
-        {
-            _roots.Remove(target);
-        }
-        else
-        {
-            target.Transform.SetParent(null, false);
-            _roots.Remove(target);
-        }
+        // After OnDestroy, so that a routine it starts dies with the object too.
+        StopRoutinesBelow(target.Transform);
 
+        // Marked first, so that leaving a hidden parent does not wake what is being destroyed.
         MarkDestroyed(target);
+        target.Transform.SetParent(null, false);
+        _roots.Remove(target);
         _componentsRemoved = true;
     }
 

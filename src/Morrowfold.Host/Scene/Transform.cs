@@ -88,7 +88,11 @@ public sealed class Transform
         return null;
     }
 
-    /// <summary>Moves this object under <paramref name="parent"/> (null: to the top), last among its siblings.</summary>
+    /// <summary>
+    /// Moves this object under <paramref name="parent"/> (null: to the top), last among its siblings. A move under a
+    /// hidden parent hides the object like <see cref="GameObject.SetActive"/> (its routines stop); a move out from
+    /// under one shows it (never-awoken components wake).
+    /// </summary>
     public void SetParent(Transform? parent, bool keepWorldPosition = true)
     {
         if (parent == Parent)
@@ -106,6 +110,7 @@ public sealed class Transform
             throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own child '{parent.GameObject.Name}'.");
         }
 
+        var wasActive = GameObject.ActiveInHierarchy;
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
@@ -121,6 +126,7 @@ public sealed class Transform
         }
 
         Touch();
+        GameObject.Scene?.OnParentChanged(GameObject, wasActive);
     }
 
     /// <summary>A point in this transform's space, in world space.</summary>

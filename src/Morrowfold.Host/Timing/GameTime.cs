@@ -9,6 +9,9 @@ public sealed class GameTime
     /// <summary>Longest frame the simulation catches up on; a longer stall is dropped rather than replayed.</summary>
     public const double MaxFrameSeconds = 1.0 / 3.0;
 
+    // Frame times are sums of floats; this keeps a wait of 0.2 s from slipping a frame on rounding.
+    private const double WaitTolerance = 1e-6;
+
     private float _frameDelta;
 
     /// <summary>Scaled seconds of the current frame, or the fixed step while fixed updates run.</summary>
@@ -35,9 +38,13 @@ public sealed class GameTime
     /// <summary>True while the engine runs fixed updates and the physics step.</summary>
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>True once <see cref="Time"/> has reached <paramref name="gameSeconds"/>, give or take float rounding.</summary>
+    internal bool HasReached(double gameSeconds) => Time + WaitTolerance >= gameSeconds;
+
     internal void BeginFrame(double realSeconds)
     {
-        var clamped = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
+        // A NaN frame (a broken clock) counts as no time, so it cannot poison the game time for good.
+        var clamped = double.IsNaN(realSeconds) ? 0 : Math.Clamp(realSeconds, 0, MaxFrameSeconds);
         UnscaledDeltaTime = (float)clamped;
         _frameDelta = (float)(clamped * TimeScale);
         Time += _frameDelta;

@@ -1,6 +1,5 @@
 using System.Collections;
 
-
 namespace Morrowfold.Host.Timing;
 
 /// <summary>
@@ -11,9 +10,6 @@ namespace Morrowfold.Host.Timing;
 /// </summary>
 public sealed class Routine
 {
-    // Frame times are sums of floats; this keeps a wait of 0.2 s from slipping a frame on rounding.
-    private const double WaitTolerance = 1e-6;
-
     private readonly Stack<IEnumerator> _stack = new();
     private double _resumeAt;
     private Routine? _awaited;
@@ -52,7 +48,7 @@ public sealed class Routine
             return _awaited.IsDone;
         }
 
-        return time.Time + WaitTolerance >= _resumeAt;
+        return time.HasReached(_resumeAt);
     }
 
     internal void Step(GameTime time)

@@ -25,6 +25,6 @@ public sealed class Canvas : Component
     public static Vector2 WindowToCanvas(Vector2 windowPoint, float windowWidth, float windowHeight)
     {
         var (scale, offset) = FitToWindow(windowWidth, windowHeight);
-        return (windowPoint - offset) / scale;
+        return scale > 0 ? (windowPoint - offset) / scale : Vector2.Zero;
     }
 }

@@ -1,3 +1,4 @@
+using Morrowfold.Host.Tests.Support;
 using Morrowfold.Host.Storage;
 
 namespace Morrowfold.Host.Tests.Storage;
@@ -5,7 +6,7 @@ namespace Morrowfold.Host.Tests.Storage;
 public sealed class PrefVaultTests
 {
     private readonly MemoryPrefStore _store = new();
-    private readonly RecordingLog _log = new();
+    private readonly ListLog _log = new();
 
     [Fact]
     public void ReadsGiveTheDefaultForMissingKeysAndForKeysOfAnotherKind()

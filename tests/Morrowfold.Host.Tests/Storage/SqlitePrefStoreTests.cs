@@ -1,3 +1,4 @@
+using Morrowfold.Host.Tests.Support;
 using Microsoft.Data.Sqlite;
 using Morrowfold.Host.Storage;
 
@@ -6,7 +7,7 @@ namespace Morrowfold.Host.Tests.Storage;
 public sealed class SqlitePrefStoreTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();
-    private readonly RecordingLog _log = new();
+    private readonly ListLog _log = new();
 
     private string DataDir => Path.Combine(_folder.Root, "data");
 

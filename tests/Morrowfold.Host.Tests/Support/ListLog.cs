@@ -1,8 +1,9 @@
 using Morrowfold.Host.Platform;
 
-namespace Morrowfold.Host.Tests.Storage;
+namespace Morrowfold.Host.Tests.Support;
 
-internal sealed class RecordingLog : ILog
+/// <summary>Keeps every log line by level, so tests can read what the host said.</summary>
+internal sealed class ListLog : ILog
 {
     public List<string> Infos { get; } = [];
 

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Host.Tests.UI;
+
+public sealed class CanvasTests
+{
+    [Theory]
+    [InlineData(540, 960, 0.5f, 0, 0)]
+    [InlineData(1080, 1920, 1f, 0, 0)]
+    [InlineData(1920, 1080, 0.5625f, 656.25f, 0)]
+    [InlineData(1080, 2400, 1f, 0, 240)]
+    public void TheReferenceAreaIsScaledToFitAndCentred(float width, float height, float scale, float offsetX, float offsetY)
+    {
+        var fit = Canvas.FitToWindow(width, height);
+
+        Assert.Equal(scale, fit.Scale);
+        Assert.Equal(new Vector2(offsetX, offsetY), fit.Offset);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 2400)]
+    public void WindowPointsMapBackToTheCanvasPointsTheyShow(float width, float height)
+    {
+        var (scale, offset) = Canvas.FitToWindow(width, height);
+        var canvasPoint = new Vector2(100, 1800);
+
+        var back = Canvas.WindowToCanvas((canvasPoint * scale) + offset, width, height);
+
+        Assert.True(Vector2.Distance(canvasPoint, back) < 1e-3f, $"got {back}");
+        Assert.Equal(new Vector2(540, 960), Canvas.WindowToCanvas(new Vector2(width / 2, height / 2), width, height));
+    }
+}
