@@ -1,3 +1,5 @@
+using Morrowfold.Host.Assets;
+using Morrowfold.Host.Audio;
 using Morrowfold.Host.Input;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Storage;
@@ -28,6 +30,7 @@ public sealed class Engine
         Random = services.Random;
         Prefs = services.Prefs;
         App = services.App;
+        Audio = services.Audio;
         Scene = new Scene(this);
         Current = this;
     }
@@ -50,6 +53,11 @@ public sealed class Engine
     public PrefVault Prefs { get; }
 
     public IAppLifecycle App { get; }
+
+    public IAudioDevice Audio { get; }
+
+    /// <summary>Art and sounds by path, registered by the game at start-up.</summary>
+    public AssetLibrary Assets { get; } = new();
 
     public bool IsPaused { get; private set; }
 

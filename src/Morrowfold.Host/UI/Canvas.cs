@@ -13,6 +13,15 @@ public sealed class Canvas : Component
 
     public static UIRectangle ReferenceRect => new(0, 0, ReferenceWidth, ReferenceHeight);
 
+    /// <summary>
+    /// A world-space canvas places its controls in the world instead: each at its object's world position,
+    /// its rect size and font size in world units, drawn with the world after the sprites.
+    /// </summary>
+    public bool IsWorldSpace { get; set; }
+
+    /// <summary>Screen-space canvases draw in ascending order, so a pop-up canvas can cover the HUD.</summary>
+    public int SortingOrder { get; set; }
+
     /// <summary>Scale and top-left offset that fit the reference area into a window of that size.</summary>
     public static (float Scale, Vector2 Offset) FitToWindow(float windowWidth, float windowHeight)
     {

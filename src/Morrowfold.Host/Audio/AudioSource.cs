@@ -1,0 +1,56 @@
+namespace Morrowfold.Host.Audio;
+
+/// <summary>Plays its clip on the engine's audio device with its volume and pitch.</summary>
+public sealed class AudioSource : Component
+{
+    private int _voice;
+    private float _volume = 1f;
+
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>0 to 1; a change reaches a looping sound that is already playing.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            if (_voice != 0 && GameObject.Scene != null)
+            {
+                Engine.Audio.SetVolume(_voice, _volume);
+            }
+        }
+    }
+
+    /// <summary>Playback speed factor; 2 plays an octave higher and twice as fast.</summary>
+    public float Pitch { get; set; } = 1f;
+
+    public bool Loop { get; set; }
+
+    /// <summary>Plays the clip from the start; nothing without a clip.</summary>
+    public void Play()
+    {
+        if (Clip == null)
+        {
+            return;
+        }
+
+        if (Loop)
+        {
+            Stop();
+        }
+
+        _voice = Engine.Audio.Play(Clip, _volume, Pitch, Loop);
+    }
+
+    public void Stop()
+    {
+        if (_voice != 0)
+        {
+            Engine.Audio.Stop(_voice);
+            _voice = 0;
+        }
+    }
+
+    protected override void OnCloned() => _voice = 0;
+}

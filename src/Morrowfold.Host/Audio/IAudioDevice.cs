@@ -1,0 +1,15 @@
+namespace Morrowfold.Host.Audio;
+
+/// <summary>The sound output. A machine without one gets a device that plays nothing and says so.</summary>
+public interface IAudioDevice
+{
+    /// <summary>False when sounds cannot be heard; the game runs on silently.</summary>
+    bool IsAvailable { get; }
+
+    /// <summary>Starts a clip and returns a voice number for later changes.</summary>
+    int Play(AudioClip clip, float volume, float pitch, bool loop);
+
+    void SetVolume(int voice, float volume);
+
+    void Stop(int voice);
+}
