@@ -1,0 +1,73 @@
+using Morrowfold.Game;
+using Morrowfold.Host.Platform;
+using Morrowfold.Options;
+using Morrowfold.Platform;
+using Raylib_cs;
+
+namespace Morrowfold.Desktop;
+
+/// <summary>The game in a resizable portrait window.</summary>
+public static class DesktopRun
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Morrowfold";
+
+    private const int MinWidth = 180;
+    private const int MinHeight = 320;
+
+    /// <summary>
+    /// Opens the window, then builds the game with <paramref name="createGame"/> (so it can use the graphics
+    /// context) and runs it. Returns the exit code; failures are logged in one line.
+    /// </summary>
+    public static int Run(Func<GameApp> createGame, RunLength length, StopSignal stop, ILog log)
+    {
+        if (!DisplayProbe.IsAvailable(out var problem))
+        {
+            log.Error(problem);
+            return ExitCodes.CannotStart;
+        }
+
+        // The library's own chatter stays out of the game's stderr unless something goes wrong.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened; --headless runs without one.");
+            return ExitCodes.CannotStart;
+        }
+
+        try
+        {
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            // Escape is the game's back key, not a way to quit.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            using var font = TryLoadFont(log);
+            if (font == null)
+            {
+                return ExitCodes.Failure;
+            }
+
+            new WindowLoop(createGame(), font).Run(length, stop);
+            return ExitCodes.Ok;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static UiFont? TryLoadFont(ILog log)
+    {
+        try
+        {
+            return UiFont.Load(UiFont.DefaultPath);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or InvalidDataException)
+        {
+            log.Error(ex.Message);
+            return null;
+        }
+    }
+}

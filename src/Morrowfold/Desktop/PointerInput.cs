@@ -1,0 +1,83 @@
+using System.Numerics;
+using Morrowfold.Host.Input;
+using Morrowfold.Host.UI;
+using Raylib_cs;
+
+namespace Morrowfold.Desktop;
+
+/// <summary>
+/// Hands the window's mouse and keys to the game each frame: the left button is one touch (finger 0) in
+/// canvas units, the wheel is the scroll axis, Escape is the back key and space is space.
+/// </summary>
+public sealed class PointerInput
+{
+    private const int MouseFinger = 0;
+
+    private bool _pressed;
+    private bool _cancelPending;
+    private Vector2 _lastPosition;
+
+    public void Feed(InputState input, float windowWidth, float windowHeight)
+    {
+        FeedTouch(input, Canvas.WindowToCanvas(Raylib.GetMousePosition(), windowWidth, windowHeight));
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.AddWheel(wheel);
+        }
+
+        FeedKeys(input);
+    }
+
+    /// <summary>
+    /// Drops a press in progress after a pause: the game gets it as cancelled on the next frame, and a button
+    /// still held then starts no touch until it is pressed again.
+    /// </summary>
+    public void CancelPress()
+    {
+        _cancelPending = _pressed;
+        _pressed = false;
+    }
+
+    private static void FeedKeys(InputState input)
+    {
+        // The queue of this frame's presses, rather than the key states: a tap shorter than a frame still counts.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.Escape:
+                    input.PressBack();
+                    break;
+                case KeyboardKey.Space:
+                    input.PressSpace();
+                    break;
+            }
+        }
+    }
+
+    private void FeedTouch(InputState input, Vector2 position)
+    {
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_cancelPending)
+        {
+            _cancelPending = false;
+            input.AddTouch(new Touch(MouseFinger, TouchPhase.Canceled, _lastPosition, Vector2.Zero));
+        }
+        else if (!_pressed && down && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _pressed = true;
+            input.AddTouch(new Touch(MouseFinger, TouchPhase.Began, position, Vector2.Zero));
+        }
+        else if (_pressed)
+        {
+            var delta = position - _lastPosition;
+            var phase = !down ? TouchPhase.Ended : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            _pressed = down;
+            input.AddTouch(new Touch(MouseFinger, phase, position, delta));
+        }
+
+        _lastPosition = position;
+    }
+}

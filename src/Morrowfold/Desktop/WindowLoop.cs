@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Morrowfold.Game;
+using Morrowfold.Options;
+using Morrowfold.Platform;
+using Raylib_cs;
+
+namespace Morrowfold.Desktop;
+
+/// <summary>
+/// The frame loop of the window: follow focus (away pauses the game, back resumes it), feed input, run one
+/// game frame, draw. It ends when the window is closed, the run length is reached or a stop signal arrives,
+/// and then pauses the game, which saves it.
+/// </summary>
+public sealed class WindowLoop(GameApp game, UiFont font)
+{
+    // A deep blue-grey, calm behind white text.
+    private static readonly Color Background = new(27, 33, 46, 255);
+
+    private readonly TextPainter _painter = new(font);
+    private readonly PointerInput _pointer = new();
+    private bool _inForeground = true;
+    private int _appliedFrameRate = -1;
+
+    public void Run(RunLength length, StopSignal stop)
+    {
+        var sinceStart = Stopwatch.StartNew();
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !stop.IsRequested && !length.IsOver(frames, sinceStart.Elapsed))
+        {
+            ApplyFrameRate();
+            FollowForeground();
+            float width = Raylib.GetScreenWidth();
+            float height = Raylib.GetScreenHeight();
+            if (_inForeground)
+            {
+                _pointer.Feed(game.Engine.Input, width, height);
+                game.Tick(Raylib.GetFrameTime());
+            }
+
+            Draw(width, height);
+            frames++;
+        }
+
+        game.Pause();
+    }
+
+    private void ApplyFrameRate()
+    {
+        var frameRate = game.Engine.Time.TargetFrameRate;
+        if (frameRate != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(frameRate);
+            _appliedFrameRate = frameRate;
+        }
+    }
+
+    private void FollowForeground()
+    {
+        var inForeground = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (inForeground == _inForeground)
+        {
+            return;
+        }
+
+        _inForeground = inForeground;
+        if (inForeground)
+        {
+            _pointer.CancelPress();
+            game.Resume();
+        }
+        else
+        {
+            game.Pause();
+        }
+    }
+
+    private void Draw(float width, float height)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        _painter.Draw(game.Engine.Scene, width, height);
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,227 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Morrowfold.Options;
+
+/// <summary>
+/// The command line. A bad command line is answered with exactly one line on stderr and
+/// <see cref="ExitCodes.CannotStart"/>; <c>--help</c> prints the usage and ends the run with <see cref="ExitCodes.Ok"/>.
+/// </summary>
+public sealed class LaunchCommand
+{
+    // Seconds are turned into frames of 1/30 s, which must still fit an int.
+    private const double MaxSeconds = int.MaxValue / 30.0;
+
+    private static readonly string[] IsoFormats =
+    [
+        "yyyy-MM-dd",
+        "yyyy-MM-ddTHH:mm",
+        "yyyy-MM-ddTHH:mm:ss",
+        "yyyy-MM-ddTHH:mm:ss.FFFFFFF",
+        "yyyy-MM-ddTHH:mmK",
+        "yyyy-MM-ddTHH:mm:ssK",
+        "yyyy-MM-ddTHH:mm:ss.FFFFFFFK",
+    ];
+
+    private readonly RootCommand _root = new("Morrowfold, an idle game of falling shapes.");
+
+    private readonly Option<string> _dataDir = new("--data-dir")
+    {
+        Description = "Folder of the saved game and the log [default: $XDG_DATA_HOME/morrowfold, else ~/.local/share/morrowfold]",
+        HelpName = "DIR",
+        CustomParser = ParseDataDir,
+    };
+
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "Run without a window, as fast as possible (needs --seconds or --frames)",
+    };
+
+    private readonly Option<double?> _seconds = new("--seconds")
+    {
+        Description = "Run this many seconds, then pause (which saves everything) and exit",
+        HelpName = "S",
+        CustomParser = ParseSeconds,
+    };
+
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = "Run this many frames, then pause (which saves everything) and exit",
+        HelpName = "N",
+        CustomParser = ParseFrames,
+    };
+
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seed of the game's random numbers [default: a different one each run, written to the log]",
+        HelpName = "N",
+        CustomParser = ParseSeed,
+    };
+
+    private readonly Option<DateTime?> _now = new("--now")
+    {
+        Description = "Start the game's wall clock at this local time, e.g. 2025-03-01T08:30:00",
+        HelpName = "ISO-8601",
+        CustomParser = ParseNow,
+    };
+
+    public LaunchCommand()
+    {
+        // Only the options above exist: no version option, no directives, no @response files.
+        foreach (var version in _root.Options.OfType<VersionOption>().ToList())
+        {
+            _root.Options.Remove(version);
+        }
+
+        _root.Directives.Clear();
+        _root.Options.Add(_dataDir);
+        _root.Options.Add(_headless);
+        _root.Options.Add(_seconds);
+        _root.Options.Add(_frames);
+        _root.Options.Add(_seed);
+        _root.Options.Add(_now);
+    }
+
+    /// <summary>
+    /// Parses <paramref name="args"/> and hands valid options to <paramref name="launch"/>, whose result is the
+    /// exit code. Otherwise prints the usage or the one-line error and returns without launching.
+    /// </summary>
+    public int Run(string[] args, Func<LaunchOptions, int> launch)
+    {
+        var result = _root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Action is HelpAction)
+        {
+            result.Invoke();
+            return ExitCodes.Ok;
+        }
+
+        var error = result.Errors.Count > 0 ? result.Errors[0].Message : CombinationError(result);
+        if (error != null)
+        {
+            Console.Error.WriteLine(OneLine(error));
+            return ExitCodes.CannotStart;
+        }
+
+        var length = new RunLength(result.GetValue(_frames), result.GetValue(_seconds));
+        var options = new LaunchOptions(
+            result.GetValue(_dataDir) ?? DefaultDataDir(),
+            result.GetValue(_headless),
+            length,
+            result.GetValue(_seed),
+            result.GetValue(_now));
+        return launch(options);
+    }
+
+    private string? CombinationError(ParseResult result)
+    {
+        var hasSeconds = result.GetResult(_seconds) != null;
+        var hasFrames = result.GetResult(_frames) != null;
+        if (hasSeconds && hasFrames)
+        {
+            return "Give either --seconds or --frames, not both.";
+        }
+
+        if (result.GetValue(_headless) && !hasSeconds && !hasFrames)
+        {
+            return "--headless needs --seconds S or --frames N to know when to stop.";
+        }
+
+        return null;
+    }
+
+    private static string DefaultDataDir()
+    {
+        // The base directory rules only count an absolute XDG_DATA_HOME.
+        var xdgDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var dataHome = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? xdgDataHome
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.GetFullPath(Path.Combine(dataHome, "morrowfold"));
+    }
+
+    private static string ParseDataDir(ArgumentResult result)
+    {
+        var text = TokenOf(result);
+        try
+        {
+            if (text.Length > 0)
+            {
+                return Path.GetFullPath(text);
+            }
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            // Reported below like an empty path.
+        }
+
+        result.AddError($"--data-dir needs a usable folder path, got '{text}'.");
+        return "";
+    }
+
+    private static double? ParseSeconds(ArgumentResult result)
+    {
+        var text = TokenOf(result);
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds))
+        {
+            result.AddError($"--seconds needs a number of seconds, got '{text}'.");
+            return null;
+        }
+
+        if (seconds <= 0 || seconds > MaxSeconds)
+        {
+            result.AddError($"--seconds must be greater than 0 and at most {MaxSeconds:0}, got {text}.");
+            return null;
+        }
+
+        return seconds;
+    }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = TokenOf(result);
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames))
+        {
+            result.AddError($"--frames needs a whole number of frames, got '{text}'.");
+            return null;
+        }
+
+        if (frames <= 0)
+        {
+            result.AddError($"--frames must be greater than 0, got {text}.");
+            return null;
+        }
+
+        return frames;
+    }
+
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        var text = TokenOf(result);
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+        {
+            result.AddError($"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, got '{text}'.");
+            return null;
+        }
+
+        return seed;
+    }
+
+    private static DateTime? ParseNow(ArgumentResult result)
+    {
+        var text = TokenOf(result);
+        // A time without an offset is local; one with an offset (or Z) is converted to local time.
+        if (!DateTime.TryParseExact(text, IsoFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var now))
+        {
+            result.AddError($"--now needs an ISO-8601 date and time such as 2025-03-01T08:30:00, got '{text}'.");
+            return null;
+        }
+
+        return now;
+    }
+
+    private static string TokenOf(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
+}

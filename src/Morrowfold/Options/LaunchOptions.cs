@@ -1,0 +1,9 @@
+namespace Morrowfold.Options;
+
+/// <summary>What the command line asked for, already checked.</summary>
+/// <param name="DataDir">The data folder, as a full path.</param>
+/// <param name="Headless">Run without a window, as fast as possible.</param>
+/// <param name="Length">How long to run.</param>
+/// <param name="Seed">The random seed, or null for one that differs from run to run.</param>
+/// <param name="Now">The local time the wall clock starts at, or null for the real time.</param>
+public sealed record LaunchOptions(string DataDir, bool Headless, RunLength Length, int? Seed, DateTime? Now);

@@ -1,0 +1,51 @@
+using Morrowfold;
+using Morrowfold.Desktop;
+using Morrowfold.Game;
+using Morrowfold.Headless;
+using Morrowfold.Host;
+using Morrowfold.Host.Platform;
+using Morrowfold.Options;
+using Morrowfold.Platform;
+using Morrowfold.Startup;
+
+return new LaunchCommand().Run(args, Launch);
+
+static int Launch(LaunchOptions options)
+{
+    using var session = DataFolderSession.Open(options.DataDir, Console.Error);
+    if (session == null)
+    {
+        return ExitCodes.CannotStart;
+    }
+
+    var log = session.Log;
+    var seed = options.Seed ?? Environment.TickCount;
+    log.Info($"Random seed {seed}; --seed {seed} repeats this run.");
+    using var stop = new StopSignal();
+    try
+    {
+        var exitCode = options.Headless ? RunHeadless(options, session, seed, stop) : RunDesktop(options, session, seed, stop);
+        // The game's pause has saved already; this only makes sure nothing it set afterwards is lost.
+        return session.Prefs.Save() ? exitCode : ExitCodes.Failure;
+    }
+    catch (Exception ex)
+    {
+        log.Error($"Morrowfold stopped on an unexpected error: {ex}");
+        return ExitCodes.Failure;
+    }
+}
+
+static int RunHeadless(LaunchOptions options, DataFolderSession session, int seed, StopSignal stop)
+{
+    var clock = new ManualWallClock(options.Now ?? DateTime.Now);
+    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new HeadlessLifecycle(session.Log));
+    HeadlessRun.Run(new GameApp(services), clock, options.Length, stop);
+    return ExitCodes.Ok;
+}
+
+static int RunDesktop(LaunchOptions options, DataFolderSession session, int seed, StopSignal stop)
+{
+    IWallClock clock = options.Now is { } now ? new ShiftedWallClock(now) : new SystemWallClock();
+    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle());
+    return DesktopRun.Run(() => new GameApp(services), options.Length, stop, session.Log);
+}

@@ -1,0 +1,104 @@
+using Morrowfold.Host.Storage;
+using Morrowfold.Platform;
+
+namespace Morrowfold.Startup;
+
+/// <summary>
+/// Everything a run owns in its data folder, taken in order: the folder lock, the log, the preference
+/// store and the vault over it. Disposing gives them back in reverse order, the lock last.
+/// </summary>
+public sealed class DataFolderSession : IDisposable
+{
+    private readonly DataFolderLock _folderLock;
+    private readonly SqlitePrefStore _store;
+
+    private DataFolderSession(DataFolderLock folderLock, DesktopLog log, SqlitePrefStore store, PrefVault prefs)
+    {
+        _folderLock = folderLock;
+        Log = log;
+        _store = store;
+        Prefs = prefs;
+    }
+
+    public DesktopLog Log { get; }
+
+    public PrefVault Prefs { get; }
+
+    /// <summary>
+    /// Opens the folder, or writes one line saying why it cannot be used to <paramref name="errors"/> and
+    /// returns null. A store file that cannot be read is left exactly as it is.
+    /// </summary>
+    public static DataFolderSession? Open(string dataDir, TextWriter errors)
+    {
+        var folderLock = TryLock(dataDir, errors);
+        if (folderLock == null)
+        {
+            return null;
+        }
+
+        var log = TryOpenLog(dataDir, errors);
+        if (log == null)
+        {
+            folderLock.Dispose();
+            return null;
+        }
+
+        SqlitePrefStore? store = null;
+        try
+        {
+            store = new SqlitePrefStore(dataDir, log);
+            return new DataFolderSession(folderLock, log, store, new PrefVault(store, log));
+        }
+        catch (Exception ex) when (ex is PrefStoreUnreadableException or IOException or UnauthorizedAccessException)
+        {
+            log.Error(OneLine(ex is PrefStoreUnreadableException
+                ? ex.Message
+                : $"The preference file {Path.Combine(dataDir, SqlitePrefStore.FileName)} cannot be opened: {ex.Message}"));
+            store?.Dispose();
+            log.Dispose();
+            folderLock.Dispose();
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        _store.Dispose();
+        Log.Dispose();
+        _folderLock.Dispose();
+    }
+
+    private static DataFolderLock? TryLock(string dataDir, TextWriter errors)
+    {
+        try
+        {
+            if (DataFolderLock.TryAcquire(dataDir, out var folderLock))
+            {
+                return folderLock;
+            }
+
+            errors.WriteLine(DataFolderLock.AlreadyRunningMessage(dataDir));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine(OneLine($"The data folder {dataDir} cannot be used: {ex.Message}"));
+        }
+
+        return null;
+    }
+
+    private static DesktopLog? TryOpenLog(string dataDir, TextWriter errors)
+    {
+        try
+        {
+            return new DesktopLog(dataDir, errors);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine(OneLine($"The log file {Path.Combine(dataDir, DesktopLog.FileName)} cannot be written: {ex.Message}"));
+            return null;
+        }
+    }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
+}
