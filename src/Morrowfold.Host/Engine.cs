@@ -1,6 +1,7 @@
 using Morrowfold.Host.Assets;
 using Morrowfold.Host.Audio;
 using Morrowfold.Host.Input;
+using Morrowfold.Host.Physics;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Storage;
 using Morrowfold.Host.Timing;
@@ -32,6 +33,8 @@ public sealed class Engine
         App = services.App;
         Audio = services.Audio;
         Scene = new Scene(this);
+        Physics = new PhysicsWorld2D(this);
+        AddFixedStepSystem(Physics);
         Current = this;
     }
 
@@ -43,6 +46,9 @@ public sealed class Engine
     public GameTime Time { get; } = new();
 
     public InputState Input { get; } = new();
+
+    /// <summary>The 2D physics world; the first fixed-step system, so it steps right after the fixed updates.</summary>
+    public PhysicsWorld2D Physics { get; }
 
     public ILog Log { get; }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Morrowfold.Host.Physics;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Storage;
 using Morrowfold.Host.Timing;
@@ -98,6 +99,19 @@ public abstract class Component
     }
 
     protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>
+    /// A collider of this object started touching the trigger <paramref name="other"/>, or <paramref name="other"/>
+    /// started touching a trigger of this object. Called once per touch, after the physics step, on both objects.
+    /// </summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    /// <summary>Like <see cref="OnTriggerEnter2D"/>, on every later physics step for as long as the two still touch.</summary>
+    protected internal virtual void OnTriggerStay2D(Collider2D other)
     {
     }
 

@@ -158,12 +158,17 @@ public sealed class Scene
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
+        FindObjectsOfType(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Appends every component of type T in listing order to <paramref name="results"/>, allocating nothing.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
         foreach (var root in _roots)
         {
             root.GetComponentsInChildren(results, includeInactive);
         }
-
-        return results;
     }
 
     /// <summary>Every live object, hidden ones included, in listing order.</summary>

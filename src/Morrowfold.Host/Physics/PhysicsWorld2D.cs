@@ -1,0 +1,316 @@
+using Morrowfold.Host.Platform;
+using Morrowfold.Host.Timing;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Morrowfold.Host.Physics;
+
+/// <summary>
+/// The engine's 2D physics: one world, y up, in world units, stepped once per fixed step right after the fixed
+/// updates. A step first brings bodies and colliders in line with their objects (new, hidden, shown, moved by
+/// code, rescaled), then applies each body's scaled gravity, steps the simulation, writes moving bodies' poses
+/// back into their transforms, and only then calls the trigger hooks: no game code runs inside the simulation.
+/// </summary>
+public sealed class PhysicsWorld2D : IFixedStepSystem
+{
+    private static readonly QueryReportFixtureDelegate s_wakeFixtureBody = WakeFixtureBody;
+
+    private readonly ILog _log;
+    private readonly World _world;
+    private readonly List<Rigidbody2D> _bodies = [];
+    private readonly List<Collider2D> _colliders = [];
+    private readonly List<Collider2D> _collidersBelow = [];
+    private readonly List<TriggerContact> _entered = [];
+    private readonly List<TriggerContact> _staying = [];
+    private bool _continuousCollision = true;
+
+    internal PhysicsWorld2D(Engine engine)
+    {
+        _log = engine.Log;
+        _world = new World(new AetherVector2(0f, -9.81f));
+        _world.ContactManager.BeginContact = OnBeginContact;
+        _world.ContactManager.ContactFilter = static (a, b) => !(a.IsSensor && b.IsSensor);
+    }
+
+    /// <summary>World units per second squared; each body feels it times its gravity scale.</summary>
+    public Vector2 Gravity => _world.Gravity.ToNumerics();
+
+    /// <summary>
+    /// Whether fast dynamic bodies are swept against static and kinematic ones, so they cannot pass through thin
+    /// parts between two steps (on by default). Off saves about a third of the step time with many bodies, but
+    /// lets shapes faster than about 15 units per second slip through bars 0.2 units thick.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set
+        {
+            if (value == _continuousCollision)
+            {
+                return;
+            }
+
+            _continuousCollision = value;
+            foreach (var body in _bodies)
+            {
+                body.MarkSettingsChanged();
+            }
+
+            foreach (var collider in _colliders)
+            {
+                collider.ApplyContinuousCollision();
+            }
+        }
+    }
+
+    internal World World => _world;
+
+    internal bool IsLocked => _world.IsLocked;
+
+    void IFixedStepSystem.Step(float seconds)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].PrepareStep();
+        }
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            _colliders[i].PrepareStep();
+        }
+
+        var gravity = _world.Gravity;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].BeforeWorldStep(gravity, seconds);
+        }
+
+        _world.Step(seconds);
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].AfterWorldStep();
+        }
+
+        CollectStays();
+        Dispatch(_entered, stay: false);
+        Dispatch(_staying, stay: true);
+        _entered.Clear();
+        _staying.Clear();
+    }
+
+    internal void Register(Rigidbody2D body)
+    {
+        _bodies.Add(body);
+
+        // Colliders below that sat on bodies of their own now belong to this one.
+        body.GameObject.GetComponentsInChildren(_collidersBelow, includeInactive: true);
+        foreach (var collider in _collidersBelow)
+        {
+            collider.MarkPlacementChanged();
+        }
+
+        _collidersBelow.Clear();
+    }
+
+    internal void Unregister(Rigidbody2D body) => _bodies.Remove(body);
+
+    internal void Register(Collider2D collider) => _colliders.Add(collider);
+
+    internal void Unregister(Collider2D collider) => _colliders.Remove(collider);
+
+    /// <summary>
+    /// Wakes the bodies next to <paramref name="body"/> before a teleport, which may take away their support
+    /// (removing or disabling a body wakes its neighbours by itself; a teleport does not).
+    /// </summary>
+    internal static void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+        {
+            if (edge.Other.BodyType != BodyType.Static)
+            {
+                edge.Other.Awake = true;
+            }
+        }
+    }
+
+    /// <summary>Wakes every body overlapping the collider's fixtures: a sleeping body would not see a new shape.</summary>
+    internal void WakeOverlapping(Collider2D collider)
+    {
+        var fixtures = collider.Fixtures;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            fixtures[i].GetAABB(out var box, 0);
+            _world.QueryAABB(s_wakeFixtureBody, ref box);
+        }
+    }
+
+    private static bool WakeFixtureBody(Fixture fixture)
+    {
+        if (fixture.Body.BodyType != BodyType.Static)
+        {
+            fixture.Body.Awake = true;
+        }
+
+        return true;
+    }
+
+    private static bool Contains(List<TriggerContact> contacts, int start, Collider2D trigger, Collider2D other)
+    {
+        for (var i = start; i < contacts.Count; i++)
+        {
+            if (contacts[i].Trigger == trigger && contacts[i].Other == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The non-trigger collider touching <paramref name="trigger"/> through this contact, if any.</summary>
+    private static Collider2D? OtherThan(Contact contact, Collider2D trigger)
+    {
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        var other = a.Tag == trigger ? b : b.Tag == trigger ? a : null;
+        return other is { IsSensor: false } ? (Collider2D)other.Tag : null;
+    }
+
+    /// <summary>Whether another touching contact already joins the two colliders (shapes split into pieces).</summary>
+    private static bool TouchElsewhere(Contact contact, Collider2D trigger, Collider2D other)
+    {
+        for (var edge = contact.FixtureA.Body.ContactList; edge != null; edge = edge.Next)
+        {
+            var candidate = edge.Contact;
+            if (candidate != contact && candidate.IsTouching && IsBetween(candidate, trigger, other))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsBetween(Contact contact, Collider2D one, Collider2D two)
+    {
+        var a = contact.FixtureA.Tag;
+        var b = contact.FixtureB.Tag;
+        return (a == one && b == two) || (a == two && b == one);
+    }
+
+    private static bool CanHear(Collider2D collider) =>
+        collider.Enabled && collider.GameObjectOrNull is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    // Runs inside the simulation step: it only takes notes.
+    private bool OnBeginContact(Contact contact)
+    {
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        if (a.IsSensor == b.IsSensor)
+        {
+            return true;
+        }
+
+        var trigger = (Collider2D)(a.IsSensor ? a : b).Tag;
+        var other = (Collider2D)(a.IsSensor ? b : a).Tag;
+        var pieces = trigger.Fixtures.Count > 1 || other.Fixtures.Count > 1;
+        if (pieces && (Contains(_entered, 0, trigger, other) || TouchElsewhere(contact, trigger, other)))
+        {
+            return true;
+        }
+
+        _entered.Add(new TriggerContact(trigger, other));
+        return true;
+    }
+
+    private void CollectStays()
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var trigger = _colliders[i];
+            var fixtures = trigger.Fixtures;
+            if (!trigger.IsTrigger || fixtures.Count == 0 || !fixtures[0].Body.Enabled)
+            {
+                continue;
+            }
+
+            var first = _staying.Count;
+            for (var edge = fixtures[0].Body.ContactList; edge != null; edge = edge.Next)
+            {
+                var contact = edge.Contact;
+                var other = contact.IsTouching ? OtherThan(contact, trigger) : null;
+                if (other == null || Contains(_entered, 0, trigger, other))
+                {
+                    continue;
+                }
+
+                var pieces = fixtures.Count > 1 || other.Fixtures.Count > 1;
+                if (!pieces || !Contains(_staying, first, trigger, other))
+                {
+                    _staying.Add(new TriggerContact(trigger, other));
+                }
+            }
+        }
+    }
+
+    private void Dispatch(List<TriggerContact> contacts, bool stay)
+    {
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            var (trigger, other) = contacts[i];
+            Notify(trigger, other, stay);
+            Notify(other, trigger, stay);
+        }
+    }
+
+    /// <summary>Tells the receiver's object, and its body's object when that is another one.</summary>
+    private void Notify(Collider2D receiver, Collider2D other, bool stay)
+    {
+        NotifyObject(receiver.GameObject, receiver, other, stay);
+        var body = receiver.HostRigidbody;
+        if (body != null && body.GameObject != receiver.GameObject)
+        {
+            NotifyObject(body.GameObject, receiver, other, stay);
+        }
+    }
+
+    private void NotifyObject(GameObject target, Collider2D receiver, Collider2D other, bool stay)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            // An earlier handler may have hidden or removed either party.
+            if (!CanHear(receiver) || !CanHear(other))
+            {
+                return;
+            }
+
+            var component = components[i];
+            if (!component.IsAwake || !component.Enabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (stay)
+                {
+                    component.OnTriggerStay2D(other);
+                }
+                else
+                {
+                    component.OnTriggerEnter2D(other);
+                }
+            }
+            catch (Exception error)
+            {
+                var hook = stay ? nameof(Component.OnTriggerStay2D) : nameof(Component.OnTriggerEnter2D);
+                _log.Error($"{component.GetType().Name}.{hook} on '{target.Name}' failed: {error}");
+            }
+        }
+    }
+
+    private readonly record struct TriggerContact(Collider2D Trigger, Collider2D Other);
+}
