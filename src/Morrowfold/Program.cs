@@ -47,5 +47,5 @@ static int RunDesktop(LaunchOptions options, DataFolderSession session, int seed
 {
     IWallClock clock = options.Now is { } now ? new ShiftedWallClock(now) : new SystemWallClock();
     var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle());
-    return DesktopRun.Run(() => new GameApp(services), options.Length, stop, session.Log);
+    return DesktopRun.Run(audio => new GameApp(services with { Audio = audio }), options.Length, stop, session.Log);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Timing;
 
@@ -41,6 +42,8 @@ public sealed class ExitReEnterGame : Component
     /// <summary>Writes every table of the game and flushes the store.</summary>
     public void SaveEverything()
     {
+        var upgrades = UpgradeStateSaveManager.Instance;
+        upgrades?.SaveList(upgrades.upgradesStateList);
         GameMaster.Instance?.SaveUser();
         Prefs.Save();
     }

@@ -60,6 +60,11 @@ public sealed partial class GameMaster
             user.GrvObstclRotSpeed.Add(10.0f);
         }
 
+        if (stage.numberOfSpawners >= 1 && stage.InstGrvSpawner.Count >= user.nmbrActivSpawners)
+        {
+            ReinitialiseSpawners(stage);
+        }
+
         if (call)
         {
             ResetBalances(stage);
@@ -135,6 +140,20 @@ public sealed partial class GameMaster
             for (var i = oldShapeCount; i < stage.numberOfSpawners; i++)
             {
                 user.GrvObjSpawnTimes.Add(stage.GrvObjInitSpawnTime[i]);
+            }
+        }
+    }
+
+    // Only after the stage has built its spawners, that is on a reset.
+    private void ReinitialiseSpawners(StencilManager stage)
+    {
+        for (var i = 0; i < stage.numberOfSpawners; i++)
+        {
+            var active = i < user.nmbrActivSpawners;
+            stage.InitSpawner(i, true, 1, active);
+            if (!active)
+            {
+                stage.InstGrvSpawner[i].GetComponent<Objects.GrvObjectSpawner2D>()?.spawnCountdown?.GameObject.SetActive(false);
             }
         }
     }

@@ -1,4 +1,3 @@
-using System.Xml;
 using System.Xml.Serialization;
 using Morrowfold.Game.Stage;
 using Morrowfold.Host;
@@ -20,7 +19,7 @@ public sealed partial class GameMaster : Component
     public const string OfflineRewardKey = "OfflineReward";
 
     /// <summary>Suffix of the key under which an unreadable profile text is kept.</summary>
-    public const string CorruptSuffix = ".corrupt";
+    public const string CorruptSuffix = CorruptRecords.Suffix;
 
     private const double BasicMoneyCeiling = 1.8000000000000013e300;
     private const int UnknownMarker = -777;
@@ -37,6 +36,9 @@ public sealed partial class GameMaster : Component
     public double initActualMoney;
     public double initPremiumMoney;
     public double initPrestigeMoney;
+
+    /// <summary>The "Destroyed:" counter the zones write into.</summary>
+    public Text? SceneObjectsCashed;
 
     /// <summary>Event text hidden until an effect runs.</summary>
     public Text? RandomStasisEffectText;
@@ -136,8 +138,8 @@ public sealed partial class GameMaster : Component
         }
         catch (InvalidOperationException error)
         {
-            var backupKey = KeepCorruptRecord("USER");
-            Log.Error($"The stored profile \"USER\" could not be read ({Describe(error)}). Its text is kept under \"{backupKey}\" and a new profile is started.");
+            var backupKey = CorruptRecords.KeepAside(Prefs, "USER");
+            Log.Error($"The stored profile \"USER\" could not be read ({CorruptRecords.Describe(error)}). Its text is kept under \"{backupKey}\" and a new profile is started.");
             return false;
         }
 
@@ -145,19 +147,4 @@ public sealed partial class GameMaster : Component
         UpdateOldPrefVault();
         return true;
     }
-
-    private string KeepCorruptRecord(string key)
-    {
-        var backupKey = key + CorruptSuffix;
-        for (var n = 2; Prefs.HasKey(backupKey); n++)
-        {
-            backupKey = $"{key}{CorruptSuffix}.{n}";
-        }
-
-        Prefs.SetString(backupKey, Prefs.GetString(key));
-        return backupKey;
-    }
-
-    private static string Describe(Exception error) =>
-        error.InnerException is XmlException xml ? xml.Message : error.Message;
 }

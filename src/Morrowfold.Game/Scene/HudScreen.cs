@@ -12,8 +12,8 @@ public static class HudScreen
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
     private static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
 
-    /// <summary>Builds the HUD canvas and returns the event text, hidden by the game master.</summary>
-    public static Text Build(Scene scene)
+    /// <summary>Builds the HUD canvas; the game master hides the event text and the zones count into the counter.</summary>
+    public static HudTexts Build(Scene scene)
     {
         var canvas = scene.Create("HUD");
         canvas.AddComponent<Canvas>();
@@ -38,7 +38,23 @@ public static class HudScreen
         var eventText = eventLine.AddComponent<Text>();
         eventText.FontSize = 48f;
         eventText.Color = Color.White;
-        return eventText;
+        return new HudTexts(eventText, AddDestroyedCounter(scene, canvas));
+    }
+
+    private static Text AddDestroyedCounter(Scene scene, GameObject canvas)
+    {
+        var counter = scene.Create("SceneObjectsCashed", canvas.Transform);
+        var rect = counter.AddComponent<UIRect>();
+        rect.AnchorAt(new Vector2(0f, 1f));
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.Position = new Vector2(24f, -24f);
+        rect.Size = new Vector2(360f, 90f);
+        var text = counter.AddComponent<Text>();
+        text.FontSize = 34f;
+        text.Color = Color.FromBytes(200, 206, 230);
+        text.Alignment = TextAnchor.LowerLeft;
+        text.WordWrap = false;
+        return text;
     }
 
     private static void AddMoneyDisplay(Scene scene, GameObject bar, string name, Vector2 anchorMin, Vector2 anchorMax, float fontSize, Color color, TextAnchor alignment)

@@ -1,5 +1,7 @@
 using Morrowfold.Game.Core;
+using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 
 namespace Morrowfold.Game.SceneSetup;
@@ -12,24 +14,28 @@ public static class MorrowfoldScene
 {
     public static void Build(Scene scene)
     {
-        var eventText = HudScreen.Build(scene);
+        var art = GameArt.Shared;
+        var hud = HudScreen.Build(scene);
         var managers = scene.Create("Managers");
-        AddStage(managers);
+        var stage = AddStage(managers);
         var master = managers.AddComponent<GameMaster>();
         master.AppVersion = GameSettings.AppVersion;
         master.SaveGameTime = GameSettings.SaveGameTime;
-        master.RandomStasisEffectText = eventText;
+        master.RandomStasisEffectText = hud.EventText;
+        master.SceneObjectsCashed = hud.DestroyedCounter;
+        managers.AddComponent<UpgradeStateSaveManager>();
         managers.AddComponent<ExitReEnterGame>();
+        StageScene.Build(scene, managers, stage, art);
     }
 
-    private static void AddStage(GameObject managers)
+    private static StencilManager AddStage(GameObject managers)
     {
         var stage = managers.AddComponent<StencilManager>();
-        stage.LevelMaster = new GameObject("LevelMaster");
         stage.GrvObjInitSpawnTime = [.. StageSettings.InitialSpawnTimes];
         stage.GrvObjInitWorth = [.. StageSettings.InitialWorths];
         stage.ballColors = [.. StageSettings.ShapeColors];
         stage._adj_Mass = [.. StageSettings.Masses];
         stage._adj_GravScale = [.. StageSettings.GravityScales];
+        return stage;
     }
 }

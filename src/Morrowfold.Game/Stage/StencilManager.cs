@@ -1,5 +1,7 @@
 using Morrowfold.Game.Core;
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
+using Morrowfold.Host.Rendering;
 using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.Stage;
@@ -8,11 +10,21 @@ namespace Morrowfold.Game.Stage;
 /// Owns the stage: the shape start values and looks, the level container, the lists of what was built from
 /// them, and the three money accounts with their displays.
 /// </summary>
-public sealed class StencilManager : Component
+public sealed partial class StencilManager : Component
 {
     private const int BasicCurrency = 0;
     private const int PremiumCurrency = 1;
     private const int PrestigeCurrency = 2;
+    private const int InstLevelCount = 7;
+
+    /// <summary>The shape templates by shape index.</summary>
+    public StencilElementGrvObjects[] stencilStructGrvObjects = [];
+
+    /// <summary>Element 0: the spawner container (row origin and parent); element 1: the spawner template.</summary>
+    public SceneElementSpawnObjects[] sceneObjectStructGrvObjectSpawner = [];
+
+    /// <summary>The level templates, top level first.</summary>
+    public SceneElementLevel[] sceneObjectStructLevel = [];
 
     /// <summary>Container template of all levels, copied at creation.</summary>
     public GameObject? LevelMaster;
@@ -39,6 +51,12 @@ public sealed class StencilManager : Component
     /// <summary>Tint of each shape.</summary>
     public Color[] ballColors = new Color[9];
 
+    /// <summary>Artwork of each shape.</summary>
+    public Sprite?[] GrvObjectSprites = new Sprite?[9];
+
+    /// <summary>Artwork of each spawner.</summary>
+    public Sprite?[] GrvObjectInstantiaterSprites = new Sprite?[9];
+
     /// <summary>The built levels, index = level.</summary>
     public List<GameObject> InstLevel = [];
 
@@ -51,7 +69,13 @@ public sealed class StencilManager : Component
     /// <summary>A level whose profile size entry is below this is unlocked.</summary>
     public float standardScaleLevel = 1.0f;
 
+    /// <summary>The spawner built last.</summary>
+    public GameObject? grvObjectSpawner;
+
     public GameObject? LevelMasterInstance;
+
+    /// <summary>The level built last.</summary>
+    public GameObject? LevelInstance;
 
     public Text? BasicMoneyText;
     public Text? PremiumMoneyText;
@@ -70,6 +94,9 @@ public sealed class StencilManager : Component
 
     public static StencilManager? Instance { get; private set; }
 
+    /// <summary>Raised after every change of an account through <see cref="AdjustMoneyLevel"/>, with the amount and currency.</summary>
+    public event Action<double, int>? MoneyAdjusted;
+
     protected override void Awake()
     {
         Instance = this;
@@ -82,6 +109,27 @@ public sealed class StencilManager : Component
         {
             LevelMasterInstance = Scene.Instantiate(LevelMaster, new System.Numerics.Vector3(0, -6, 0), 0f);
         }
+    }
+
+    protected override void Start()
+    {
+        var user = GameMaster.Instance!.user;
+        var upgrades = UpgradeStateSaveManager.Instance!;
+        for (var i = 0; i < InstLevelCount; i++)
+        {
+            user.GrvObstclRotSpeedRank[i] = upgrades.Find((2 * i) + 101).Rank;
+        }
+
+        InstantiateLevel(false);
+        for (var n = 0; n < user.GrvObstclSize.Count; n++)
+        {
+            if (user.GrvObstclSize[n] < standardScaleLevel)
+            {
+                SetLevelActive(n, false);
+            }
+        }
+
+        InsantiateSpawner();
     }
 
     protected override void OnDestroy()
@@ -115,7 +163,11 @@ public sealed class StencilManager : Component
                 user.basicMoneyThisRun += moneyInc;
                 user.basicMoney = actualBasicMoney;
                 break;
+            default:
+                return;
         }
+
+        MoneyAdjusted?.Invoke(moneyInc, currency);
     }
 
     /// <summary>Sets an account to <paramref name="level"/>; the running totals stay as they are.</summary>
@@ -172,6 +224,27 @@ public sealed class StencilManager : Component
         {
             display.Content = content;
         }
+    }
+
+    /// <summary>A shape template with its label.</summary>
+    public struct StencilElementGrvObjects
+    {
+        public GameObject? stencilGrvObject;
+        public string tag;
+    }
+
+    /// <summary>A spawner scene object or template with its label.</summary>
+    public struct SceneElementSpawnObjects
+    {
+        public GameObject? sceneObjectStructGrvObjectSpawner;
+        public string tag;
+    }
+
+    /// <summary>A level template with its label.</summary>
+    public struct SceneElementLevel
+    {
+        public GameObject? sceneObjectStructLevel;
+        public string tag;
     }
 
     /// <summary>Texts of the prestige pop-up in the current language.</summary>

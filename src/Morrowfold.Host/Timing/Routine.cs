@@ -59,7 +59,15 @@ public sealed class Routine
         while (_stack.Count > 0 && !IsDone)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var goesOn = top.MoveNext();
+
+            // The step itself may have stopped this routine, for instance by hiding its own object.
+            if (IsDone)
+            {
+                return;
+            }
+
+            if (!goesOn)
             {
                 _stack.Pop();
                 continue;

@@ -1,4 +1,5 @@
 using Morrowfold.Game;
+using Morrowfold.Host.Audio;
 using Morrowfold.Host.Platform;
 using Morrowfold.Options;
 using Morrowfold.Platform;
@@ -13,14 +14,18 @@ public static class DesktopRun
     public const int DefaultHeight = 960;
     public const string Title = "Morrowfold";
 
+    /// <summary>The library's own messages that reach stderr: warnings and worse.</summary>
+    public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
+
     private const int MinWidth = 180;
     private const int MinHeight = 320;
 
     /// <summary>
-    /// Opens the window, then builds the game with <paramref name="createGame"/> (so it can use the graphics
-    /// context) and runs it. Returns the exit code; failures are logged in one line.
+    /// Opens the window and the sound device, then builds the game with <paramref name="createGame"/> (so it
+    /// can use the graphics context), handing it the sound device, and runs it. Returns the exit code; failures
+    /// are logged in one line.
     /// </summary>
-    public static int Run(Func<GameApp> createGame, RunLength length, StopSignal stop, ILog log)
+    public static int Run(Func<IAudioDevice, GameApp> createGame, RunLength length, StopSignal stop, ILog log)
     {
         if (!DisplayProbe.IsAvailable(out var problem))
         {
@@ -29,7 +34,7 @@ public static class DesktopRun
         }
 
         // The library's own chatter stays out of the game's stderr unless something goes wrong.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(LibraryLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -49,7 +54,9 @@ public static class DesktopRun
                 return ExitCodes.Failure;
             }
 
-            new WindowLoop(createGame(), font).Run(length, stop);
+            using var audio = DesktopAudioDevice.Open(log);
+            using var textures = new SpriteTextures();
+            new WindowLoop(createGame(audio), new FramePainter(font, textures), audio).Run(length, stop);
             return ExitCodes.Ok;
         }
         finally

@@ -1,89 +1,40 @@
 using System.Numerics;
 using System.Text;
-using Morrowfold.Host;
 using Morrowfold.Host.UI;
 using Raylib_cs;
-using HostColor = Morrowfold.Host.Color;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Morrowfold.Desktop;
 
 /// <summary>
-/// Draws every shown <see cref="Text"/> under every <see cref="Canvas"/>, in listing order (later ones on top),
-/// inside its rectangle scaled from canvas units to the window, with its alignment, wrapping and line breaks.
+/// Lays out and draws one <see cref="Text"/> inside a box of window pixels, with its alignment, wrapping and
+/// line breaks. Lines start on whole pixels, so screen text stays crisp.
 /// </summary>
 public sealed class TextPainter(UiFont font)
 {
-    public void Draw(Scene scene, float windowWidth, float windowHeight)
+    /// <summary>
+    /// Draws <paramref name="text"/> in <paramref name="box"/> with lines <paramref name="lineHeight"/> pixels
+    /// high; <paramref name="wrap"/> false keeps each line whole whatever the text's own setting. Text too small
+    /// to read (under a pixel) is not drawn.
+    /// </summary>
+    public void Draw(Text text, Rectangle box, float lineHeight, bool wrap = true)
     {
-        var (scale, offset) = Canvas.FitToWindow(windowWidth, windowHeight);
-        var canvases = scene.FindObjectsOfType<Canvas>();
-        foreach (var canvas in canvases)
-        {
-            // A canvas inside another is drawn as part of the outer one.
-            if (!HasCanvasAbove(canvas.GameObject))
-            {
-                DrawBelow(canvas.GameObject, scale, offset);
-            }
-        }
-    }
-
-    private static bool HasCanvasAbove(GameObject node)
-    {
-        for (var parent = node.Transform.Parent; parent != null; parent = parent.Parent)
-        {
-            if (parent.GameObject.GetComponent<Canvas>() != null)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void DrawBelow(GameObject node, float scale, Vector2 offset)
-    {
-        if (!node.ActiveSelf)
+        if (text.Content.Length == 0 || !(lineHeight >= 1f) || PremultipliedColor.IsInvisible(text.Color))
         {
             return;
         }
 
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Text { Enabled: true } text && text.Content.Length > 0)
-            {
-                DrawText(text, scale, offset);
-            }
-        }
-
-        var transform = node.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            DrawBelow(transform.GetChild(i).GameObject, scale, offset);
-        }
-    }
-
-    private void DrawText(Text text, float scale, Vector2 offset)
-    {
-        var rect = text.GetComponent<UIRect>()?.GetCanvasRect() ?? Canvas.ReferenceRect;
-        var box = new UIRectangle(offset.X + (rect.X * scale), offset.Y + (rect.Y * scale), rect.Width * scale, rect.Height * scale);
-        var lineHeight = text.FontSize * scale;
-        if (lineHeight < 1f)
-        {
-            return;
-        }
-
+        wrap &= text.WordWrap;
         var glyphScale = lineHeight / font.BaseSize;
         var content = text.Content.AsSpan();
-        var lineCount = CountLines(content, box.Width, text.WordWrap, glyphScale);
+        var lineCount = CountLines(content, box.Width, wrap, glyphScale);
         var y = MathF.Round(box.Y + VerticalSlack(text.Alignment, box.Height - (lineCount * lineHeight)));
-        var tint = ToRaylib(text.Color);
+        var tint = PremultipliedColor.From(text.Color);
         var start = 0;
         bool more;
         do
         {
-            more = LineBreaker.NextLine(content, start, box.Width, text.WordWrap, font, glyphScale, out var line, out start);
+            more = LineBreaker.NextLine(content, start, box.Width, wrap, font, glyphScale, out var line, out start);
             var x = MathF.Round(box.X + HorizontalSlack(text.Alignment, box.Width - line.Width));
             DrawLine(content[line.Start..line.End], new Vector2(x, y), lineHeight, glyphScale, tint);
             y += lineHeight;
@@ -138,9 +89,4 @@ public sealed class TextPainter(UiFont font)
         TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => slack,
         _ => slack / 2f,
     };
-
-    private static RaylibColor ToRaylib(HostColor color) =>
-        new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
-
-    private static byte ToByte(float component) => (byte)Math.Clamp(MathF.Round(component * 255f), 0f, 255f);
 }

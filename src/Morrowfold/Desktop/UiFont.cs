@@ -49,6 +49,7 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
             throw new InvalidDataException($"The font file {path} could not be loaded.");
         }
 
+        PremultiplyAtlas(ref font);
         // Mipmaps keep small text from turning grainy when the large raster is shrunk.
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
@@ -74,6 +75,16 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
 
         codepoints.AddRange(Typographic);
         return [.. codepoints];
+    }
+
+    /// <summary>The window draws with premultiplied alpha, so the glyph atlas must be premultiplied like every other texture.</summary>
+    private static void PremultiplyAtlas(ref Font font)
+    {
+        var atlas = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageAlphaPremultiply(ref atlas);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
     }
 
     private static unsafe void ReadAdvances(Font font, Dictionary<int, float> advances)

@@ -8,15 +8,14 @@ namespace Morrowfold.Desktop;
 
 /// <summary>
 /// The frame loop of the window: follow focus (away pauses the game, back resumes it), feed input, run one
-/// game frame, draw. It ends when the window is closed, the run length is reached or a stop signal arrives,
-/// and then pauses the game, which saves it.
+/// game frame, keep looping sounds going, draw. It ends when the window is closed, the run length is
+/// reached or a stop signal arrives, and then pauses the game, which saves it.
 /// </summary>
-public sealed class WindowLoop(GameApp game, UiFont font)
+public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioDevice audio)
 {
-    // A deep blue-grey, calm behind white text.
-    private static readonly Color Background = new(27, 33, 46, 255);
+    // The bars beside (or above and below) the portrait canvas area: near black, so they read as no part of the game.
+    private static readonly Color Letterbox = new(10, 12, 17, 255);
 
-    private readonly TextPainter _painter = new(font);
     private readonly PointerInput _pointer = new();
     private bool _inForeground = true;
     private int _appliedFrameRate = -1;
@@ -37,6 +36,7 @@ public sealed class WindowLoop(GameApp game, UiFont font)
                 game.Tick(Raylib.GetFrameTime());
             }
 
+            audio.Update();
             Draw(width, height);
             frames++;
         }
@@ -77,8 +77,8 @@ public sealed class WindowLoop(GameApp game, UiFont font)
     private void Draw(float width, float height)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background);
-        _painter.Draw(game.Engine.Scene, width, height);
+        Raylib.ClearBackground(Letterbox);
+        painter.Draw(game.Engine.Scene, width, height);
         Raylib.EndDrawing();
     }
 }

@@ -213,7 +213,7 @@ public class GameMasterTests
         Assert.False(engine.Prefs.HasKey("AppVersion"));
     }
 
-    private static List<double> StageSettingsWorths() => [.. SceneSetup.StageSettings.InitialWorths.Select(w => (double)w)];
+    private static List<double> StageSettingsWorths() => [.. Morrowfold.Game.SceneSetup.StageSettings.InitialWorths.Select(w => (double)w)];
 
     private static void SeedStore(MemoryPrefStore store, params (string Key, string Value)[] entries)
     {

@@ -1,5 +1,5 @@
-using Morrowfold.Host.Tests.Support;
 using Morrowfold.Host.Storage;
+using Morrowfold.Host.Tests.Support;
 
 namespace Morrowfold.Host.Tests.Storage;
 

@@ -1,6 +1,6 @@
-using Morrowfold.Host.Tests.Support;
 using Microsoft.Data.Sqlite;
 using Morrowfold.Host.Storage;
+using Morrowfold.Host.Tests.Support;
 
 namespace Morrowfold.Host.Tests.Storage;
 

@@ -37,6 +37,17 @@ public sealed class RoutineTests
         Assert.Equal(["b@1", "b@2", "b@3"], _journal);
     }
 
+    [Fact]
+    public void ARoutineThatHidesItsOwnObjectEndsQuietly()
+    {
+        _runner.StartRoutine(HideOwnerAfterAFrame());
+
+        _host.RunFrames(2);
+
+        Assert.False(_runner.GameObject.ActiveSelf);
+        Assert.Empty(_host.Log.Errors);
+    }
+
     [Theory]
     [InlineData(0, 1.0 / 30.0, 1f, 6)]
     [InlineData(7, 1.0 / 30.0, 1f, 6)]
@@ -207,5 +218,11 @@ public sealed class RoutineTests
                 StartRoutine(body);
             }
         }
+    }
+
+    private IEnumerator HideOwnerAfterAFrame()
+    {
+        yield return null;
+        _runner.GameObject.SetActive(false);
     }
 }

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Menus;
+using Morrowfold.Game.Stage;
+using Morrowfold.Host;
+using Morrowfold.Host.Physics;
+using Morrowfold.Host.Rendering;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.Objects;
+
+/// <summary>
+/// A paying zone: every shape that reaches it pays its worth, then either pops (always at the last zone)
+/// or survives into the next level 5 % more valuable.
+/// </summary>
+public sealed class GrvObjDestroy2D : Component
+{
+    /// <summary>The tag of the tap popper, the one zone that also pays shapes already inside it.</summary>
+    public const string PopperTag = "TouchPlopper";
+
+    /// <summary>The tag of the world-space parent of the pop animations.</summary>
+    public const string AnimationParentTag = "CWS_ANIM";
+
+    /// <summary>Name of the world-space parent of the earn texts.</summary>
+    public const string EarnTextParentName = "CWS_EarningTexts";
+
+    // The single-precision 1.05, applied in double precision.
+    private const double SurvivalRaise = 1.05f;
+    private const float EarnTextRange = 10f;
+    private static readonly Color PopTintShift = new(0.1f, 0.1f, 0.1f, 0.1f);
+
+    public GameObject? ObjToDestroy;
+
+    /// <summary>Set on the zone of the lowest unlocked level and on the popper: it always removes.</summary>
+    public bool isThisTheLastZone;
+
+    /// <summary>Shapes this zone removed.</summary>
+    public int objectCounter;
+
+    public Transform? CWS_Transform;
+    public Camera? cam;
+    public Transform? ObjInScenePool;
+    public Transform? AnimParent;
+
+    private readonly List<Image> _animationImages = [];
+    private GrvObject2D? _shape;
+    private bool _isCircleZone;
+
+    protected override void Awake()
+    {
+        CWS_Transform = Scene.Find(EarnTextParentName)?.Transform;
+        cam = Camera.Main(Scene);
+        _isCircleZone = GetComponent<CircleCollider2D>() != null;
+    }
+
+    protected override void Start()
+    {
+        ObjInScenePool = ObjectPooler.Instance?.ObjInScenePool?.Transform;
+        AnimParent = Scene.FindWithTag(AnimationParentTag)?.Transform;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other) => HandleContact(other);
+
+    protected override void OnTriggerStay2D(Collider2D other)
+    {
+        if (GameObject.Tag == PopperTag)
+        {
+            HandleContact(other);
+        }
+    }
+
+    /// <summary>Pays for one shape, then pops it or lets it fall on.</summary>
+    public void GrvObjectZoneHandler(double worth, bool lastZone, GameObject ObjToDestroy)
+    {
+        var shape = ObjToDestroy.GetComponent<GrvObject2D>()!;
+        var draw = lastZone ? 0f : Random.Value();
+        if (lastZone || draw * 100f > shape.SurvivingRate)
+        {
+            Remove(ObjToDestroy);
+        }
+
+        var doubleEarn = shape.DoubleEarn;
+        if (!_isCircleZone)
+        {
+            shape.Worth *= SurvivalRaise;
+        }
+
+        StencilManager.Instance!.AdjustMoneyLevel((doubleEarn ? 2 : 1) * worth, 0);
+        if (cam != null && MathF.Abs(ObjToDestroy.Transform.Position.Y - cam.Transform.Position.Y) <= EarnTextRange)
+        {
+            EarnTextSpawn(ObjToDestroy.Transform.Position);
+        }
+    }
+
+    /// <summary>Plays one of the six splash animations where the shape was, in the shape's colour.</summary>
+    public void InvokePopAnimation(GameObject go)
+    {
+        var id = Random.Range(PoolIds.FirstAnimation, PoolIds.LastAnimation + 1);
+        var position = go.Transform.Position;
+        var anim = ObjectPooler.Instance!.SpawnFromPool("none", id, position, 0f);
+        if (anim == null)
+        {
+            return;
+        }
+
+        anim.Transform.SetParent(AnimParent);
+        anim.Transform.Position = new Vector3(position.X, position.Y, AnimParent?.Position.Z ?? 0f);
+        var tint = ShapeColor(go) - PopTintShift;
+        _animationImages.Clear();
+        anim.GetComponentsInChildren(_animationImages, true);
+        foreach (var image in _animationImages)
+        {
+            image.Color = tint;
+        }
+    }
+
+    /// <summary>Shows the floating "+amount$" text of the shape last handled.</summary>
+    public void EarnTextSpawn(Vector3 position)
+    {
+        var text = ObjectPooler.Instance!.SpawnFromPool("EarnText", PoolIds.EarnText, position, 0f);
+        if (text == null || _shape == null)
+        {
+            return;
+        }
+
+        text.Transform.SetParent(CWS_Transform);
+        var label = text.GetComponentInChildren<Text>(true)!;
+        var amount = _shape.DoubleEarn ? _shape.Worth * 2 : _shape.Worth;
+        label.Color = _shape.DoubleEarn ? new Color(0f, 1f, 0f, 1f) : Color.White;
+        label.Content = "+" + HelperFunctions.NumberFormatter.shortNotation(amount, false) + "$";
+        text.GetComponentInChildren<GrvObjEarn>(true)?.Vanish();
+    }
+
+    internal void HandleContact(Collider2D other)
+    {
+        var shape = other.GameObject.GetComponent<GrvObject2D>();
+        if (shape == null || !other.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ObjToDestroy = other.GameObject;
+        _shape = shape;
+        GrvObjectZoneHandler(shape.Worth, isThisTheLastZone, ObjToDestroy);
+    }
+
+    private void Remove(GameObject shape)
+    {
+        var stage = StencilManager.Instance!;
+        stage.RemoveGrvObjectFromRefList(shape);
+        var cashed = GameMaster.Instance?.SceneObjectsCashed;
+        if (cashed != null)
+        {
+            cashed.Content = "Destroyed:\n" + NumberTexts.Of(objectCounter);
+        }
+
+        objectCounter++;
+        InvokePopAnimation(shape);
+        AudioManager.Instance?.PlayPopSound();
+        shape.SetActive(false);
+        stage.InstGrvObjects.Remove(shape);
+        shape.Transform.SetParent(ObjInScenePool);
+    }
+
+    private static Color ShapeColor(GameObject shape) => shape.GetComponent<SpriteRenderer>()?.Color ?? Color.White;
+}

@@ -1,0 +1,48 @@
+using System.Collections;
+using Morrowfold.Host;
+using Morrowfold.Host.Timing;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.Objects;
+
+/// <summary>Fades a floating earn text out, then hands it back to the pool.</summary>
+public sealed class GrvObjEarn : Component
+{
+    private static readonly Wait s_fadeStep = Wait.Seconds(0.025f);
+
+    /// <summary>The alpha loses 1/despawnSpeed of itself per step.</summary>
+    public int despawnSpeed = 30;
+
+    public GameObject? ObjInScenePool;
+
+    private Text? _text;
+
+    protected override void Awake() => _text = GetComponentInChildren<Text>(true);
+
+    protected override void Start() => ObjInScenePool = Scene.FindWithTag(ObjectPooler.PoolTag);
+
+    /// <summary>Starts the fading of the earn text.</summary>
+    public void Vanish()
+    {
+        StopRoutine("VanishText");
+        StartRoutine(VanishText(), "VanishText");
+    }
+
+    private IEnumerator VanishText()
+    {
+        while (true)
+        {
+            var color = _text!.Color;
+            if (color.A <= 0.2f)
+            {
+                var earnText = Transform.Parent!.GameObject;
+                earnText.SetActive(false);
+                earnText.Transform.SetParent(ObjInScenePool?.Transform);
+                yield break;
+            }
+
+            _text.Color = color.WithAlpha(color.A - (color.A / despawnSpeed));
+            yield return s_fadeStep;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Objects;
+using Morrowfold.Game.Upgrades;
+using Morrowfold.Host;
+
+namespace Morrowfold.Game.Stage;
+
+// Building and (re-)initialising the nine spawners, and the list of shapes in flight.
+public sealed partial class StencilManager
+{
+    private const float SpawnerBuildZ = 5f;
+
+    /// <summary>Builds one spawner per shape in a row one unit apart; shapes not yet bought get inactive ones.</summary>
+    public void InsantiateSpawner()
+    {
+        if (numberOfSpawners <= 0)
+        {
+            return;
+        }
+
+        var container = sceneObjectStructGrvObjectSpawner[0].sceneObjectStructGrvObjectSpawner!.Transform;
+        var template = sceneObjectStructGrvObjectSpawner[1].sceneObjectStructGrvObjectSpawner!;
+        for (var i = 0; i < numberOfSpawners; i++)
+        {
+            var origin = container.Position;
+            grvObjectSpawner = Scene.Instantiate(template, new Vector3(origin.X, origin.Y, SpawnerBuildZ), 0f);
+            grvObjectSpawner.Transform.SetParent(container, true);
+            var placed = grvObjectSpawner.Transform.Position;
+            grvObjectSpawner.Transform.Position = new Vector3(placed.X + i, placed.Y, 0f);
+            InstGrvSpawner.Add(grvObjectSpawner);
+            InitSpawner(i, false, 1, i < GameMaster.Instance!.user.nmbrActivSpawners);
+        }
+    }
+
+    /// <summary>
+    /// Hands spawner <paramref name="i"/> its parameters; a re-initialisation divides the interval and
+    /// multiplies worth and gravity scale by <paramref name="factor"/> (a running boost).
+    /// </summary>
+    public void InitSpawner(int i, bool remoteInit, int factor, bool isActive)
+    {
+        var spawnerObject = InstGrvSpawner[i];
+        var spawner = spawnerObject.GetComponent<GrvObjectSpawner2D>()!;
+        var upgrades = UpgradeStateSaveManager.Instance!;
+        var spawnTime = upgrades.GrvObjectSpawnTimes[(2 * i) + 1];
+        var worth = upgrades.GrvObjectWorths[2 * i];
+        var poolId = PoolIdOf(i);
+        if (remoteInit)
+        {
+            spawner.Init(isActive, spawnTime / factor, ballColors[i], spawner.parentSpawner, GrvObjectSprites[i], GrvObjectInstantiaterSprites[i],
+                stencilStructGrvObjects[i].stencilGrvObject, i, worth * factor, _adj_GravScale[i] * factor, _adj_Mass[i], false, spawnTime / factor, poolId);
+        }
+        else
+        {
+            spawner.Init(isActive, spawnTime, ballColors[i], spawnerObject, GrvObjectSprites[i], GrvObjectInstantiaterSprites[i],
+                stencilStructGrvObjects[i].stencilGrvObject, i, worth, _adj_GravScale[i], _adj_Mass[i], false, GrvObjInitSpawnTime[i], poolId);
+        }
+
+        if (i >= initActivSpawner)
+        {
+            spawnerObject.Transform.Position = LaterSpawnerPosition(i);
+        }
+    }
+
+    /// <summary>Records a shape handed out by the pool; a shape already listed is not listed twice.</summary>
+    public void AddGrvObjectToRefList(GameObject grvObject)
+    {
+        // The pool's rotation can hand out a shape that is still in flight; it stays one shape in play.
+        if (!InstGrvObjects.Contains(grvObject))
+        {
+            InstGrvObjects.Add(grvObject);
+        }
+    }
+
+    public void RemoveGrvObjectFromRefList(GameObject grvObject) => InstGrvObjects.Remove(grvObject);
+
+    private static Vector3 LaterSpawnerPosition(int index) => index switch
+    {
+        5 => new Vector3(-2f, -52.5f, 0f),
+        6 => new Vector3(2f, -52.5f, 0f),
+        7 => new Vector3(-0.5f, -74f, 0f),
+        8 => new Vector3(0.5f, -74f, 0f),
+        _ => new Vector3(0f, 50f, 0f),
+    };
+
+    private int PoolIdOf(int shape)
+    {
+        foreach (var pool in ObjectPooler.Instance!.pools)
+        {
+            if (pool.ID == shape)
+            {
+                return pool.ID;
+            }
+        }
+
+        throw new InvalidOperationException($"No pool holds the shape {shape}; every shape needs a pool of its own index.");
+    }
+}

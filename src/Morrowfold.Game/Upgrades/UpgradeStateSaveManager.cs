@@ -1,0 +1,333 @@
+using System.Globalization;
+using System.Xml.Serialization;
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Stage;
+using Morrowfold.Host;
+using Morrowfold.Host.Serialization;
+
+namespace Morrowfold.Game.Upgrades;
+
+/// <summary>
+/// Owns the list of all upgrades: built from the fixed table and the records saved in the store, repriced when
+/// the table's prices changed, and the source of each shape's worth and spawn interval.
+/// </summary>
+public sealed class UpgradeStateSaveManager : Component
+{
+    /// <summary>Cells per row of <see cref="BT_GameUpgrades"/>.</summary>
+    public const int nextUpgradeOffset = 7;
+
+    /// <summary>
+    /// The upgrade table, row after row: ID, TopCategory, SubCategory, price (start cost and base price),
+    /// start rank, start improvement ratio, highest rank. Numbers use "." as the decimal point.
+    /// </summary>
+    public static readonly IReadOnlyList<string> BT_GameUpgrades =
+    [
+        "0", "ball", "worth", "8", "1", "1.3", "151",
+        "1", "ball", "spawnTime", "32", "1", "1.02", "60",
+        "2", "square", "worth", "32", "1", "1.3", "151",
+        "3", "square", "spawnTime", "64", "1", "1.02", "60",
+        "4", "plus", "worth", "64", "1", "1.4", "151",
+        "5", "plus", "spawnTime", "128", "1", "1.05", "60",
+        "6", "hexagon", "worth", "128", "1", "1.3", "151",
+        "7", "hexagon", "spawnTime", "256", "1", "1.02", "60",
+        "8", "triangle", "worth", "256", "1", "1.3", "151",
+        "9", "triangle", "spawnTime", "512", "1", "1.02", "60",
+        "10", "test1", "worth", "32000", "0", "1.2", "151",
+        "11", "test2", "spawnTime", "64000", "0", "1.02", "40",
+        "12", "test3", "worth", "64000", "0", "1.2", "151",
+        "13", "test4", "spawnTime", "128000", "0", "1.02", "40",
+        "14", "test5", "worth", "4194304", "0", "1.3", "151",
+        "15", "test6", "spawnTime", "4194304", "0", "1.02", "40",
+        "16", "test7", "worth", "833860800", "0", "1.5", "151",
+        "17", "test8", "spawnTime", "833860800", "0", "1.02", "40",
+        "100", "Level1", "size", "1024", "1", "0.01", "50",
+        "101", "Level1", "rotSpeed", "1024", "1", "1.02", "50",
+        "102", "Level2", "size", "4096", "0", "0.01", "50",
+        "103", "Level2", "rotSpeed", "4096", "1", "1.02", "50",
+        "104", "Level3", "size", "16384", "0", "0.01", "50",
+        "105", "Level3", "rotSpeed", "16384", "1", "1.02", "50",
+        "106", "Level4", "size", "65536", "0", "0.01", "50",
+        "107", "Level4", "rotSpeed", "65536", "1", "1.02", "50",
+        "108", "Level5", "size", "524288", "0", "0.01", "50",
+        "109", "Level5", "rotSpeed", "524288", "1", "1.02", "50",
+        "110", "Level6", "size", "16777216", "0", "0.01", "50",
+        "111", "Level6", "rotSpeed", "16777216", "1", "1.02", "50",
+        "112", "Level7", "size", "67108864", "0", "0.01", "50",
+        "113", "Level7", "rotSpeed", "67108864", "1", "1.02", "50",
+        "500", "Touch", "size", "1024", "0", "2", "30",
+        "501", "Touch", "duration", "2048", "0", "0.5", "40",
+        "502", "Earn", "passive", "4096", "0", "25", "30",
+        "503", "Earn", "durationAway", "8192", "0", "80", "52",
+        "504", "Luck", "twoBalls", "262144", "0", "5", "50",
+        "505", "Luck", "ballworth2", "262144", "0", "5", "50",
+        "506", "Luck", "survive", "65536", "0", "65", "35",
+        "800", "Skin0", "forest", "0", "1", "1.5", "1",
+        "801", "Skin1", "fish", "0", "1", "1.5", "1",
+        "802", "Skin2", "planet", "0", "1", "1.5", "1",
+        "803", "Skin2", "planet", "0", "1", "1.5", "1",
+    ];
+
+    private const int IdColumn = 0;
+    private const int TopCategoryColumn = 1;
+    private const int SubCategoryColumn = 2;
+    private const int PriceColumn = 3;
+    private const int RankColumn = 4;
+    private const int RatioColumn = 5;
+    private const int MaxRankColumn = 6;
+    private const int FirstNonShapeId = 100;
+    private const int WorthRankFactor = 250;
+
+    private static readonly XmlSerializer s_serializer = XmlRecordSerializer.For<UpgradeState>();
+
+    /// <summary>All upgrades in table order; record j belongs to table row j.</summary>
+    public List<UpgradeState> upgradesStateList = [];
+
+    /// <summary>Worth of shape k under key 2k.</summary>
+    public Dictionary<int, double> GrvObjectWorths = [];
+
+    /// <summary>Spawn interval in seconds of shape k under key 2k + 1.</summary>
+    public Dictionary<int, float> GrvObjectSpawnTimes = [];
+
+    public static UpgradeStateSaveManager? Instance { get; private set; }
+
+    public static XmlSerializer mySerializer => s_serializer;
+
+    private static int RowCount => BT_GameUpgrades.Count / nextUpgradeOffset;
+
+    public List<UpgradeState> AllNormalUpgrades => upgradesStateList;
+
+    /// <summary>The upgrade with that ID; every ID of the table is always present.</summary>
+    public UpgradeState Find(int id)
+    {
+        foreach (var upgrade in upgradesStateList)
+        {
+            if (upgrade.ID == id)
+            {
+                return upgrade;
+            }
+        }
+
+        throw new InvalidOperationException($"The upgrade {id} is not in the table.");
+    }
+
+    protected override void Awake()
+    {
+        upgradesStateList.Clear();
+        GrvObjectWorths = [];
+        GrvObjectSpawnTimes = [];
+        AppendTableRecords();
+
+        // Repricing ends with a save of the whole list, which is the list's start-up save.
+        UpdateBasePrices(upgradesStateList);
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>
+    /// The stored record of upgrade <paramref name="id"/> with the table's highest rank, or a record of the table
+    /// values when none is stored or the stored one cannot be read. Shape upgrades also refresh their worth or
+    /// spawn interval from the record.
+    /// </summary>
+    public UpgradeState checkUpgradeExistance(
+        int id,
+        string topCat,
+        string subCat,
+        float cost,
+        int rank,
+        float improvRatio,
+        float basePrice,
+        int maxRank) =>
+        StoredOrTableRecord(new UpgradeState(id, topCat, subCat, cost, rank, improvRatio, basePrice, maxRank));
+
+    /// <summary>Sets the worth of shape upgrade <paramref name="id"/> at <paramref name="rank"/>; the ratio plays no part.</summary>
+    public void CalcWorthForGrvObject(int id, int rank, float improvementRatio, double basePrice) =>
+        GrvObjectWorths[id] = WorthAt(rank * WorthRankFactor, basePrice);
+
+    /// <summary>The worth one rank above <paramref name="rank"/>, as the shop shows it before a purchase.</summary>
+    public double CalcWorthForGrvObjectPREDICTING(int id, int rank, double basePrice) =>
+        WorthAt((rank * WorthRankFactor) + WorthRankFactor, basePrice);
+
+    /// <summary>
+    /// Sets the spawn interval of shape upgrade <paramref name="id"/>: the shape's initial interval divided by
+    /// <paramref name="ratio"/> once per rank above 1, in single precision.
+    /// </summary>
+    public void CalcSpawnTimeForGrvObject(int id, int rank, float ratio)
+    {
+        var stage = StencilManager.Instance ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated");
+        var interval = stage.GrvObjInitSpawnTime[id / 2];
+        for (var step = 1; step < rank; step++)
+        {
+            interval = (1 / ratio) * interval;
+        }
+
+        GrvObjectSpawnTimes[id] = interval;
+    }
+
+    /// <summary>
+    /// Gives every record whose base price is no longer the table's the table price, and the cost of its next
+    /// rank at that price, then saves the list. Record j is compared with table row j.
+    /// </summary>
+    public void UpdateBasePrices(List<UpgradeState> USL)
+    {
+        for (var row = 0; row < USL.Count && row < RowCount; row++)
+        {
+            var record = USL[row];
+            float tablePrice = TablePrice(row);
+            if (record.basePrice == tablePrice)
+            {
+                continue;
+            }
+
+            record.basePrice = tablePrice;
+            record.Cost = tablePrice;
+            if (record.Rank >= 2)
+            {
+                // The price rule depends on the base price and the rank only, so one step gives the cost that
+                // every purchase up to this rank would have left.
+                record.Cost = HelperFunctions.CalcPriceNextRank(record);
+            }
+        }
+
+        SaveList(USL);
+    }
+
+    /// <summary>Stores <paramref name="state"/> under the key <paramref name="name"/>.</summary>
+    public void Save(string name, UpgradeState state) =>
+        Prefs.SetString(name, SerializingHelper.Serialize(state, s_serializer));
+
+    /// <summary>Stores every record of <paramref name="inputList"/> under its ID.</summary>
+    public void SaveList(List<UpgradeState> inputList)
+    {
+        foreach (var state in inputList)
+        {
+            Save(state.ID.ToString(CultureInfo.InvariantCulture), state);
+        }
+    }
+
+    /// <summary>The same as <see cref="SaveList"/>.</summary>
+    public void SaveUpgradesIntoPrefVault(List<UpgradeState> inputList) => SaveList(inputList);
+
+    /// <summary>Rebuilds the list from the table and the store, then saves it.</summary>
+    public void Load()
+    {
+        // Rebuilt, not appended to: a second copy of every record would double the list.
+        upgradesStateList.Clear();
+        AppendTableRecords();
+        SaveList(upgradesStateList);
+    }
+
+    /// <summary>
+    /// Replaces the list with the table's start records without reading or writing the store; the worths and
+    /// spawn intervals of the shapes are recomputed with the current prestige balance.
+    /// </summary>
+    public void ResetUpgradesList()
+    {
+        upgradesStateList.Clear();
+        for (var row = 0; row < RowCount; row++)
+        {
+            var record = TableRecord(row);
+            RefreshShapeValue(record);
+            upgradesStateList.Add(record);
+        }
+    }
+
+    private static string Cell(int row, int column) => BT_GameUpgrades[(row * nextUpgradeOffset) + column];
+
+    private static int IntCell(int row, int column) => int.Parse(Cell(row, column), CultureInfo.InvariantCulture);
+
+    private static float FloatCell(int row, int column) => float.Parse(Cell(row, column), CultureInfo.InvariantCulture);
+
+    private static int TablePrice(int row) =>
+        int.TryParse(Cell(row, PriceColumn), NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) ? price : -1;
+
+    private static UpgradeState TableRecord(int row)
+    {
+        var price = FloatCell(row, PriceColumn);
+        return new UpgradeState(
+            IntCell(row, IdColumn),
+            Cell(row, TopCategoryColumn),
+            Cell(row, SubCategoryColumn),
+            price,
+            IntCell(row, RankColumn),
+            FloatCell(row, RatioColumn),
+            price,
+            IntCell(row, MaxRankColumn));
+    }
+
+    private void AppendTableRecords()
+    {
+        for (var row = 0; row < RowCount; row++)
+        {
+            upgradesStateList.Add(StoredOrTableRecord(TableRecord(row)));
+        }
+    }
+
+    private UpgradeState StoredOrTableRecord(UpgradeState table)
+    {
+        var key = table.ID.ToString(CultureInfo.InvariantCulture);
+        var stored = Prefs.HasKey(key) ? ReadStoredRecord(key, table.ID) : null;
+        if (stored != null)
+        {
+            stored.maxRank = table.maxRank;
+        }
+
+        var record = stored ?? table;
+        RefreshShapeValue(record);
+        return record;
+    }
+
+    private void RefreshShapeValue(UpgradeState record)
+    {
+        if (record.ID >= FirstNonShapeId)
+        {
+            return;
+        }
+
+        if (record.ID % 2 == 0)
+        {
+            CalcWorthForGrvObject(record.ID, record.Rank, 0, record.basePrice);
+        }
+        else
+        {
+            CalcSpawnTimeForGrvObject(record.ID, record.Rank, record.ImprovementRatio);
+        }
+    }
+
+    private static double WorthAt(int rankSteps, double basePrice)
+    {
+        var prestige = GameMaster.Instance!.user.prestigeMoney;
+        return Math.Round((Math.Sqrt(rankSteps) + basePrice) * (prestige + 1), 2, MidpointRounding.ToEven);
+    }
+
+    // A record that cannot be read must neither stop the start nor vanish: its text is kept aside and the
+    // table's record takes its place (the start-up save then writes that one under the key).
+    private UpgradeState? ReadStoredRecord(string key, int id)
+    {
+        string problem;
+        try
+        {
+            var stored = SerializingHelper.US_DeSerialize(Prefs.GetString(key), s_serializer);
+            if (stored?.ID == id)
+            {
+                return stored;
+            }
+
+            problem = stored == null ? "it holds no record" : $"it holds the record of upgrade {stored.ID}";
+        }
+        catch (InvalidOperationException error)
+        {
+            problem = CorruptRecords.Describe(error);
+        }
+
+        var backupKey = CorruptRecords.KeepAside(Prefs, key);
+        Log.Error($"The stored upgrade \"{key}\" could not be read ({problem}). Its text is kept under \"{backupKey}\" and the table's record is used.");
+        return null;
+    }
+}
