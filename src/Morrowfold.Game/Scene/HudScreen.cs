@@ -23,6 +23,7 @@ public static class HudScreen
         barRect.AnchorMax = new Vector2(1f, 0f);
         barRect.Pivot = new Vector2(0.5f, 0f);
         barRect.Size = new Vector2(0f, BarHeight);
+        bar.AddComponent(new Image { Color = Color.FromBytes(10, 12, 22, 170) });
 
         AddMoneyDisplay(scene, bar, "BasicMoneyLevel", new Vector2(0f, 0f), new Vector2(1f, 0.62f), 78f, BasicColor, TextAnchor.MiddleCenter);
         AddMoneyDisplay(scene, bar, "PremiumMoneyLevel", new Vector2(0f, 0.62f), new Vector2(0.5f, 1f), 46f, PremiumColor, TextAnchor.MiddleCenter);
@@ -45,14 +46,14 @@ public static class HudScreen
     {
         var counter = scene.Create("SceneObjectsCashed", canvas.Transform);
         var rect = counter.AddComponent<UIRect>();
-        rect.AnchorAt(new Vector2(0f, 1f));
-        rect.Pivot = new Vector2(0f, 1f);
-        rect.Position = new Vector2(24f, -24f);
-        rect.Size = new Vector2(360f, 90f);
+        rect.AnchorAt(Vector2.Zero);
+        rect.Pivot = Vector2.Zero;
+        rect.Position = new Vector2(24f, 14f);
+        rect.Size = new Vector2(220f, 80f);
         var text = counter.AddComponent<Text>();
-        text.FontSize = 34f;
-        text.Color = Color.FromBytes(200, 206, 230);
-        text.Alignment = TextAnchor.LowerLeft;
+        text.FontSize = 30f;
+        text.Color = Color.FromBytes(170, 178, 205);
+        text.Alignment = TextAnchor.UpperLeft;
         text.WordWrap = false;
         return text;
     }

@@ -22,6 +22,10 @@ public sealed class LevelKit(GameArt art)
 
     private const float WallThickness = 0.2f;
     private const float ZoneHeight = 0.35f;
+
+    // The zone's trigger reaches below its band, so even the fastest shape overlaps it for a physics step.
+    private const float ZoneReach = 0.8f;
+    private const float PegSpeed = 90f;
     private const int BackgroundOrder = -100;
     private const int FrameOrder = 0;
     private const int ObstacleOrder = 5;
@@ -45,7 +49,9 @@ public sealed class LevelKit(GameArt art)
         zone.Tag = StencilManager.EndOfLevelTag;
         zone.Transform.LocalScale = new Vector3(2f * HalfWidth / art.EndZone.WorldSize.X, ZoneHeight / art.EndZone.WorldSize.Y, 1f);
         zone.AddComponent(new SpriteRenderer { Sprite = art.EndZone, Color = zoneColor, SortingOrder = ZoneOrder });
-        zone.AddComponent(new BoxCollider2D { Size = art.EndZone.WorldSize, IsTrigger = true });
+        var band = art.EndZone.WorldSize;
+        var reach = ZoneReach / zone.Transform.LocalScale.Y;
+        zone.AddComponent(new BoxCollider2D { Size = new Vector2(band.X, reach), Offset = new Vector2(0f, (band.Y - reach) / 2f), IsTrigger = true });
         zone.AddComponent<GrvObjDestroy2D>();
         return level;
     }
@@ -81,12 +87,16 @@ public sealed class LevelKit(GameArt art)
         return peg;
     }
 
-    /// <summary>A row of pegs that stand still and shrink with the level's size upgrades.</summary>
+    /// <summary>
+    /// A row of pegs, each turning slowly on its own: a shape that lands in a notch on top of one is rolled off
+    /// instead of resting there for good.
+    /// </summary>
     public void PegRow(GameObject level, float y, float radius, Color color, params float[] xs)
     {
-        foreach (var x in xs)
+        for (var i = 0; i < xs.Length; i++)
         {
-            Peg(level, new Vector2(x, y), radius, color).Tag = StencilManager.ScaleTag;
+            var spinner = Spinner(level, "Peg", new Vector2(xs[i], y), PegSpeed, i % 2 == 0 ? 1 : -1);
+            Peg(spinner, Vector2.Zero, radius, color);
         }
     }
 

@@ -14,10 +14,10 @@ public static class LevelTemplates
     public static readonly string[] Names = ["Stars", "Circular", "80s Block", "Labyrinth", "Abstract", "Atomic", "Artstyle"];
 
     /// <summary>Height of each level in world units.</summary>
-    public static readonly float[] Heights = [14f, 16f, 17f, 10.75f, 10.75f, 12f, 12f];
+    public static readonly float[] Heights = [12f, 17f, 18f, 10.75f, 10.75f, 12f, 12f];
 
     /// <summary>Local height of each level's top edge in the container (which stands at y = −6).</summary>
-    public static readonly float[] Tops = [1f, -13f, -29f, -46f, -56.75f, -67.5f, -79.5f];
+    public static readonly float[] Tops = [1f, -11f, -28f, -46f, -56.75f, -67.5f, -79.5f];
 
     private static readonly Color[] Accents =
     [
@@ -46,12 +46,12 @@ public static class LevelTemplates
     // Two windmills, a row of pegs, a long paddle, and a last row of pegs.
     private static void Stars(LevelKit kit, GameObject level, Color accent)
     {
-        Windmill(kit, level, new Vector2(-1.5f, -3.5f), 2.2f, 60f, 1, accent);
-        Windmill(kit, level, new Vector2(1.5f, -3.5f), 2.2f, 60f, -1, accent);
-        kit.PegRow(level, -6.5f, 0.18f, accent, -2.4f, -0.8f, 0.8f, 2.4f);
-        var paddle = kit.Spinner(level, "Paddle", new Vector2(0f, -9f), 45f, 1, StencilManager.RotationTag);
+        Windmill(kit, level, new Vector2(-1.5f, -3f), 2.2f, 60f, 1, accent);
+        Windmill(kit, level, new Vector2(1.5f, -3f), 2.2f, 60f, -1, accent);
+        kit.PegRow(level, -5.6f, 0.18f, accent, -2.2f, -0.75f, 0.75f, 2.2f);
+        var paddle = kit.Spinner(level, "Paddle", new Vector2(0f, -7.8f), 45f, 1, StencilManager.RotationTag);
         kit.Bar(paddle, Vector2.Zero, 3f, 0f, accent);
-        kit.PegRow(level, -11.5f, 0.18f, accent, -1.6f, 0f, 1.6f);
+        kit.PegRow(level, -10f, 0.18f, accent, -1.6f, 0f, 1.6f);
     }
 
     // Peg wheels turning against each other above one large wheel.
@@ -60,13 +60,15 @@ public static class LevelTemplates
         Wheel(kit, level, new Vector2(-1.4f, -4f), 1f, 6, 50f, 1, accent);
         Wheel(kit, level, new Vector2(1.4f, -4f), 1f, 6, 50f, -1, accent);
         Wheel(kit, level, new Vector2(0f, -9f), 1.6f, 9, 35f, 1, accent);
-        kit.PegRow(level, -13f, 0.2f, accent, -2.2f, -0.75f, 0.75f, 2.2f);
+        kit.PegRow(level, -12.5f, 0.2f, accent, -2.2f, -0.75f, 0.75f, 2.2f);
+        Wheel(kit, level, new Vector2(-1.5f, -14.8f), 0.8f, 5, 70f, -1, accent);
+        Wheel(kit, level, new Vector2(1.5f, -14.8f), 0.8f, 5, 70f, 1, accent);
     }
 
     // Spinning blocks on a grid.
     private static void Blocks(LevelKit kit, GameObject level, Color accent)
     {
-        Vector2[] places = [new(-1.8f, -3f), new(1.8f, -3f), new(0f, -5.5f), new(-1.8f, -8.5f), new(1.8f, -8.5f), new(0f, -11.5f), new(-1.2f, -14.5f), new(1.2f, -14.5f)];
+        Vector2[] places = [new(-1.8f, -3f), new(1.8f, -3f), new(0f, -5.5f), new(-1.8f, -8.5f), new(1.8f, -8.5f), new(0f, -11.5f), new(-1.2f, -14.5f), new(1.2f, -14.5f), new(0f, -16.6f)];
         for (var i = 0; i < places.Length; i++)
         {
             var block = kit.Spinner(level, "Block", places[i], 70f, i % 2 == 0 ? 1 : -1);
@@ -91,8 +93,8 @@ public static class LevelTemplates
         Triangle(kit, level, new Vector2(-1.3f, -3f), 1.3f, 55f, 1, accent);
         Triangle(kit, level, new Vector2(1.4f, -5.2f), 1.1f, 65f, -1, accent);
         Triangle(kit, level, new Vector2(-0.9f, -8f), 1.2f, 45f, 1, accent);
-        kit.PegRow(level, -6.8f, 0.16f, accent, -2.5f, 2.4f);
-        kit.PegRow(level, -9.5f, 0.16f, accent, 1.9f);
+        kit.PegRow(level, -6.8f, 0.16f, accent, -2.1f, 2.1f);
+        kit.PegRow(level, -9.5f, 0.16f, accent, 1.6f);
     }
 
     // A nucleus with two crossed orbit arms, and electrons circling above it.

@@ -57,7 +57,9 @@ public sealed class SplashClip(SplashStyle style, float length) : AnimationClip
             case SplashStyle.Fountain:
                 // Droplets spread evenly from left to right of the middle one.
                 var spread = (((index + 0.5f) / count) - 0.5f) * 2f;
-                var lift = new Vector2(spread * 1.6f * time, (3.2f * time) - (0.5f * FountainGravity * time * time));
+                // The middle droplets are thrown highest, so the spray opens like a fountain.
+                var rise = 3.4f - (1.6f * MathF.Abs(spread));
+                var lift = new Vector2(spread * 1.6f * time, (rise * time) - (0.5f * FountainGravity * time * time));
                 return (lift, Uniform(0.8f - (0.5f * p)), 0f, fade);
             case SplashStyle.Streaks:
                 var stretch = 0.4f + (1.6f * MathF.Sin(MathF.PI * MathF.Min(p * 1.2f, 1f)));

@@ -17,8 +17,8 @@ namespace Morrowfold.Game.SceneSetup;
 /// </summary>
 public static class StageScene
 {
-    /// <summary>Where the camera looks at start: the spawner row and all of level 0.</summary>
-    public static readonly Vector3 CameraStart = new(0f, -11.5f, -10f);
+    /// <summary>Where the camera looks at start: the spawner row just below the money bar, and all of level 0.</summary>
+    public static readonly Vector3 CameraStart = new(0f, -9.9f, -10f);
 
     /// <summary>Half the visible height in world units.</summary>
     public const float CameraSize = 8f;
