@@ -7,13 +7,21 @@ namespace Morrowfold.Game;
 public sealed class GameApp
 {
     public GameApp(HostServices services)
+        : this(services, GameOptions.Default)
     {
+    }
+
+    public GameApp(HostServices services, GameOptions options)
+    {
+        Options = options;
         Engine = new Engine(services);
         MorrowfoldScene.Build(Engine.Scene);
         Engine.Scene.Load();
     }
 
     public Engine Engine { get; }
+
+    public GameOptions Options { get; }
 
     /// <summary>One frame of <paramref name="seconds"/> real seconds.</summary>
     public void Tick(double seconds) => Engine.Tick(seconds);

@@ -5,12 +5,13 @@ using Morrowfold.Host.Physics;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Storage;
 using Morrowfold.Host.Timing;
+using Morrowfold.Host.UI;
 
 namespace Morrowfold.Host;
 
 /// <summary>
 /// The frame loop. One <see cref="Tick"/> is one frame: pending starts (and, on the very first frame, the
-/// start-up resume notification), as many fixed steps as the scaled time allows (each: every
+/// start-up resume notification), the UI's share of the input (presses, clicks, drags), as many fixed steps as the scaled time allows (each: every
 /// <see cref="Component.FixedUpdate"/>, then the fixed-step systems such as physics), every
 /// <see cref="Component.Update"/>, the routines, every <see cref="Component.LateUpdate"/>, then due
 /// destructions. A front end draws after it. Given the same frame times and seed, runs are identical.
@@ -35,6 +36,7 @@ public sealed class Engine
         Scene = new Scene(this);
         Physics = new PhysicsWorld2D(this);
         AddFixedStepSystem(Physics);
+        UI = new UIRouter(Scene);
         Current = this;
     }
 
@@ -49,6 +51,9 @@ public sealed class Engine
 
     /// <summary>The 2D physics world; the first fixed-step system, so it steps right after the fixed updates.</summary>
     public PhysicsWorld2D Physics { get; }
+
+    /// <summary>Routes this frame's touches and wheel between the UI and the game, and clicks buttons by name.</summary>
+    public UIRouter UI { get; }
 
     public ILog Log { get; }
 
@@ -86,6 +91,10 @@ public sealed class Engine
             Scene.BroadcastPause(false);
         }
 
+        // After the starts, so a screen that wires its buttons or hides its panels on its first frame is ready
+        // for the first press; before the simulation, so a click (a purchase, a closed pop-up) and the game's
+        // touches act on this very frame.
+        UI.Route(Input);
         RunFixedSteps();
         Scene.RunHook(Hook.Update);
         Scene.RunRoutines(Time);

@@ -37,6 +37,9 @@ public sealed partial class GameMaster : Component
     public double initPremiumMoney;
     public double initPrestigeMoney;
 
+    /// <summary>The upgrade shop panel, taken over by the HUD buttons.</summary>
+    public GameObject? Shop;
+
     /// <summary>The "Destroyed:" counter the zones write into.</summary>
     public Text? SceneObjectsCashed;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Morrowfold.Game.Events;
+using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
 
@@ -12,8 +14,11 @@ public static class HudScreen
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
     private static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
 
+    /// <summary>Caption of the button that opens the upgrade shop; the same word in both languages.</summary>
+    public const string ShopButtonLabel = "Shop";
+
     /// <summary>Builds the HUD canvas; the game master hides the event text and the zones count into the counter.</summary>
-    public static HudTexts Build(Scene scene)
+    public static HudTexts Build(Scene scene, GameArt art)
     {
         var canvas = scene.Create("HUD");
         canvas.AddComponent<Canvas>();
@@ -39,7 +44,9 @@ public static class HudScreen
         var eventText = eventLine.AddComponent<Text>();
         eventText.FontSize = 48f;
         eventText.Color = Color.White;
-        return new HudTexts(eventText, AddDestroyedCounter(scene, canvas));
+        var shopButton = UI.Button(scene, "OpenShop", canvas, art, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(340f, 130f), ShopButtonLabel, Color.FromBytes(255, 214, 120), 56f);
+        shopButton.AddListener(() => UIButtonHandler.Instance?.OpenCloseShop());
+        return new HudTexts(canvas, eventText, AddDestroyedCounter(scene, canvas));
     }
 
     private static Text AddDestroyedCounter(Scene scene, GameObject canvas)

@@ -1,6 +1,7 @@
+using Morrowfold.Host;
 using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.SceneSetup;
 
-/// <summary>The HUD texts the managers write into.</summary>
-public sealed record HudTexts(Text EventText, Text DestroyedCounter);
+/// <summary>The HUD's root and the texts the managers write into.</summary>
+public sealed record HudTexts(GameObject Root, Text EventText, Text DestroyedCounter);

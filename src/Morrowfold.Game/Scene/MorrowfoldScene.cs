@@ -1,6 +1,8 @@
 using Morrowfold.Game.Core;
+using Morrowfold.Game.Events;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 
@@ -15,7 +17,7 @@ public static class MorrowfoldScene
     public static void Build(Scene scene)
     {
         var art = GameArt.Shared;
-        var hud = HudScreen.Build(scene);
+        var hud = HudScreen.Build(scene, art);
         var managers = scene.Create("Managers");
         var stage = AddStage(managers);
         var master = managers.AddComponent<GameMaster>();
@@ -25,7 +27,11 @@ public static class MorrowfoldScene
         master.SceneObjectsCashed = hud.DestroyedCounter;
         managers.AddComponent<UpgradeStateSaveManager>();
         managers.AddComponent<ExitReEnterGame>();
+        managers.AddComponent<LangMan>();
         StageScene.Build(scene, managers, stage, art);
+        var shop = ShopScreen.Build(scene, managers, art, () => UIButtonHandler.Instance?.OpenCloseShop());
+        master.Shop = shop;
+        hud.Root.AddComponent(new UIButtonHandler { Shop = shop });
     }
 
     private static StencilManager AddStage(GameObject managers)

@@ -1,4 +1,5 @@
 using Morrowfold.Game.Core;
+using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Rendering;
@@ -113,6 +114,7 @@ public sealed partial class StencilManager : Component
 
     protected override void Start()
     {
+        LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;
         var user = GameMaster.Instance!.user;
         var upgrades = UpgradeStateSaveManager.Instance!;
         for (var i = 0; i < InstLevelCount; i++)
@@ -164,9 +166,11 @@ public sealed partial class StencilManager : Component
                 user.basicMoney = actualBasicMoney;
                 break;
             default:
+                RefreshOpenShop();
                 return;
         }
 
+        RefreshOpenShop();
         MoneyAdjusted?.Invoke(moneyInc, currency);
     }
 
@@ -205,6 +209,15 @@ public sealed partial class StencilManager : Component
             BasicCurrency => user.basicMoney,
             _ => -1,
         };
+    }
+
+    // Affordability in the shop follows every change of money while it is open.
+    private static void RefreshOpenShop()
+    {
+        if (Events.UIButtonHandler.Instance?.ShopOpened == true)
+        {
+            UIShopButtonHandler.Instance?.UpdateDaButtons();
+        }
     }
 
     private Text? FindMoneyText(string objectName)

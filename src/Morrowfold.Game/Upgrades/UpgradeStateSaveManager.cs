@@ -97,7 +97,10 @@ public sealed class UpgradeStateSaveManager : Component
     public List<UpgradeState> AllNormalUpgrades => upgradesStateList;
 
     /// <summary>The upgrade with that ID; every ID of the table is always present.</summary>
-    public UpgradeState Find(int id)
+    public UpgradeState Find(int id) => TryFind(id) ?? throw new InvalidOperationException($"The upgrade {id} is not in the table.");
+
+    /// <summary>The upgrade with that ID, or null for an ID the table does not have.</summary>
+    public UpgradeState? TryFind(int id)
     {
         foreach (var upgrade in upgradesStateList)
         {
@@ -107,7 +110,7 @@ public sealed class UpgradeStateSaveManager : Component
             }
         }
 
-        throw new InvalidOperationException($"The upgrade {id} is not in the table.");
+        return null;
     }
 
     protected override void Awake()

@@ -1,36 +1,65 @@
+using System.Numerics;
+
 namespace Morrowfold.Host.Input;
 
 /// <summary>
-/// This frame's input, filled by the front end before the frame and cleared after it: touches, the mouse
-/// wheel, and the key-down events of back (Escape) and space.
+/// This frame's input, filled by the front end before the frame and cleared after it: touches, the pointer's
+/// position, the mouse wheel, and the key-down events of back (Escape) and space. At the start of the frame the
+/// engine's <see cref="UI.UIRouter"/> takes what lands on the UI; <see cref="TouchCount"/>,
+/// <see cref="GetTouch"/> and <see cref="WheelDelta"/> are what is left for the game, and the raw members keep
+/// everything the front end fed.
 /// </summary>
 public sealed class InputState
 {
-    private readonly List<Touch> _touches = [];
+    private readonly List<Touch> _rawTouches = [];
+    private readonly List<Touch> _gameTouches = [];
 
-    public int TouchCount => _touches.Count;
+    /// <summary>This frame's touches that belong to the game, not to the UI, in the order fed.</summary>
+    public int TouchCount => _gameTouches.Count;
 
-    /// <summary>Wheel movement this frame; positive is away from the player.</summary>
+    /// <summary>Every touch the front end fed this frame, the UI's included.</summary>
+    public int RawTouchCount => _rawTouches.Count;
+
+    /// <summary>Wheel movement this frame left for the game (none while the pointer is over the UI); positive is away from the player.</summary>
     public float WheelDelta { get; private set; }
+
+    /// <summary>All wheel movement this frame.</summary>
+    public float RawWheelDelta { get; private set; }
+
+    /// <summary>Where the mouse hovers this frame, in canvas units, or null without one (headless, outside the window).</summary>
+    public Vector2? PointerPosition { get; private set; }
 
     public bool BackKeyDown { get; private set; }
 
     public bool SpaceKeyDown { get; private set; }
 
-    public Touch GetTouch(int index) => _touches[index];
+    /// <summary>A game touch of this frame; see <see cref="TouchCount"/>.</summary>
+    public Touch GetTouch(int index) => _gameTouches[index];
 
-    public void AddTouch(Touch touch) => _touches.Add(touch);
+    public Touch GetRawTouch(int index) => _rawTouches[index];
 
-    public void AddWheel(float delta) => WheelDelta += delta;
+    /// <summary>Feeds one touch of this frame; the UI router decides before the frame whether the game sees it.</summary>
+    public void AddTouch(Touch touch) => _rawTouches.Add(touch);
+
+    public void AddWheel(float delta) => RawWheelDelta += delta;
+
+    public void MovePointer(Vector2 canvasPosition) => PointerPosition = canvasPosition;
 
     public void PressBack() => BackKeyDown = true;
 
     public void PressSpace() => SpaceKeyDown = true;
 
+    internal void AddGameTouch(Touch touch) => _gameTouches.Add(touch);
+
+    internal void GiveWheelToGame() => WheelDelta = RawWheelDelta;
+
     internal void EndFrame()
     {
-        _touches.Clear();
+        _rawTouches.Clear();
+        _gameTouches.Clear();
         WheelDelta = 0;
+        RawWheelDelta = 0;
+        PointerPosition = null;
         BackKeyDown = false;
         SpaceKeyDown = false;
     }

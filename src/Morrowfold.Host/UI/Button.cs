@@ -2,7 +2,10 @@ namespace Morrowfold.Host.UI;
 
 /// <summary>
 /// A pressable control in its object's <see cref="UIRect"/>. A click calls the listeners in the order they were
-/// added. A button that is not <see cref="Interactable"/> ignores presses and is drawn in its disabled look.
+/// added; one that throws is logged as an error and the others still run. A button that is not
+/// <see cref="Interactable"/> ignores presses and is drawn in its disabled look. Its look is a tint that the front
+/// end multiplies onto the image on the button's own object; while disabled, everything below the button (texts,
+/// icons) is also drawn with the alpha of <see cref="DisabledTint"/>.
 /// </summary>
 public sealed class Button : Component
 {
@@ -13,14 +16,29 @@ public sealed class Button : Component
     /// <summary>True while a pointer press that began on this button is held on it.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The tint of an interactable button that is not held.</summary>
+    public Color NormalTint { get; set; } = Color.White;
+
+    /// <summary>The tint while <see cref="IsPressed"/>: darker, so a held button visibly gives way.</summary>
+    public Color PressedTint { get; set; } = new(0.7f, 0.7f, 0.7f);
+
+    /// <summary>The tint while not <see cref="Interactable"/>: grey and half transparent.</summary>
+    public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.45f);
+
+    /// <summary>The tint that applies now: disabled before pressed before normal.</summary>
+    public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
+
     public void AddListener(Action listener) => _listeners.Add(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    /// <summary>Clicks the button as a player would: nothing happens when it is hidden or not interactable.</summary>
+    /// <summary>
+    /// Clicks the button as a player would and returns true; nothing happens (false) when it is hidden, disabled,
+    /// not interactable or not in a live scene.
+    /// </summary>
     public bool Click()
     {
-        if (!Interactable || !Enabled || !GameObject.ActiveInHierarchy)
+        if (!Interactable || !Enabled || GameObject is not { Scene: not null, IsDestroyed: false, ActiveInHierarchy: true })
         {
             return false;
         }
@@ -29,7 +47,15 @@ public sealed class Button : Component
         var count = _listeners.Count;
         for (var i = 0; i < count && i < _listeners.Count; i++)
         {
-            _listeners[i]();
+            try
+            {
+                _listeners[i]();
+            }
+            catch (Exception error)
+            {
+                // One broken handler must not keep the others, or the frame, from running.
+                Log.Error($"A click listener of button '{GameObject.Name}' failed: {error}");
+            }
         }
 
         return true;

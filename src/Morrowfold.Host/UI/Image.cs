@@ -12,4 +12,10 @@ public sealed class Image : Component
     public Sprite? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>
+    /// Whether a press on the shown image is taken by the UI, so that a pop-up panel keeps touches from the
+    /// playfield beneath it. Off by default, so that decorations never block.
+    /// </summary>
+    public bool RaycastTarget { get; set; }
 }

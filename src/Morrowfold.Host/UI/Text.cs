@@ -1,10 +1,22 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Morrowfold.Host.UI;
 
 /// <summary>A text control drawn inside its object's <see cref="UIRect"/>, in the bundled font.</summary>
 public sealed class Text : Component
 {
-    /// <summary>The text shown; "\n" breaks lines. Setting it on a hidden object shows when it is shown.</summary>
-    public string Content { get; set; } = "";
+    private string _content = "";
+
+    /// <summary>
+    /// The text shown, kept exactly as given: "\n" breaks lines, and leading or trailing blanks and empty lines
+    /// stay. Null counts as empty. Setting it on a hidden object shows when it is shown.
+    /// </summary>
+    [AllowNull]
+    public string Content
+    {
+        get => _content;
+        set => _content = value ?? "";
+    }
 
     /// <summary>Line height in canvas units.</summary>
     public float FontSize { get; set; } = 40f;

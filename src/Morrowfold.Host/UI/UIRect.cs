@@ -36,10 +36,26 @@ public sealed class UIRect : Component
         Size = new Vector2(-2f * inset, -2f * inset);
     }
 
-    /// <summary>The rectangle in canvas units, from the chain of parent rectangles.</summary>
+    /// <summary>
+    /// The rectangle in canvas units, from the chain of parent rectangles. The content of a
+    /// <see cref="ScrollView"/> keeps its horizontal layout and height, but its top sits at the viewport's top
+    /// less the scroll offset.
+    /// </summary>
     public UIRectangle GetCanvasRect()
     {
-        var parentRect = Transform.Parent?.GameObject.GetComponent<UIRect>()?.GetCanvasRect() ?? Canvas.ReferenceRect;
+        var parent = Transform.Parent?.GameObject;
+        var parentRect = parent?.GetComponent<UIRect>()?.GetCanvasRect() ?? Canvas.ReferenceRect;
+        var rect = LayoutIn(parentRect);
+        var scroll = parent?.GetComponent<ScrollView>();
+        return scroll != null && scroll.Content == Transform ? rect with { Y = parentRect.Y - scroll.ScrollOffset } : rect;
+    }
+
+    /// <summary>The object's rectangle in canvas units; the whole canvas for an object without a <see cref="UIRect"/>.</summary>
+    public static UIRectangle CanvasRectOf(GameObject owner) => owner.GetComponent<UIRect>()?.GetCanvasRect() ?? Canvas.ReferenceRect;
+
+    /// <summary>Where this rect lies inside a parent rectangle, by anchors, pivot, size and position alone.</summary>
+    internal UIRectangle LayoutIn(UIRectangle parentRect)
+    {
         var anchorMin = new Vector2(parentRect.X + (AnchorMin.X * parentRect.Width), parentRect.Y + (AnchorMin.Y * parentRect.Height));
         var anchorMax = new Vector2(parentRect.X + (AnchorMax.X * parentRect.Width), parentRect.Y + (AnchorMax.Y * parentRect.Height));
         var span = anchorMax - anchorMin;

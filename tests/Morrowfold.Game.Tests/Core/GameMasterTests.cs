@@ -173,10 +173,12 @@ public class GameMasterTests
     public void ResumeFlushesTheStoreAboutHalfASecondLater()
     {
         var game = new TestGame();
-        game.RunFrames(1);
+
+        // The language manager flushes its choice at about 0.2 s; the probe comes after that.
+        game.RunFrames(8);
         game.Prefs.SetString("probe", "x");
 
-        game.RunFrames(13);
+        game.RunFrames(6);
         Assert.False(game.Store.Durable.ContainsKey("probe"));
         game.RunFrames(3);
         Assert.True(game.Store.Durable.ContainsKey("probe"));

@@ -1,0 +1,91 @@
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Objects;
+using Morrowfold.Game.Stage;
+using Morrowfold.Game.Upgrades;
+using Morrowfold.Host;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.Events;
+
+/// <summary>The HUD's main buttons: the upgrade shop toggle, and the developer actions.</summary>
+public sealed class UIButtonHandler : Component
+{
+    /// <summary>The shop's backdrop darkens the game behind it.</summary>
+    private static readonly Color BackdropColor = new(0f, 0f, 0f, 0.84f);
+
+    /// <summary>Whether the upgrade shop panel is shown, as far as this component knows.</summary>
+    public bool ShopOpened;
+
+    /// <summary>The upgrade shop panel.</summary>
+    public GameObject? Shop;
+
+    /// <summary>The shop panel's darkened backdrop, its child 0.</summary>
+    public GameObject? ShopScreenClose;
+
+    public static UIButtonHandler? Instance { get; private set; }
+
+    protected override void Awake()
+    {
+        ShopScreenClose = Shop?.Transform.GetChild(0).GameObject;
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        var backdrop = ShopScreenClose?.GetComponent<Image>();
+        if (backdrop != null)
+        {
+            backdrop.Color = BackdropColor;
+        }
+
+        Shop = GameMaster.Instance!.Shop ?? Shop;
+        ShopOpened = Shop?.ActiveSelf ?? false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Shows the shop (refreshing its buttons) or hides it.</summary>
+    public void OpenCloseShop()
+    {
+        if (ShopOpened)
+        {
+            Shop?.SetActive(false);
+        }
+        else
+        {
+            Shop?.SetActive(true);
+            UIShopButtonHandler.Instance?.UpdateDaButtons();
+        }
+
+        ShopOpened = !ShopOpened;
+    }
+
+    /// <summary>Cashes in every shape in play.</summary>
+    public void Clear()
+    {
+        var stage = StencilManager.Instance!;
+        var poolRoot = ObjectPooler.Instance?.ObjInScenePool?.Transform;
+        foreach (var shape in stage.InstGrvObjects)
+        {
+            var worth = shape.GetComponent<GrvObject2D>()?.Worth ?? 0;
+            stage.AdjustMoneyLevel(worth, 0);
+            shape.SetActive(false);
+            shape.Transform.SetParent(poolRoot);
+        }
+
+        stage.InstGrvObjects.Clear();
+        Prefs.Save();
+    }
+
+    /// <summary>Developer help: 10000 basic money.</summary>
+    public void ADDMONEY() => StencilManager.Instance!.AdjustMoneyLevel(10000, 0);
+
+    /// <summary>Developer help: 1000 premium.</summary>
+    public void ADDPREMIUM() => StencilManager.Instance!.AdjustMoneyLevel(1000, 1);
+}

@@ -1,0 +1,9 @@
+namespace Morrowfold.Game;
+
+/// <summary>How the game is started, beyond the host it runs on.</summary>
+/// <param name="DeveloperMode">Show the developer buttons on the HUD ("ADDMONEY", "ADDPREMIUM", "Clear").</param>
+public sealed record GameOptions(bool DeveloperMode = false)
+{
+    /// <summary>A player's game: no developer buttons.</summary>
+    public static GameOptions Default { get; } = new();
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Morrowfold.Game.SceneSetup.Art;
+using Morrowfold.Game.Upgrades;
+using Morrowfold.Host;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.SceneSetup;
+
+/// <summary>
+/// The upgrade shop: a darkened backdrop, a framed panel with a close button, four tab buttons and a
+/// scrolling list per tab. Every buy button is named by the upgrade ID it buys.
+/// </summary>
+public static class ShopScreen
+{
+    /// <summary>Child of the shop panel that holds the tab buttons.</summary>
+    public const int TabButtonsChild = 2;
+
+    /// <summary>Child of the shop panel that holds the tab panels.</summary>
+    public const int TabPanelsChild = 3;
+
+    /// <summary>The shop draws above the HUD.</summary>
+    private const int CanvasOrder = 10;
+
+    private const float PanelLeft = 50f;
+    private const float PanelTop = 210f;
+    private const float PanelBottom = 90f;
+    private const float ListTop = 360f;
+    private const float ListBottom = 130f;
+    private const float EntryHeight = 200f;
+    private const float EntryGap = 14f;
+    private const float BuyButtonWidth = 270f;
+    private const float BuyButtonHeight = 176f;
+    private const float LabelSize = 30f;
+
+    private static readonly Color PanelColor = Color.FromBytes(30, 36, 56);
+    private static readonly Color EntryColor = Color.FromBytes(44, 52, 78, 235);
+    private static readonly Color EntryTextColor = Color.FromBytes(232, 236, 250);
+    private static readonly Color ButtonTextColor = Color.FromBytes(22, 26, 40);
+    private static readonly Color WorthColor = Color.FromBytes(255, 214, 120);
+    private static readonly Color SpawnColor = Color.FromBytes(130, 205, 255);
+    private static readonly Color SizeColor = Color.FromBytes(140, 236, 170);
+    private static readonly Color SpeedColor = Color.FromBytes(255, 160, 110);
+    private static readonly Color GlobalColor = Color.FromBytes(214, 176, 255);
+
+    /// <summary>The tab shown, and the tabs not shown.</summary>
+    public static readonly Color TabChosen = Color.FromBytes(255, 214, 120);
+    public static readonly Color TabOther = Color.FromBytes(96, 106, 140);
+
+    /// <summary>Builds the shop, hidden, and the component that runs it on <paramref name="managers"/>.</summary>
+    public static GameObject Build(Scene scene, GameObject managers, GameArt art, Action closeShop)
+    {
+        var canvas = scene.Create("ShopCanvas");
+        canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder });
+        var shop = UI.Stretched(scene, "Shop", canvas);
+
+        UI.Stretched(scene, "ShopScreenClose", shop).AddComponent(new Image { Color = Color.Black.WithAlpha(0.84f), RaycastTarget = true });
+        var frame = UI.Stretched(scene, "Frame", shop, new Vector4(PanelLeft, PanelTop, PanelLeft, PanelBottom));
+        frame.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelColor, RaycastTarget = true });
+        var close = UI.Button(scene, "CloseShop", frame, art, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(110f, 110f), "X", Color.FromBytes(255, 120, 120), 54f);
+        close.AddListener(closeShop);
+
+        var tabs = UI.Stretched(scene, "TabButtons", shop, new Vector4(PanelLeft + 40f, PanelTop + 24f, PanelLeft + 150f, 1920f - PanelTop - 130f));
+        for (var i = 0; i < 4; i++)
+        {
+            var tab = UI.Button(scene, "Tab" + (i + 1), tabs, art, new Vector2(i / 4f, 0f), new Vector2(8f, 0f), new Vector2(190f, 100f), "", i == 0 ? TabChosen : TabOther, 30f);
+            tab.GameObject.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
+            tab.AddListener(() => UIShopButtonHandler.Instance?.SwitchShopTab(tab));
+        }
+
+        var list = UI.Stretched(scene, "TabPanels", shop, new Vector4(PanelLeft + 30f, ListTop, PanelLeft + 30f, ListBottom));
+        list.AddComponent<ScrollView>();
+        BuildShapesTab(scene, list, art);
+        BuildLevelsTab(scene, list, art);
+        BuildGlobalTab(scene, list, art);
+        Panel(scene, list, "EventsTab", 0);
+
+        managers.AddComponent(new UIShopButtonHandler
+        {
+            Shop = shop,
+            indexOfTabButtonsParent = TabButtonsChild,
+            indexOfTabTabPanelsParent = TabPanelsChild,
+            GrvObjectShopSprites = [.. art.Shapes],
+            buttonNormal = TabChosen,
+            buttonPressed = TabOther,
+        });
+        return shop;
+    }
+
+    private static void BuildShapesTab(Scene scene, GameObject list, GameArt art)
+    {
+        var panel = Panel(scene, list, "ShapesTab", ShapeGeometry.Count);
+        for (var n = 0; n < ShapeGeometry.Count; n++)
+        {
+            var entry = Entry(scene, panel, "Shape" + n, n);
+            var info = UI.Stretched(scene, "Info", entry, new Vector4(0f, 0f, 2f * (BuyButtonWidth + 16f), 0f));
+            var picture = UI.Anchored(scene, "Picture", info, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(150f, 150f));
+            picture.GetComponent<UIRect>()!.Pivot = new Vector2(0f, 0.5f);
+            picture.AddComponent<Image>();
+            var stats = UI.Stretched(scene, "Stats", info, new Vector4(170f, 10f, 0f, 10f));
+            stats.AddComponent(new Text { FontSize = 38f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft, WordWrap = false });
+            BuyButton(scene, entry, art, (2 * n).ToString(System.Globalization.CultureInfo.InvariantCulture), 1, WorthColor);
+            BuyButton(scene, entry, art, ((2 * n) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, SpawnColor);
+        }
+    }
+
+    private static void BuildLevelsTab(Scene scene, GameObject list, GameArt art)
+    {
+        var panel = Panel(scene, list, "LevelsTab", LevelTemplates.Names.Length);
+        for (var level = 0; level < LevelTemplates.Names.Length; level++)
+        {
+            var entry = Entry(scene, panel, "Level" + level, level);
+            var info = UI.Stretched(scene, "Info", entry, new Vector4(24f, 0f, 2f * (BuyButtonWidth + 16f), 0f));
+            UI.Stretched(scene, "Name", info).AddComponent(new Text { FontSize = 42f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft });
+            BuyButton(scene, entry, art, (100 + (2 * level)).ToString(System.Globalization.CultureInfo.InvariantCulture), 1, SizeColor);
+            BuyButton(scene, entry, art, (101 + (2 * level)).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, SpeedColor);
+        }
+    }
+
+    private static void BuildGlobalTab(Scene scene, GameObject list, GameArt art)
+    {
+        const int count = 7;
+        var panel = Panel(scene, list, "GlobalTab", count);
+        for (var i = 0; i < count; i++)
+        {
+            var entry = Entry(scene, panel, "Global" + i, i);
+            var info = UI.Stretched(scene, "Info", entry, new Vector4(24f, 0f, BuyButtonWidth + 16f, 0f));
+            UI.Stretched(scene, "Title", info, new Vector4(0f, 12f, 180f, 12f)).AddComponent(new Text { FontSize = 36f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft });
+            var value = UI.Anchored(scene, "Value", info, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(180f, 80f));
+            value.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0.5f);
+            value.AddComponent(new Text { FontSize = 44f, Color = GlobalColor, Alignment = TextAnchor.MiddleRight, WordWrap = false });
+            BuyButton(scene, entry, art, (500 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, GlobalColor);
+        }
+    }
+
+    private static GameObject Panel(Scene scene, GameObject list, string name, int entries)
+    {
+        var panel = scene.Create(name, list.Transform);
+        var rect = panel.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.Size = new Vector2(0f, entries * (EntryHeight + EntryGap));
+        return panel;
+    }
+
+    private static GameObject Entry(Scene scene, GameObject panel, string name, int index)
+    {
+        var entry = scene.Create(name, panel.Transform);
+        var rect = entry.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.Position = new Vector2(0f, index * (EntryHeight + EntryGap));
+        rect.Size = new Vector2(0f, EntryHeight);
+        entry.AddComponent(new Image { Color = EntryColor });
+        return entry;
+    }
+
+    // Buy buttons stand at the entry's right edge; slot 0 is the rightmost.
+    private static void BuyButton(Scene scene, GameObject entry, GameArt art, string upgradeId, int slot, Color color)
+    {
+        var offset = new Vector2(-12f - (slot * (BuyButtonWidth + 12f)), 0f);
+        var button = UI.Button(scene, upgradeId, entry, art, new Vector2(1f, 0.5f), offset, new Vector2(BuyButtonWidth, BuyButtonHeight), "", color, LabelSize);
+        button.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0.5f);
+        button.GameObject.GetComponentInChildren<Text>()!.Color = ButtonTextColor;
+        button.AddListener(() => UIShopButtonHandler.Instance?.BuyStuff(button));
+    }
+}

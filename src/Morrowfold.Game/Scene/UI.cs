@@ -1,0 +1,46 @@
+using System.Numerics;
+using Morrowfold.Game.SceneSetup.Art;
+using Morrowfold.Host;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.SceneSetup;
+
+/// <summary>Small builders for the screens' UI objects, in canvas units (origin top left, y down).</summary>
+public static class UI
+{
+    /// <summary>An object filling its parent, inset by (left, top, right, bottom).</summary>
+    public static GameObject Stretched(Scene scene, string name, GameObject parent, Vector4 insets = default)
+    {
+        var created = scene.Create(name, parent.Transform);
+        var rect = created.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = Vector2.Zero;
+        rect.Position = new Vector2(insets.X, insets.Y);
+        rect.Size = new Vector2(-insets.X - insets.Z, -insets.Y - insets.W);
+        return created;
+    }
+
+    /// <summary>An object of a fixed size whose pivot sits at <paramref name="anchor"/> of its parent, moved by <paramref name="position"/>.</summary>
+    public static GameObject Anchored(Scene scene, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var created = scene.Create(name, parent.Transform);
+        var rect = created.AddComponent<UIRect>();
+        rect.AnchorAt(anchor);
+        rect.Pivot = anchor;
+        rect.Position = position;
+        rect.Size = size;
+        return created;
+    }
+
+    /// <summary>A rounded, tinted button with a centred label.</summary>
+    public static Button Button(Scene scene, string name, GameObject parent, GameArt art, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, float fontSize)
+    {
+        var created = Anchored(scene, name, parent, anchor, position, size);
+        created.AddComponent(new Image { Sprite = art.RoundedButton, Color = color });
+        var button = created.AddComponent<Button>();
+        var text = Stretched(scene, "Label", created, new Vector4(10f, 6f, 10f, 6f));
+        text.AddComponent(new Text { Content = label, FontSize = fontSize, Color = Color.FromBytes(22, 26, 40), Alignment = TextAnchor.MiddleCenter, WordWrap = false });
+        return button;
+    }
+}

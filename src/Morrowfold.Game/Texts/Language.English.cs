@@ -1,0 +1,162 @@
+namespace Morrowfold.Game.Texts;
+
+public partial class Language
+{
+    private const string EnglishCredits =
+        "\n Programmed and developed by:\n the Morrowfold team\n Translated by:\n the Morrowfold team\n\n" +
+        " Thank you for playing Morrowfold!\n It is made with love, with the free libraries\n" +
+        " Raylib, Aether.Physics2D and SQLite\n and the DejaVu fonts.";
+
+    /// <summary>Replaces every text record with a new one holding the English texts.</summary>
+    public void Init_English()
+    {
+        language = "language";
+        languageItself = "english";
+        switchTo = "de";
+        SettingsMenu = new Glob_SettingsMenu
+        {
+            Title = "Settings",
+            Impressum = ComposeImpressum(EnglishCredits),
+            RateMeButton = "Rate\nme",
+            BackgroundVolume = "Music volume",
+            SFXVolume = "SFX volume",
+            Reset = "Reset\nGame!",
+        };
+        ShopTexts = new Glob_ShopTexts
+        {
+            Category1 = "OBJECTS",
+            Category2 = "LEVELS",
+            Category3 = "DIVERSE",
+            Category4 = "EVENTS",
+        };
+        Reset = new Glob_Reset
+        {
+            Header = "Reset",
+            WarningContent = "WARNING: This will reset the whole game!\nAll progress is lost!",
+        };
+        PrestigeReset = new Glob_PrestigeReset
+        {
+            Header = "Prestige",
+            WarningInfoText = "Warning: This will cause the game to reset!\nIncreasing the prestige will permanently increase\n the earnings of falling objects\nPrestige will be raised about this much: ",
+            ActualPrestige = "Your prestige",
+        };
+        ButtonText = new Glob_ButtonText
+        {
+            Yes = "Yes",
+            No = "No",
+            Cancel = "Cancel",
+            Close = "Close",
+            Continue = "Continue",
+            Sure = "Sure",
+        };
+        RateMeBoxText = new Glob_RateMeBox
+        {
+            Header = "Rate this Game",
+            Body = "This game is done with loving care, for you!\n It will be very pleasant to me seeing your response and wishes!",
+        };
+        PremiumShopTexts = new Glob_PremiumShopTexts
+        {
+            Stack = "Stack",
+            BoostTime = "Boosttime",
+            TimeLeft = "Time left",
+            TimeLeftExpired = "Expired",
+        };
+        PremiumShopUpgrades = new Glob_PremiumShopUpgrades
+        {
+            Ad = "Ad",
+            Value = "Value",
+            SpawnTime = "Spawntime",
+            Gravity = "Gravity",
+            Survive = "Survive",
+            MassSpawn = "Multispawn",
+        };
+        OfflineRewards = new Glob_OfflineRewards
+        {
+            PremiumReward = "You earned yourself\nsome premium!",
+            DoubleIt = "Double it!",
+            MaxDailRev = "You reached the maximum daily reward chain!",
+            Earned = "You earned",
+            Regular = "Regular",
+            Premium = "Premium",
+            PremiumMon = "Premiummoney",
+            Ad = "Ad",
+            WatchAd = "Free! Watch an Ad!",
+            DailyRewardWelcomeBack = "Welcome!",
+            DailyRewardWelcomeFirstTimeEver = "Your welcome gift: \n 250 Premium! \n Try a multi spawn in the boost menu!\nThe '?'-labelled Button contains a tutorial.",
+            DailyRewardWelcomeBackText = "Your daily reward is awaiting you:",
+            DailyRewardToday = "Today",
+            DailyRewardTomorrow = "Tomorrow",
+            DailyRewardYesterday = "Yesterday",
+        };
+        ShopUpgrades = new Glob_ShopUpgrades
+        {
+            Tier = "Tier",
+            grvObject1 = "Ball",
+            grvObject2 = "Square",
+            grvObject3 = "Hexagon",
+            grvObject4 = "Plus",
+            grvObject5 = "Triangle",
+            grvObject6 = "GrvObj6",
+            grvObject7 = "GrvObj7",
+            grvObject8 = "GrvObj8",
+            grvObject9 = "GrvObj9",
+            grvObjectWorth = "Worth",
+            grvObjectSpawn = "SpawnTime",
+            Level1 = "Stars",
+            Level2 = "Circular",
+            Level3 = "80s Block",
+            Level4 = "Labyrinth",
+            Level5 = "Abstract",
+            Level6 = "Atomic",
+            Level7 = "Artstyle",
+            LevelSize = "Size",
+            LevelrotSpeed = "Rot.",
+            divUpgrade1 = "Touch",
+            divUpgrade2 = "Earn",
+            divUpgrade3 = "Luck",
+            divUpgradeSize = "Size",
+            divUpgradeDuration = "Duration",
+            divUpgradePassive = "Passive",
+            divUpgradeDurationAway = "Duration away",
+            divUpgradeTwoBalls = "Spawn x2",
+            divUpgradeDoubleWorth = "Worth x2",
+            divUpgradeSurvive = "Survival",
+            eveMarMod = "Jupiter",
+            eveSpeUp = "Speed",
+            eveMasSpa = "Mass",
+            eveFreFlo = "Free",
+            eveOneSpa = "One",
+            eveMooMod = "Moon",
+            eveInvCha = "Chance",
+            eveDurat = "Length",
+            eveIncDec = "Increase",
+        };
+        TutorialMenues =
+        [
+            TutorialPage(
+                0,
+                "General Overview",
+                "[1]Spawners: A spawner creates an object when its countdown reaches zero.\n[2]Popping: Tapping an object will pop it,generating income.\n[3]Earnings: When an object reaches the bottom of a level sucessfully,income is earned.",
+                "Conclusion: Objects spawn and generate income, when a) you tap them (for reduced income) or b) they reach the end of the level.",
+                "Continue"),
+            TutorialPage(
+                1,
+                "Buttons and Events",
+                "Buttons:\n[1]Opens the Boost Menu\n[2]Opens the Prestige Menu\n[3]Opens the Upgrade Menu\n[4]Indicates temporarily increased spawnrate.\nPrestige: Use this feature to boost your income permanently.When activated,the game will reset.",
+                "Conclusion: This game is about gravity and tangling shapes. Buy upgrades and boosters to improve your game and income.",
+                "Continue"),
+            TutorialPage(
+                2,
+                "Shops",
+                "[1]Upgrades Menu: There are several upgrades available to buy. Enhance your future income and unlock new levels. [2]Boost Menu: These are time limited boosters for speeding up the game. They are bought with premium points, earned by playing, watching ads, daily & hourly rewards.",
+                "Conclusion: Spend more to earn more!",
+                "Continue"),
+            TutorialPage(
+                3,
+                "Events",
+                "This game contains an Event System. Every 30-45 seconds a random event will occur. There are 6 events. The most common is Free-Float with an 80% chance of occurrence. By upgrading the other 5 events the odds on Free-Float will be reduced. If all other events are maxed out, then Free-Float will not occur. All other events then have a 20% chance of occurrence.\nThe 5 other Events are:\n+Jupiter Mode: Increased gravity\n+Speed - Up: Increased spawnrate\n+Mass - Spawn: Spawns a large number of objects from all spawners\n+One - Spawn: Spawns a large number of objects from one spawner\n+Moon - Mode: Reduced gravity",
+                "Conclusion: Free-Float defaults to 80% of occurrences. Upgrade other Events to reduce Free-Float and increase earnings.",
+                "End"),
+        ];
+    }
+}

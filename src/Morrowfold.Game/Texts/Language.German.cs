@@ -1,0 +1,162 @@
+namespace Morrowfold.Game.Texts;
+
+public partial class Language
+{
+    private const string GermanCredits =
+        "\n Entwickelt und programmiert von:\n dem Morrowfold-Team\n Übersetzt von:\n dem Morrowfold-Team\n\n" +
+        " Danke, dass du Morrowfold spielst!\n Es ist mit Liebe gemacht, mit den freien Bibliotheken\n" +
+        " Raylib, Aether.Physics2D und SQLite\n und den DejaVu-Schriften.";
+
+    /// <summary>Replaces every text record with a new one holding the German texts.</summary>
+    public void Init_German()
+    {
+        language = "Sprache";
+        languageItself = "Deutsch";
+        switchTo = "en";
+        SettingsMenu = new Glob_SettingsMenu
+        {
+            Title = "Settings",
+            Impressum = ComposeImpressum(GermanCredits),
+            RateMeButton = "Bewerte\nmich",
+            BackgroundVolume = "Musiklautst.",
+            SFXVolume = "Geräuschlaut.",
+            Reset = "Spielstand\nlöschen!",
+        };
+        ShopTexts = new Glob_ShopTexts
+        {
+            Category1 = "OBJEKTE",
+            Category2 = "LEVEL",
+            Category3 = "VERSCH.",
+            Category4 = "EVENTS",
+        };
+        Reset = new Glob_Reset
+        {
+            Header = "Ruecksetzen",
+            WarningContent = "WARNUNG:\nDiese Aktion wird das gesamte Spiel zuruecksetzen!\nDein Fortschritt ist dann weg!",
+        };
+        PrestigeReset = new Glob_PrestigeReset
+        {
+            Header = "Prestige",
+            WarningInfoText = "Warnung: Diese Aktion wird\nden Spielfortschritt zurücksetzen!\nEine Erhöhung des Prestigewertes\nerhöht das Einkommen der\nfallenden Objekte siginifikant!\nPrestige wird um folgende Wert erhöht: ",
+            ActualPrestige = "Dein Prestige",
+        };
+        ButtonText = new Glob_ButtonText
+        {
+            Yes = "Ja",
+            No = "Nein",
+            Cancel = "Abbrechen",
+            Close = "Schliessen",
+            Continue = "Weiter",
+            Sure = "Sicher",
+        };
+        RateMeBoxText = new Glob_RateMeBox
+        {
+            Header = "Bewertung",
+            Body = "Dieses Spiel wurde mit Fürsorge und Liebe gemacht, für dich! \nEs freut mich sehr, wenn du deine Wünsche und Anregungen äußerst!",
+        };
+        PremiumShopTexts = new Glob_PremiumShopTexts
+        {
+            Stack = "Stapel",
+            BoostTime = "Boostzeit",
+            TimeLeft = "Zeit uebrig",
+            TimeLeftExpired = "Ausgelaufen",
+        };
+        PremiumShopUpgrades = new Glob_PremiumShopUpgrades
+        {
+            Ad = "Werbung",
+            Value = "Wert",
+            SpawnTime = "Spawnzeit",
+            Gravity = "Schwerkraft",
+            Survive = "Überlebensrate",
+            MassSpawn = "Multispawn",
+        };
+        OfflineRewards = new Glob_OfflineRewards
+        {
+            PremiumReward = "Du hast dir etwas\npremium verdient!",
+            DoubleIt = "Verdopple!",
+            MaxDailRev = "Du hast die maximale Anzahl an Belohnungen erreicht.",
+            Earned = "Dein Verdienst:",
+            Regular = "Regulär",
+            Premium = "Premium",
+            PremiumMon = "Premiumwährung",
+            Ad = "Werbung",
+            WatchAd = "Umsonst! Schau einen Clip!",
+            DailyRewardWelcomeBack = "Wilkommen!",
+            DailyRewardWelcomeFirstTimeEver = "Dein Willkommensgeschenk:\n 250 Premium! \n Versuche einen Multispawn bei den Boostern!\nDer Fragezeichenknopf enthält ein Tutorial.",
+            DailyRewardWelcomeBackText = "Deine tägliche Belohnung:",
+            DailyRewardToday = "Heute",
+            DailyRewardTomorrow = "Morgen",
+            DailyRewardYesterday = "Gestern",
+        };
+        ShopUpgrades = new Glob_ShopUpgrades
+        {
+            Tier = "Stufe",
+            grvObject1 = "Ball",
+            grvObject2 = "Viereck",
+            grvObject3 = "Hexagon",
+            grvObject4 = "Plus",
+            grvObject5 = "Dreieck",
+            grvObject6 = "GrvObj6",
+            grvObject7 = "GrvObj7",
+            grvObject8 = "GrvObj8",
+            grvObject9 = "GrvObj9",
+            grvObjectWorth = "Wert",
+            grvObjectSpawn = "Spawnzeit",
+            Level1 = "Sterne",
+            Level2 = "Circular",
+            Level3 = "80s Block",
+            Level4 = "Labyrinth",
+            Level5 = "Abstrakt",
+            Level6 = "Atomar",
+            Level7 = "Kunst",
+            LevelSize = "Größe",
+            LevelrotSpeed = "Rot.",
+            divUpgrade1 = "Touch",
+            divUpgrade2 = "Verdienst",
+            divUpgrade3 = "Chance",
+            divUpgradeSize = "Größe",
+            divUpgradeDuration = "Dauer",
+            divUpgradePassive = "Passiv",
+            divUpgradeDurationAway = "Dauer passiv",
+            divUpgradeTwoBalls = "Spawn x2 ",
+            divUpgradeDoubleWorth = "Wert x2",
+            divUpgradeSurvive = "Überl.",
+            eveMarMod = "Jupiter",
+            eveSpeUp = "Speed",
+            eveMasSpa = "Massen",
+            eveFreFlo = "Frei",
+            eveOneSpa = "One",
+            eveMooMod = "Mond",
+            eveInvCha = "Chance",
+            eveDurat = "Dauer",
+            eveIncDec = "Ausbau",
+        };
+        TutorialMenues =
+        [
+            TutorialPage(
+                0,
+                "Genereller Überblick",
+                "[1]Spawner: In Zeitintervallen werden Objekte erzeugt. [2]Plopping: Durch berühren des Bildschirms werden Objekte, die dem Finger berührten zerstört und generieren Geld. [3]Verdienst: Wenn ein Objekt das Level übersteht generiert es Geld.",
+                "Zusammenfassung: Objekte generieren Geld, wenn a) du den Bildschirm berührst oder b) die Objekte das Ende eines Levels erreichen (es ist dann mehr).",
+                "Weiter"),
+            TutorialPage(
+                1,
+                "Buttons und Events",
+                "Buttons: [1]Öffne das Boost-Menue. [2]Öffne das Prestige-Menue. [3]Öffe den Upgrade-Shop. [4]ANzeige über erhöhte Spawnrate.\nPrestige: Nutze dieses Feature um deinen Verdienst zu erhöhen, dafür musst du aber auf deinen Spielfortschritt verzichten.",
+                "Zusammenfassung: Dieses Spiel handelt von Gravitation und sich verharkenden Objekten. Verbessere dein Einkommen durch permanente Upgrades und Booster.",
+                "Weiter"),
+            TutorialPage(
+                2,
+                "Shops",
+                "[1]Upgrade-Shop: Hier sind die Upgrades, die die Objekte schneller spawnen lassen und deren Wert erhöhen. Weiterhin kannst du hier auch neue Level kaufen, um noch mehr zu verdienen. [2]Premium-Shop: Hier kannst du zeitlimitierte Booster für schnelleren und höheren Gewinn kaufen. Sie werden mit der Premiumwährung bezahlt. Verdient durch spielen/Werbung gucken /Täglichen & Stündlichen-Belohnungen.",
+                "Zusammenfassung: Gebe Geld aus, um noch mehr Geld zu verdienen. Alles geht immer weiter und immer besser, sowie schneller!",
+                "Weiter"),
+            TutorialPage(
+                3,
+                "Events",
+                "Dieses Spiel beinhaltet ein Event-System. Alle 30-45 Sekunden wird ein Event angestoßen. Es gibt 6 Events und am häufigsten, mit 80%, tritt freier Flug auf.Das Verbessern der anderen Events sinkt die Chance auf freier Flug. Sind alle anderen Events auf Maximallevel, dann  wird Feier Flug nicht mehr auftreten.\nDie anderen 5 Events sind:\n+Jupiter Modus : Erhöhte Schwerkraft\n+Speed-UP: Zeit vergeht schneller\n+Mass-Spawn: Eine Menge Objekte werden gespawnt\n+One-Spawn: Nur eine Objektsorte wird massenhaft gespawned\n+Moon-Mode: Lässt die Objekte weich fallen.",
+                "Zusammenfassung: Freier Flug kommt in 80% der Fälle. Durch Aufwerten der anderen Events wird Freier Flug nicht mehr auftreten und damit auch die Verdienste erhöht!",
+                "Ende"),
+        ];
+    }
+}

@@ -1,0 +1,63 @@
+namespace Morrowfold.Host.UI;
+
+/// <summary>
+/// The shown, enabled outermost canvases of a scene as of the last <see cref="Collect"/>, split by where they
+/// draw: world-space ones in listing order, screen-space ones in ascending <see cref="Canvas.SortingOrder"/>
+/// (listing order among equals), which is also the order in which they lie over one another. A canvas inside
+/// another belongs to the outer one. The lists are reused, so collecting allocates nothing once they have grown.
+/// </summary>
+public sealed class CanvasRoots
+{
+    private readonly List<Canvas> _found = [];
+
+    public List<Canvas> World { get; } = [];
+
+    public List<Canvas> Screen { get; } = [];
+
+    public void Collect(Scene scene)
+    {
+        _found.Clear();
+        World.Clear();
+        Screen.Clear();
+        scene.FindObjectsOfType(_found);
+        foreach (var canvas in _found)
+        {
+            if (canvas.Enabled && !HasCanvasAbove(canvas.GameObject))
+            {
+                (canvas.IsWorldSpace ? World : Screen).Add(canvas);
+            }
+        }
+
+        SortBySortingOrder(Screen);
+    }
+
+    private static bool HasCanvasAbove(GameObject node)
+    {
+        for (var parent = node.Transform.Parent; parent != null; parent = parent.Parent)
+        {
+            if (parent.GameObject.GetComponent<Canvas>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Insertion sort: stable, allocation-free, and quick for the handful of canvases a scene has.</summary>
+    private static void SortBySortingOrder(List<Canvas> canvases)
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var moving = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortingOrder > moving.SortingOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = moving;
+        }
+    }
+}

@@ -1,0 +1,130 @@
+namespace Morrowfold.Host.UI;
+
+/// <summary>
+/// A horizontal value control in its object's <see cref="UIRect"/>: the left edge is <see cref="MinValue"/>, the
+/// right edge <see cref="MaxValue"/>, and a press or drag along the width sets the value under the pointer. Every
+/// real change of <see cref="Value"/>, by a drag or by code, calls the listeners in the order added, with the new
+/// value; one that throws is logged and the others still run.
+/// </summary>
+public sealed class Slider : Component
+{
+    private List<Action<float>> _listeners = [];
+    private float _minValue;
+    private float _maxValue = 1f;
+    private bool _wholeNumbers;
+    private float _value;
+
+    public float MinValue
+    {
+        get => _minValue;
+        set
+        {
+            _minValue = value;
+            Value = _value;
+        }
+    }
+
+    /// <summary>The upper end; one below <see cref="MinValue"/> counts as <see cref="MinValue"/>.</summary>
+    public float MaxValue
+    {
+        get => _maxValue;
+        set
+        {
+            _maxValue = value;
+            Value = _value;
+        }
+    }
+
+    /// <summary>Rounds every value to the nearest whole number.</summary>
+    public bool WholeNumbers
+    {
+        get => _wholeNumbers;
+        set
+        {
+            _wholeNumbers = value;
+            Value = _value;
+        }
+    }
+
+    /// <summary>
+    /// Always within the range (and whole when <see cref="WholeNumbers"/>); NaN is ignored. A change of the range
+    /// re-fits it, so set the range before the value.
+    /// </summary>
+    public float Value
+    {
+        get => _value;
+        set
+        {
+            var fitted = Fit(value);
+            if (fitted == _value)
+            {
+                return;
+            }
+
+            _value = fitted;
+            Notify();
+        }
+    }
+
+    /// <summary>Where the value lies in the range, from 0 (left) to 1 (right).</summary>
+    public float NormalizedValue
+    {
+        get
+        {
+            var span = Math.Max(_minValue, _maxValue) - _minValue;
+            return span > 0f ? (_value - _minValue) / span : 0f;
+        }
+    }
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The groove the value slides in.</summary>
+    public Color TrackColor { get; set; } = new(0.12f, 0.13f, 0.18f, 0.9f);
+
+    /// <summary>The part of the groove left of the value.</summary>
+    public Color FillColor { get; set; } = Color.FromBytes(110, 200, 255);
+
+    public Color HandleColor { get; set; } = Color.White;
+
+    public void AddListener(Action<float> listener) => _listeners.Add(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>Sets the value that lies at that fraction of the range (0 left, 1 right; clamped).</summary>
+    public void SetNormalizedValue(float fraction)
+    {
+        var upper = Math.Max(_minValue, _maxValue);
+        Value = _minValue + ((upper - _minValue) * Math.Clamp(fraction, 0f, 1f));
+    }
+
+    protected override void OnCloned() => _listeners = [];
+
+    private float Fit(float value)
+    {
+        if (float.IsNaN(value))
+        {
+            return _value;
+        }
+
+        var clamped = Math.Clamp(value, _minValue, Math.Max(_minValue, _maxValue));
+        return _wholeNumbers ? MathF.Round(clamped, MidpointRounding.AwayFromZero) : clamped;
+    }
+
+    private void Notify()
+    {
+        var owner = GameObjectOrNull;
+        var log = owner?.Scene?.Engine.Log;
+        var count = _listeners.Count;
+        for (var i = 0; i < count && i < _listeners.Count; i++)
+        {
+            try
+            {
+                _listeners[i](_value);
+            }
+            catch (Exception error) when (log != null)
+            {
+                log.Error($"A value listener of slider '{owner?.Name}' failed: {error}");
+            }
+        }
+    }
+}

@@ -1,0 +1,373 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Morrowfold.Host.Input;
+
+namespace Morrowfold.Host.UI;
+
+/// <summary>
+/// Decides, at the start of every frame, which of the frame's touches belong to the UI and which to the game.
+/// A press that begins on a shown control of a screen-space canvas belongs to the UI for as long as that finger
+/// stays down: on an interactable <see cref="Button"/> (pressed while the finger is on it, clicked when it is
+/// lifted there), an interactable <see cref="Slider"/> (dragged), a <see cref="ScrollView"/> (scrolled), or an
+/// <see cref="Image"/> with <see cref="Image.RaycastTarget"/> (swallowed, or scrolling the list it lies in). The
+/// topmost control under the finger wins: later in listing order, on a canvas of higher sorting order. Hidden
+/// objects, disabled components, world-space canvases and whatever a scroll view clips away are never hit. Every
+/// other touch is the game's, in <see cref="InputState.TouchCount"/> and <see cref="InputState.GetTouch"/>.
+/// Routing allocates nothing once its lists have grown.
+/// </summary>
+public sealed class UIRouter
+{
+    /// <summary>How far, in canvas units, a finger that pressed a button in a list may move before it scrolls the list instead.</summary>
+    public const float DragThreshold = 20f;
+
+    /// <summary>Canvas units one notch of the mouse wheel scrolls.</summary>
+    public const float WheelStep = 120f;
+
+    private readonly Scene _scene;
+    private readonly CanvasRoots _canvases = new();
+    private readonly List<Press> _presses = [];
+
+    internal UIRouter(Scene scene) => _scene = scene;
+
+    private enum PressKind
+    {
+        Button,
+        Slider,
+        Scroll,
+        Swallowed,
+    }
+
+    /// <summary>
+    /// Clicks, as a player would, the first shown, interactable button with that object name: screen-space
+    /// canvases in ascending sorting order, each in listing order. Whether the button is covered or scrolled out
+    /// of sight is not checked. Returns false when there is none.
+    /// </summary>
+    public bool ClickButton(string objectName)
+    {
+        _canvases.Collect(_scene);
+        var canvases = _canvases.Screen;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var button = FindButton(canvases[i].GameObject, objectName);
+            if (button != null)
+            {
+                return button.Click();
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The topmost control or raycast-target image under a canvas point, or null where the playfield shows.</summary>
+    public Component? FindTarget(Vector2 point)
+    {
+        _canvases.Collect(_scene);
+        Component? found = null;
+        var canvases = _canvases.Screen;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            Search(canvases[i].GameObject, point, Canvas.ReferenceRect, ref found);
+        }
+
+        return found;
+    }
+
+    internal void Route(InputState input)
+    {
+        for (var i = 0; i < input.RawTouchCount; i++)
+        {
+            var touch = input.GetRawTouch(i);
+            if (!RouteTouch(touch))
+            {
+                input.AddGameTouch(touch);
+            }
+        }
+
+        RouteWheel(input);
+    }
+
+    private static Button? FindButton(GameObject node, string objectName)
+    {
+        if (!node.ActiveSelf)
+        {
+            return null;
+        }
+
+        if (node.Name == objectName && node.GetComponent<Button>() is { Enabled: true, Interactable: true } button)
+        {
+            return button;
+        }
+
+        var transform = node.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var found = FindButton(transform.GetChild(i).GameObject, objectName);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Search(GameObject node, Vector2 point, UIRectangle clip, ref Component? found)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var rect = UIRect.CanvasRectOf(node);
+        if (rect.Contains(point))
+        {
+            found = TargetOn(node) ?? found;
+        }
+
+        var childClip = node.GetComponent<ScrollView>() != null ? clip.Intersect(rect) : clip;
+        if (childClip.IsEmpty || !childClip.Contains(point))
+        {
+            return;
+        }
+
+        var transform = node.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Search(transform.GetChild(i).GameObject, point, childClip, ref found);
+        }
+    }
+
+    /// <summary>An object's control takes a press before its raycast-target image does.</summary>
+    private static Component? TargetOn(GameObject node)
+    {
+        Image? blocker = null;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Button { Enabled: true, Interactable: true } button:
+                    return button;
+                case Slider { Enabled: true, Interactable: true } slider:
+                    return slider;
+                case ScrollView { Enabled: true } scroll:
+                    return scroll;
+                case Image { Enabled: true, RaycastTarget: true } image:
+                    blocker ??= image;
+                    break;
+            }
+        }
+
+        return blocker;
+    }
+
+    /// <summary>The nearest enabled scroll view on the object or above it.</summary>
+    private static ScrollView? ScrollViewAround(GameObject node)
+    {
+        for (var t = node.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollView>() is { Enabled: true } scroll)
+            {
+                return scroll;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether the point lies on the object and inside every scroll viewport around it.</summary>
+    private static bool IsOver(GameObject node, Vector2 point)
+    {
+        if (!UIRect.CanvasRectOf(node).Contains(point))
+        {
+            return false;
+        }
+
+        for (var t = node.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollView>() != null && !UIRect.CanvasRectOf(t.GameObject).Contains(point))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool IsShown(Component control) =>
+        control.Enabled && control.GameObject is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    private static void DragSlider(Slider slider, Vector2 point)
+    {
+        if (!slider.Interactable || !IsShown(slider))
+        {
+            return;
+        }
+
+        var rect = UIRect.CanvasRectOf(slider.GameObject);
+        slider.SetNormalizedValue(rect.Width > 0f ? (point.X - rect.X) / rect.Width : 0f);
+    }
+
+    /// <summary>Returns whether the touch belongs to the UI.</summary>
+    private bool RouteTouch(Touch touch)
+    {
+        if (touch.Phase == TouchPhase.Began)
+        {
+            return BeginPress(touch);
+        }
+
+        var index = IndexOfPress(touch.FingerId);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        ref var press = ref CollectionsMarshal.AsSpan(_presses)[index];
+        Follow(ref press, touch.Position);
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            var click = touch.Phase == TouchPhase.Ended && press.Kind == PressKind.Button && press.Button!.IsPressed;
+            var button = press.Button;
+            Release(ref press);
+            _presses.RemoveAt(index);
+            if (click)
+            {
+                button!.Click();
+            }
+        }
+
+        return true;
+    }
+
+    private bool BeginPress(Touch touch)
+    {
+        var stale = IndexOfPress(touch.FingerId);
+        if (stale >= 0)
+        {
+            Release(ref CollectionsMarshal.AsSpan(_presses)[stale]);
+            _presses.RemoveAt(stale);
+        }
+
+        var target = FindTarget(touch.Position);
+        if (target == null)
+        {
+            return false;
+        }
+
+        var press = new Press { FingerId = touch.FingerId, Start = touch.Position };
+        switch (target)
+        {
+            case Button button:
+                press.Kind = PressKind.Button;
+                press.Button = button;
+                button.IsPressed = true;
+                break;
+            case Slider slider:
+                press.Kind = PressKind.Slider;
+                press.Slider = slider;
+                DragSlider(slider, touch.Position);
+                break;
+            case ScrollView:
+                press.Kind = PressKind.Scroll;
+                break;
+            default:
+                press.Kind = PressKind.Swallowed;
+                break;
+        }
+
+        press.Scroll = target as ScrollView ?? ScrollViewAround(target.GameObject);
+        press.StartOffset = press.Scroll?.ScrollOffset ?? 0f;
+        if (press.Kind == PressKind.Swallowed && press.Scroll != null)
+        {
+            press.Kind = PressKind.Scroll;
+        }
+
+        _presses.Add(press);
+        return true;
+    }
+
+    private void Follow(ref Press press, Vector2 point)
+    {
+        switch (press.Kind)
+        {
+            case PressKind.Button when press.Scroll != null && Vector2.Distance(point, press.Start) > DragThreshold:
+                // A finger that travels is scrolling the list, not pressing the entry it started on.
+                press.Button!.IsPressed = false;
+                press.Kind = PressKind.Scroll;
+                Scroll(press, point);
+                break;
+            case PressKind.Button:
+                press.Button!.IsPressed = IsShown(press.Button) && IsOver(press.Button.GameObject, point);
+                break;
+            case PressKind.Slider:
+                DragSlider(press.Slider!, point);
+                break;
+            case PressKind.Scroll:
+                Scroll(press, point);
+                break;
+        }
+    }
+
+    private static void Scroll(in Press press, Vector2 point)
+    {
+        var scroll = press.Scroll!;
+        if (IsShown(scroll))
+        {
+            scroll.ScrollOffset = press.StartOffset + (press.Start.Y - point.Y);
+        }
+    }
+
+    private static void Release(ref Press press)
+    {
+        if (press.Button != null)
+        {
+            press.Button.IsPressed = false;
+        }
+    }
+
+    private void RouteWheel(InputState input)
+    {
+        if (input.RawWheelDelta == 0f)
+        {
+            return;
+        }
+
+        var target = input.PointerPosition is { } pointer ? FindTarget(pointer) : null;
+        if (target == null)
+        {
+            input.GiveWheelToGame();
+            return;
+        }
+
+        var scroll = target as ScrollView ?? ScrollViewAround(target.GameObject);
+        if (scroll != null)
+        {
+            scroll.ScrollOffset -= input.RawWheelDelta * WheelStep;
+        }
+    }
+
+    private int IndexOfPress(int fingerId)
+    {
+        for (var i = 0; i < _presses.Count; i++)
+        {
+            if (_presses[i].FingerId == fingerId)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>One finger held on the UI: what it pressed, and where the drag began.</summary>
+    private struct Press
+    {
+        public int FingerId;
+        public PressKind Kind;
+        public Button? Button;
+        public Slider? Slider;
+        public ScrollView? Scroll;
+        public Vector2 Start;
+        public float StartOffset;
+    }
+}

@@ -1,0 +1,337 @@
+using System.Collections;
+using System.Reflection;
+using Morrowfold.Game.Texts;
+
+namespace Morrowfold.Game.Tests.Texts;
+
+public class LanguageTableTests
+{
+    // Path into the record, English text, German text. "\n" is a line break; trailing blanks are part of the text.
+    public static TheoryData<string, string, string> Table => new()
+    {
+        { "language", "language", "Sprache" },
+        { "languageItself", "english", "Deutsch" },
+        { "switchTo", "de", "en" },
+
+        { "SettingsMenu.Title", "Settings", "Settings" },
+        { "SettingsMenu.RateMeButton", "Rate\nme", "Bewerte\nmich" },
+        { "SettingsMenu.BackgroundVolume", "Music volume", "Musiklautst." },
+        { "SettingsMenu.SFXVolume", "SFX volume", "Geräuschlaut." },
+        { "SettingsMenu.Reset", "Reset\nGame!", "Spielstand\nlöschen!" },
+
+        { "ShopTexts.Category1", "OBJECTS", "OBJEKTE" },
+        { "ShopTexts.Category2", "LEVELS", "LEVEL" },
+        { "ShopTexts.Category3", "DIVERSE", "VERSCH." },
+        { "ShopTexts.Category4", "EVENTS", "EVENTS" },
+
+        { "Reset.Header", "Reset", "Ruecksetzen" },
+        {
+            "Reset.WarningContent",
+            "WARNING: This will reset the whole game!\nAll progress is lost!",
+            "WARNUNG:\nDiese Aktion wird das gesamte Spiel zuruecksetzen!\nDein Fortschritt ist dann weg!"
+        },
+
+        { "PrestigeReset.Header", "Prestige", "Prestige" },
+        {
+            "PrestigeReset.WarningInfoText",
+            "Warning: This will cause the game to reset!\n" +
+            "Increasing the prestige will permanently increase\n" +
+            " the earnings of falling objects\n" +
+            "Prestige will be raised about this much: ",
+            "Warnung: Diese Aktion wird\n" +
+            "den Spielfortschritt zurücksetzen!\n" +
+            "Eine Erhöhung des Prestigewertes\n" +
+            "erhöht das Einkommen der\n" +
+            "fallenden Objekte siginifikant!\n" +
+            "Prestige wird um folgende Wert erhöht: "
+        },
+        { "PrestigeReset.ActualPrestige", "Your prestige", "Dein Prestige" },
+
+        { "ButtonText.Yes", "Yes", "Ja" },
+        { "ButtonText.No", "No", "Nein" },
+        { "ButtonText.Cancel", "Cancel", "Abbrechen" },
+        { "ButtonText.Close", "Close", "Schliessen" },
+        { "ButtonText.Continue", "Continue", "Weiter" },
+        { "ButtonText.Sure", "Sure", "Sicher" },
+
+        { "RateMeBoxText.Header", "Rate this Game", "Bewertung" },
+        {
+            "RateMeBoxText.Body",
+            "This game is done with loving care, for you!\n It will be very pleasant to me seeing your response and wishes!",
+            "Dieses Spiel wurde mit Fürsorge und Liebe gemacht, für dich! \nEs freut mich sehr, wenn du deine Wünsche und Anregungen äußerst!"
+        },
+
+        { "PremiumShopTexts.Stack", "Stack", "Stapel" },
+        { "PremiumShopTexts.BoostTime", "Boosttime", "Boostzeit" },
+        { "PremiumShopTexts.TimeLeft", "Time left", "Zeit uebrig" },
+        { "PremiumShopTexts.TimeLeftExpired", "Expired", "Ausgelaufen" },
+
+        { "PremiumShopUpgrades.Ad", "Ad", "Werbung" },
+        { "PremiumShopUpgrades.Value", "Value", "Wert" },
+        { "PremiumShopUpgrades.SpawnTime", "Spawntime", "Spawnzeit" },
+        { "PremiumShopUpgrades.Gravity", "Gravity", "Schwerkraft" },
+        { "PremiumShopUpgrades.Survive", "Survive", "Überlebensrate" },
+        { "PremiumShopUpgrades.MassSpawn", "Multispawn", "Multispawn" },
+
+        { "OfflineRewards.PremiumReward", "You earned yourself\nsome premium!", "Du hast dir etwas\npremium verdient!" },
+        { "OfflineRewards.DoubleIt", "Double it!", "Verdopple!" },
+        { "OfflineRewards.MaxDailRev", "You reached the maximum daily reward chain!", "Du hast die maximale Anzahl an Belohnungen erreicht." },
+        { "OfflineRewards.Earned", "You earned", "Dein Verdienst:" },
+        { "OfflineRewards.Regular", "Regular", "Regulär" },
+        { "OfflineRewards.Premium", "Premium", "Premium" },
+        { "OfflineRewards.PremiumMon", "Premiummoney", "Premiumwährung" },
+        { "OfflineRewards.Ad", "Ad", "Werbung" },
+        { "OfflineRewards.WatchAd", "Free! Watch an Ad!", "Umsonst! Schau einen Clip!" },
+        { "OfflineRewards.DailyRewardWelcomeBack", "Welcome!", "Wilkommen!" },
+        {
+            "OfflineRewards.DailyRewardWelcomeFirstTimeEver",
+            "Your welcome gift: \n 250 Premium! \n Try a multi spawn in the boost menu!\nThe '?'-labelled Button contains a tutorial.",
+            "Dein Willkommensgeschenk:\n 250 Premium! \n Versuche einen Multispawn bei den Boostern!\nDer Fragezeichenknopf enthält ein Tutorial."
+        },
+        { "OfflineRewards.DailyRewardWelcomeBackText", "Your daily reward is awaiting you:", "Deine tägliche Belohnung:" },
+        { "OfflineRewards.DailyRewardToday", "Today", "Heute" },
+        { "OfflineRewards.DailyRewardTomorrow", "Tomorrow", "Morgen" },
+        { "OfflineRewards.DailyRewardYesterday", "Yesterday", "Gestern" },
+
+        { "ShopUpgrades.Tier", "Tier", "Stufe" },
+        { "ShopUpgrades.grvObject1", "Ball", "Ball" },
+        { "ShopUpgrades.grvObject2", "Square", "Viereck" },
+        { "ShopUpgrades.grvObject3", "Hexagon", "Hexagon" },
+        { "ShopUpgrades.grvObject4", "Plus", "Plus" },
+        { "ShopUpgrades.grvObject5", "Triangle", "Dreieck" },
+        { "ShopUpgrades.grvObject6", "GrvObj6", "GrvObj6" },
+        { "ShopUpgrades.grvObject7", "GrvObj7", "GrvObj7" },
+        { "ShopUpgrades.grvObject8", "GrvObj8", "GrvObj8" },
+        { "ShopUpgrades.grvObject9", "GrvObj9", "GrvObj9" },
+        { "ShopUpgrades.grvObjectWorth", "Worth", "Wert" },
+        { "ShopUpgrades.grvObjectSpawn", "SpawnTime", "Spawnzeit" },
+        { "ShopUpgrades.Level1", "Stars", "Sterne" },
+        { "ShopUpgrades.Level2", "Circular", "Circular" },
+        { "ShopUpgrades.Level3", "80s Block", "80s Block" },
+        { "ShopUpgrades.Level4", "Labyrinth", "Labyrinth" },
+        { "ShopUpgrades.Level5", "Abstract", "Abstrakt" },
+        { "ShopUpgrades.Level6", "Atomic", "Atomar" },
+        { "ShopUpgrades.Level7", "Artstyle", "Kunst" },
+        { "ShopUpgrades.LevelSize", "Size", "Größe" },
+        { "ShopUpgrades.LevelrotSpeed", "Rot.", "Rot." },
+        { "ShopUpgrades.divUpgrade1", "Touch", "Touch" },
+        { "ShopUpgrades.divUpgrade2", "Earn", "Verdienst" },
+        { "ShopUpgrades.divUpgrade3", "Luck", "Chance" },
+        { "ShopUpgrades.divUpgradeSize", "Size", "Größe" },
+        { "ShopUpgrades.divUpgradeDuration", "Duration", "Dauer" },
+        { "ShopUpgrades.divUpgradePassive", "Passive", "Passiv" },
+        { "ShopUpgrades.divUpgradeDurationAway", "Duration away", "Dauer passiv" },
+        { "ShopUpgrades.divUpgradeTwoBalls", "Spawn x2", "Spawn x2 " },
+        { "ShopUpgrades.divUpgradeDoubleWorth", "Worth x2", "Wert x2" },
+        { "ShopUpgrades.divUpgradeSurvive", "Survival", "Überl." },
+        { "ShopUpgrades.eveMarMod", "Jupiter", "Jupiter" },
+        { "ShopUpgrades.eveSpeUp", "Speed", "Speed" },
+        { "ShopUpgrades.eveMasSpa", "Mass", "Massen" },
+        { "ShopUpgrades.eveFreFlo", "Free", "Frei" },
+        { "ShopUpgrades.eveOneSpa", "One", "One" },
+        { "ShopUpgrades.eveMooMod", "Moon", "Mond" },
+        { "ShopUpgrades.eveInvCha", "Chance", "Chance" },
+        { "ShopUpgrades.eveDurat", "Length", "Dauer" },
+        { "ShopUpgrades.eveIncDec", "Increase", "Ausbau" },
+
+        { "TutorialMenues[0].headerGlobal", "Tutorial", "Tutorial" },
+        { "TutorialMenues[0].headerScene", "General Overview", "Genereller Überblick" },
+        {
+            "TutorialMenues[0].textScene",
+            "[1]Spawners: A spawner creates an object when its countdown reaches zero.\n" +
+            "[2]Popping: Tapping an object will pop it,generating income.\n" +
+            "[3]Earnings: When an object reaches the bottom of a level sucessfully,income is earned.",
+            "[1]Spawner: In Zeitintervallen werden Objekte erzeugt. " +
+            "[2]Plopping: Durch berühren des Bildschirms werden Objekte, die dem Finger berührten zerstört und generieren Geld. " +
+            "[3]Verdienst: Wenn ein Objekt das Level übersteht generiert es Geld."
+        },
+        {
+            "TutorialMenues[0].textSceneFinal",
+            "Conclusion: Objects spawn and generate income, when a) you tap them (for reduced income) or b) they reach the end of the level.",
+            "Zusammenfassung: Objekte generieren Geld, wenn a) du den Bildschirm berührst oder b) die Objekte das Ende eines Levels erreichen (es ist dann mehr)."
+        },
+        { "TutorialMenues[0].buttonScene", "Continue", "Weiter" },
+
+        { "TutorialMenues[1].headerGlobal", "Tutorial", "Tutorial" },
+        { "TutorialMenues[1].headerScene", "Buttons and Events", "Buttons und Events" },
+        {
+            "TutorialMenues[1].textScene",
+            "Buttons:\n[1]Opens the Boost Menu\n[2]Opens the Prestige Menu\n[3]Opens the Upgrade Menu\n" +
+            "[4]Indicates temporarily increased spawnrate.\n" +
+            "Prestige: Use this feature to boost your income permanently.When activated,the game will reset.",
+            "Buttons: [1]Öffne das Boost-Menue. [2]Öffne das Prestige-Menue. [3]Öffe den Upgrade-Shop. " +
+            "[4]ANzeige über erhöhte Spawnrate.\n" +
+            "Prestige: Nutze dieses Feature um deinen Verdienst zu erhöhen, dafür musst du aber auf deinen Spielfortschritt verzichten."
+        },
+        {
+            "TutorialMenues[1].textSceneFinal",
+            "Conclusion: This game is about gravity and tangling shapes. Buy upgrades and boosters to improve your game and income.",
+            "Zusammenfassung: Dieses Spiel handelt von Gravitation und sich verharkenden Objekten. " +
+            "Verbessere dein Einkommen durch permanente Upgrades und Booster."
+        },
+        { "TutorialMenues[1].buttonScene", "Continue", "Weiter" },
+
+        { "TutorialMenues[2].headerGlobal", "Tutorial", "Tutorial" },
+        { "TutorialMenues[2].headerScene", "Shops", "Shops" },
+        {
+            "TutorialMenues[2].textScene",
+            "[1]Upgrades Menu: There are several upgrades available to buy. Enhance your future income and unlock new levels. " +
+            "[2]Boost Menu: These are time limited boosters for speeding up the game. " +
+            "They are bought with premium points, earned by playing, watching ads, daily & hourly rewards.",
+            "[1]Upgrade-Shop: Hier sind die Upgrades, die die Objekte schneller spawnen lassen und deren Wert erhöhen. " +
+            "Weiterhin kannst du hier auch neue Level kaufen, um noch mehr zu verdienen. " +
+            "[2]Premium-Shop: Hier kannst du zeitlimitierte Booster für schnelleren und höheren Gewinn kaufen. " +
+            "Sie werden mit der Premiumwährung bezahlt. Verdient durch spielen/Werbung gucken /Täglichen & Stündlichen-Belohnungen."
+        },
+        {
+            "TutorialMenues[2].textSceneFinal",
+            "Conclusion: Spend more to earn more!",
+            "Zusammenfassung: Gebe Geld aus, um noch mehr Geld zu verdienen. Alles geht immer weiter und immer besser, sowie schneller!"
+        },
+        { "TutorialMenues[2].buttonScene", "Continue", "Weiter" },
+
+        { "TutorialMenues[3].headerGlobal", "Tutorial", "Tutorial" },
+        { "TutorialMenues[3].headerScene", "Events", "Events" },
+        {
+            "TutorialMenues[3].textScene",
+            "This game contains an Event System. Every 30-45 seconds a random event will occur. There are 6 events. " +
+            "The most common is Free-Float with an 80% chance of occurrence. " +
+            "By upgrading the other 5 events the odds on Free-Float will be reduced. " +
+            "If all other events are maxed out, then Free-Float will not occur. " +
+            "All other events then have a 20% chance of occurrence.\n" +
+            "The 5 other Events are:\n" +
+            "+Jupiter Mode: Increased gravity\n" +
+            "+Speed - Up: Increased spawnrate\n" +
+            "+Mass - Spawn: Spawns a large number of objects from all spawners\n" +
+            "+One - Spawn: Spawns a large number of objects from one spawner\n" +
+            "+Moon - Mode: Reduced gravity",
+            "Dieses Spiel beinhaltet ein Event-System. Alle 30-45 Sekunden wird ein Event angestoßen. " +
+            "Es gibt 6 Events und am häufigsten, mit 80%, tritt freier Flug auf.Das Verbessern der anderen Events " +
+            "sinkt die Chance auf freier Flug. Sind alle anderen Events auf Maximallevel, dann  wird Feier Flug " +
+            "nicht mehr auftreten.\n" +
+            "Die anderen 5 Events sind:\n" +
+            "+Jupiter Modus : Erhöhte Schwerkraft\n" +
+            "+Speed-UP: Zeit vergeht schneller\n" +
+            "+Mass-Spawn: Eine Menge Objekte werden gespawnt\n" +
+            "+One-Spawn: Nur eine Objektsorte wird massenhaft gespawned\n" +
+            "+Moon-Mode: Lässt die Objekte weich fallen."
+        },
+        {
+            "TutorialMenues[3].textSceneFinal",
+            "Conclusion: Free-Float defaults to 80% of occurrences. Upgrade other Events to reduce Free-Float and increase earnings.",
+            "Zusammenfassung: Freier Flug kommt in 80% der Fälle. " +
+            "Durch Aufwerten der anderen Events wird Freier Flug nicht mehr auftreten und damit auch die Verdienste erhöht!"
+        },
+        { "TutorialMenues[3].buttonScene", "End", "Ende" },
+    };
+
+    // Texts outside the table: the composed about text and the two properties both tables leave empty.
+    private static readonly string[] s_notInTable = ["SettingsMenu.Impressum", "settings", "TutorialMenu."];
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void EachTextMatchesTheTableWhicheverLanguageWasFilledBefore(string path, string english, string german)
+    {
+        var texts = new Language();
+
+        texts.Init_German();
+        texts.Init_English();
+        Assert.Equal(english, Read(texts, path));
+
+        texts.Init_German();
+        Assert.Equal(german, Read(texts, path));
+    }
+
+    [Fact]
+    public void TheTableCoversEveryTextOfTheRecord()
+    {
+        var texts = new Language();
+        texts.Init_English();
+        var tablePaths = Table.Select(row => (string)row[0]).ToHashSet();
+
+        var uncovered = TextPaths(texts, "")
+            .Where(path => !tablePaths.Contains(path) && !s_notInTable.Any(skipped => path.StartsWith(skipped, StringComparison.Ordinal)))
+            .ToList();
+
+        Assert.Empty(uncovered);
+    }
+
+    [Fact]
+    public void FillingAgainReplacesThePagesAndRecordsInsteadOfExtendingOrChangingThem()
+    {
+        var texts = new Language();
+        texts.Init_English();
+        var keptButtons = texts.ButtonText;
+        var keptPages = texts.TutorialMenues;
+
+        texts.Init_German();
+        texts.Init_English();
+
+        Assert.Equal([0, 1, 2, 3], texts.TutorialMenues.Select(page => page.id));
+        Assert.NotSame(keptPages, texts.TutorialMenues);
+        Assert.NotSame(keptButtons, texts.ButtonText);
+        Assert.Equal("Yes", keptButtons.Yes);
+        Assert.Equal(4, keptPages.Count);
+    }
+
+    [Fact]
+    public void ANewRecordHoldsNoTextsAndFillingLeavesTheUnusedPropertiesEmpty()
+    {
+        var texts = new Language();
+        Assert.All(TextPaths(texts, ""), path => Assert.Equal("", Read(texts, path)));
+        Assert.Empty(texts.TutorialMenues);
+
+        texts.Init_German();
+
+        Assert.Equal("", texts.settings);
+        Assert.All(TextPaths(texts.TutorialMenu, "TutorialMenu."), path => Assert.Equal("", Read(texts, path)));
+        Assert.Equal(0, texts.TutorialMenu.id);
+    }
+
+    private static string? Read(Language texts, string path)
+    {
+        object? current = texts;
+        foreach (var step in path.Split('.'))
+        {
+            var bracket = step.IndexOf('[');
+            var name = bracket < 0 ? step : step[..bracket];
+            current = current!.GetType().GetProperty(name)?.GetValue(current)
+                ?? throw new InvalidOperationException($"No value at \"{name}\" of \"{path}\".");
+            if (bracket >= 0)
+            {
+                current = ((IList)current)[int.Parse(step[(bracket + 1)..^1])];
+            }
+        }
+
+        return (string?)current;
+    }
+
+    private static IEnumerable<string> TextPaths(object record, string prefix)
+    {
+        foreach (var property in record.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var value = property.GetValue(record);
+            if (property.PropertyType == typeof(string))
+            {
+                yield return prefix + property.Name;
+            }
+            else if (value is IList pages)
+            {
+                for (var i = 0; i < pages.Count; i++)
+                {
+                    foreach (var path in TextPaths(pages[i]!, $"{prefix}{property.Name}[{i}]."))
+                    {
+                        yield return path;
+                    }
+                }
+            }
+            else if (value != null && property.PropertyType != typeof(int))
+            {
+                foreach (var path in TextPaths(value, $"{prefix}{property.Name}."))
+                {
+                    yield return path;
+                }
+            }
+        }
+    }
+}
