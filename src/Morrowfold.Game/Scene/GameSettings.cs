@@ -4,7 +4,7 @@ namespace Morrowfold.Game.SceneSetup;
 public static class GameSettings
 {
     /// <summary>The build's version text, recorded under "AppVersion" at every start.</summary>
-    public const string AppVersion = "1";
+    public const string AppVersion = "1000";
 
     /// <summary>Seconds of play between two timed full saves.</summary>
     public const float SaveGameTime = 15f;

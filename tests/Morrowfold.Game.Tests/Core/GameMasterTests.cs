@@ -20,8 +20,8 @@ public class GameMasterTests
         game.App.Pause();
 
         Assert.Contains("NEW USER HAS BEEN CREATED", game.Log.Infos);
-        Assert.Contains("This is my App with the version: 1", game.Log.Infos);
-        Assert.Equal("1", game.DurableString("AppVersion"));
+        Assert.Contains("This is my App with the version: 1000", game.Log.Infos);
+        Assert.Equal("1000", game.DurableString("AppVersion"));
         Assert.NotNull(game.DurableString("USER"));
         Assert.False(store.Durable.ContainsKey("OfflineReward"));
         Assert.Empty(game.Log.Errors);
@@ -64,7 +64,7 @@ public class GameMasterTests
         Assert.Equal([1, 1, 1, 1, 1, 1, 1], user.GrvObstclRotSpeedRank);
         Assert.Equal([1, 1, 1, 1, 1], user.PurchasedLevels);
         Assert.Equal(5, user.nmbrActivSpawners);
-        Assert.Equal(1, user.appVersion);
+        Assert.Equal(1000, user.appVersion);
         Assert.Equal(1.8000000000000013e300, user.basicMoneyMax);
         Assert.Equal(0, user.basicMoneyThisRun);
         Assert.Equal(0, user.basicMoneyLifeTime);
