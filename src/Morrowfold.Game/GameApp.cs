@@ -13,15 +13,12 @@ public sealed class GameApp
 
     public GameApp(HostServices services, GameOptions options)
     {
-        Options = options;
         Engine = new Engine(services);
-        MorrowfoldScene.Build(Engine.Scene);
+        MorrowfoldScene.Build(Engine.Scene, options);
         Engine.Scene.Load();
     }
 
     public Engine Engine { get; }
-
-    public GameOptions Options { get; }
 
     /// <summary>One frame of <paramref name="seconds"/> real seconds.</summary>
     public void Tick(double seconds) => Engine.Tick(seconds);

@@ -39,7 +39,7 @@ static int RunHeadless(LaunchOptions options, DataFolderSession session, int see
 {
     var clock = new ManualWallClock(options.Now ?? DateTime.Now);
     var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new HeadlessLifecycle(session.Log));
-    HeadlessRun.Run(new GameApp(services), clock, options.Length, stop);
+    HeadlessRun.Run(new GameApp(services, GameOptionsOf(options)), clock, options.Length, options.Script, stop);
     return ExitCodes.Ok;
 }
 
@@ -47,5 +47,8 @@ static int RunDesktop(LaunchOptions options, DataFolderSession session, int seed
 {
     IWallClock clock = options.Now is { } now ? new ShiftedWallClock(now) : new SystemWallClock();
     var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle());
-    return DesktopRun.Run(audio => new GameApp(services with { Audio = audio }), options.Length, stop, session.Log);
+    return DesktopRun.Run(
+        audio => new GameApp(services with { Audio = audio }, GameOptionsOf(options)), options.Length, options.Script, stop, session.Log);
 }
+
+static GameOptions GameOptionsOf(LaunchOptions options) => new(options.DeveloperMode);

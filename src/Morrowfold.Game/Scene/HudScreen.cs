@@ -49,6 +49,19 @@ public static class HudScreen
         return new HudTexts(canvas, eventText, AddDestroyedCounter(scene, canvas));
     }
 
+    /// <summary>Buttons for developers: money and premium for nothing, and cashing in every shape in play.</summary>
+    public static void AddDeveloperButtons(Scene scene, GameObject canvas, GameArt art)
+    {
+        var color = Color.FromBytes(150, 156, 180);
+        var size = new Vector2(300f, 84f);
+        UI.Button(scene, "ADDMONEY", canvas, art, new Vector2(0f, 1f), new Vector2(24f, -132f), size, "ADDMONEY", color, 34f)
+            .AddListener(() => UIButtonHandler.Instance?.ADDMONEY());
+        UI.Button(scene, "ADDPREMIUM", canvas, art, new Vector2(0f, 1f), new Vector2(24f, -36f), size, "ADDPREMIUM", color, 34f)
+            .AddListener(() => UIButtonHandler.Instance?.ADDPREMIUM());
+        UI.Button(scene, "Clear", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -36f), new Vector2(220f, 84f), "Clear", color, 34f)
+            .AddListener(() => UIButtonHandler.Instance?.Clear());
+    }
+
     private static Text AddDestroyedCounter(Scene scene, GameObject canvas)
     {
         var counter = scene.Create("SceneObjectsCashed", canvas.Transform);

@@ -32,7 +32,7 @@ public sealed class LevelKit(GameArt art)
     private const int ZoneOrder = 20;
 
     /// <summary>A level's frame: background, walls and the end zone across its bottom.</summary>
-    public GameObject Frame(string name, int index, float topY, float height, Color zoneColor)
+    public GameObject Frame(string name, int index, float topY, float height, Color zoneColor, float wallsAbove = 0f)
     {
         var level = new GameObject(name);
         level.Transform.LocalPosition = new Vector3(0f, topY, 0f);
@@ -42,8 +42,8 @@ public sealed class LevelKit(GameArt art)
         background.Transform.LocalScale = new Vector3(ViewWidth / backgroundSprite.WorldSize.X, height / backgroundSprite.WorldSize.Y, 1f);
         background.AddComponent(new SpriteRenderer { Sprite = backgroundSprite, SortingOrder = BackgroundOrder });
 
-        AddWall(level, "WallLeft", -HalfWidth - (WallThickness / 2f), height);
-        AddWall(level, "WallRight", HalfWidth + (WallThickness / 2f), height);
+        AddWall(level, "WallLeft", -HalfWidth - (WallThickness / 2f), height, wallsAbove);
+        AddWall(level, "WallRight", HalfWidth + (WallThickness / 2f), height, wallsAbove);
 
         var zone = Child(level, "EndZone", new Vector2(0f, -height + (ZoneHeight / 2f)));
         zone.Tag = StencilManager.EndOfLevelTag;
@@ -110,10 +110,10 @@ public sealed class LevelKit(GameArt art)
         }
     }
 
-    private void AddWall(GameObject level, string name, float x, float height)
+    private void AddWall(GameObject level, string name, float x, float height, float above)
     {
-        var wall = Child(level, name, new Vector2(x, -height / 2f));
-        wall.Transform.LocalScale = new Vector3(WallThickness / art.Wall.WorldSize.X, height / art.Wall.WorldSize.Y, 1f);
+        var wall = Child(level, name, new Vector2(x, (above - height) / 2f));
+        wall.Transform.LocalScale = new Vector3(WallThickness / art.Wall.WorldSize.X, (height + above) / art.Wall.WorldSize.Y, 1f);
         wall.AddComponent(new SpriteRenderer { Sprite = art.Wall, Color = Color.FromBytes(90, 100, 130), SortingOrder = FrameOrder });
         wall.AddComponent(new BoxCollider2D { Size = art.Wall.WorldSize });
     }

@@ -19,6 +19,9 @@ public static class LevelTemplates
     /// <summary>Local height of each level's top edge in the container (which stands at y = −6).</summary>
     public static readonly float[] Tops = [1f, -11f, -28f, -46f, -56.75f, -67.5f, -79.5f];
 
+    /// <summary>The top level's walls reach this far above it, past the spawner row, so a crowd of new shapes stays in the column.</summary>
+    private const float TopWallsAbove = 3f;
+
     private static readonly Color[] Accents =
     [
         Color.FromBytes(255, 214, 120),
@@ -36,7 +39,7 @@ public static class LevelTemplates
         var levels = new GameObject[Names.Length];
         for (var i = 0; i < levels.Length; i++)
         {
-            levels[i] = kit.Frame(Names[i], i, Tops[i], Heights[i], Accents[i]);
+            levels[i] = kit.Frame(Names[i], i, Tops[i], Heights[i], Accents[i], i == 0 ? TopWallsAbove : 0f);
             builders[i](kit, levels[i], Accents[i]);
         }
 

@@ -14,10 +14,15 @@ namespace Morrowfold.Game.SceneSetup;
 /// </summary>
 public static class MorrowfoldScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
         var art = GameArt.Shared;
         var hud = HudScreen.Build(scene, art);
+        if (options.DeveloperMode)
+        {
+            HudScreen.AddDeveloperButtons(scene, hud.Root, art);
+        }
+
         var managers = scene.Create("Managers");
         var stage = AddStage(managers);
         var master = managers.AddComponent<GameMaster>();

@@ -6,6 +6,7 @@ using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Stage;
 using Morrowfold.Host;
 using Morrowfold.Host.Audio;
+using Morrowfold.Host.Physics;
 using Morrowfold.Host.Rendering;
 using Morrowfold.Host.UI;
 
@@ -25,6 +26,9 @@ public static class StageScene
 
     /// <summary>The first spawner's place; the others stand one unit apart to its right.</summary>
     public static readonly Vector3 SpawnerRowOrigin = new(-2f, -4.4f, 0f);
+
+    /// <summary>Height of the catch-all below the stage, well under the last level's bottom (−97.5).</summary>
+    private const float LevelFloorY = -115f;
 
     /// <summary>Countdown texts float this far above their spawner.</summary>
     private const float CountdownLift = 0.55f;
@@ -50,6 +54,7 @@ public static class StageScene
         AddWorldCanvas(scene, "CWS_EarningTexts", tag: null);
         AddWorldCanvas(scene, "CWS_Animations", GrvObjDestroy2D.AnimationParentTag);
         scene.Create("Pool").Tag = ObjectPooler.PoolTag;
+        AddFloor(scene);
 
         var shapes = ShapeTemplates.Build(art);
         stage.stencilStructGrvObjects = [.. shapes.Select(s => new StencilManager.StencilElementGrvObjects { stencilGrvObject = s, tag = s.Name })];
@@ -74,6 +79,15 @@ public static class StageScene
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = CameraStart;
         camera.AddComponent(new Camera { OrthographicSize = CameraSize, BackgroundColor = Color.FromBytes(16, 19, 30) });
+    }
+
+    // Wide and far below the last level, so it never meets a shape that is still in play.
+    private static void AddFloor(Scene scene)
+    {
+        var floor = scene.Create("StageFloor");
+        floor.Transform.Position = new Vector3(0f, LevelFloorY, 0f);
+        floor.AddComponent(new BoxCollider2D { Size = new Vector2(200f, 4f), IsTrigger = true });
+        floor.AddComponent<StageFloor>();
     }
 
     private static void AddCountdowns(Scene scene, StencilManager stage)

@@ -3,6 +3,7 @@ using Morrowfold.Host.Audio;
 using Morrowfold.Host.Platform;
 using Morrowfold.Options;
 using Morrowfold.Platform;
+using Morrowfold.Scripting;
 using Raylib_cs;
 
 namespace Morrowfold.Desktop;
@@ -22,10 +23,10 @@ public static class DesktopRun
 
     /// <summary>
     /// Opens the window and the sound device, then builds the game with <paramref name="createGame"/> (so it
-    /// can use the graphics context), handing it the sound device, and runs it. Returns the exit code; failures
-    /// are logged in one line.
+    /// can use the graphics context), handing it the sound device, and runs it, playing <paramref name="script"/>
+    /// if there is one. Returns the exit code; failures are logged in one line.
     /// </summary>
-    public static int Run(Func<IAudioDevice, GameApp> createGame, RunLength length, StopSignal stop, ILog log)
+    public static int Run(Func<IAudioDevice, GameApp> createGame, RunLength length, Script? script, StopSignal stop, ILog log)
     {
         if (!DisplayProbe.IsAvailable(out var problem))
         {
@@ -56,7 +57,10 @@ public static class DesktopRun
 
             using var audio = DesktopAudioDevice.Open(log);
             using var textures = new SpriteTextures();
-            new WindowLoop(createGame(audio), new FramePainter(font, textures), audio).Run(length, stop);
+            var game = createGame(audio);
+            var pause = new PauseHolds(game.Pause, game.Resume);
+            var player = script == null ? null : new ScriptPlayer(script, game.Engine, pause, hasWindow: true);
+            new WindowLoop(game, new FramePainter(font, textures), audio, pause, player).Run(length, stop);
             return ExitCodes.Ok;
         }
         finally

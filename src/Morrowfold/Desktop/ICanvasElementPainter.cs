@@ -1,3 +1,4 @@
+using Morrowfold.Host;
 using Morrowfold.Host.UI;
 
 namespace Morrowfold.Desktop;
@@ -5,7 +6,16 @@ namespace Morrowfold.Desktop;
 /// <summary>Draws the controls of one kind of canvas, as <see cref="CanvasWalker"/> hands them over.</summary>
 public interface ICanvasElementPainter
 {
-    void DrawImage(Image image);
+    /// <summary>Draws an image with its colour multiplied by <paramref name="tint"/> (a button's look).</summary>
+    void DrawImage(Image image, Color tint);
 
-    void DrawText(Text text);
+    /// <summary>Draws a text with its alpha multiplied by <paramref name="alpha"/> (dimmed inside a disabled button).</summary>
+    void DrawText(Text text, float alpha);
+
+    void DrawSlider(Slider slider, float alpha);
+
+    /// <summary>Everything drawn until the matching <see cref="EndClip"/> shows only inside the scroll view's viewport.</summary>
+    void BeginClip(ScrollView scroll);
+
+    void EndClip();
 }

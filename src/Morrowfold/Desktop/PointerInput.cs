@@ -7,7 +7,8 @@ namespace Morrowfold.Desktop;
 
 /// <summary>
 /// Hands the window's mouse and keys to the game each frame: the left button is one touch (finger 0) in
-/// canvas units, the wheel is the scroll axis, Escape is the back key and space is space.
+/// canvas units, the cursor over the window is the pointer (which the wheel scrolls under), the wheel is the
+/// scroll axis, Escape is the back key and space is space.
 /// </summary>
 public sealed class PointerInput
 {
@@ -19,7 +20,12 @@ public sealed class PointerInput
 
     public void Feed(InputState input, float windowWidth, float windowHeight)
     {
-        FeedTouch(input, Canvas.WindowToCanvas(Raylib.GetMousePosition(), windowWidth, windowHeight));
+        var position = Canvas.WindowToCanvas(Raylib.GetMousePosition(), windowWidth, windowHeight);
+        FeedTouch(input, position);
+        if (Raylib.IsCursorOnScreen())
+        {
+            input.MovePointer(position);
+        }
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)

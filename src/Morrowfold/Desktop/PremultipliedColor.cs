@@ -15,6 +15,9 @@ public static class PremultipliedColor
         return new RaylibColor(ToByte(color.R * alpha), ToByte(color.G * alpha), ToByte(color.B * alpha), ToByte(alpha));
     }
 
+    /// <summary>Channel by channel, as a tint colours what it is laid over.</summary>
+    public static HostColor Multiply(HostColor color, HostColor tint) => new(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A);
+
     /// <summary>Whether drawing in this colour would change no pixel.</summary>
     public static bool IsInvisible(HostColor color) => !(color.A > 0f);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
 using Raylib_cs;
+using HostColor = Morrowfold.Host.Color;
 using Image = Morrowfold.Host.UI.Image;
 
 namespace Morrowfold.Desktop;
@@ -9,10 +10,17 @@ namespace Morrowfold.Desktop;
 /// <summary>
 /// Draws screen-space canvases over the world: each control in its <see cref="UIRect"/> (the whole canvas
 /// without one) scaled from canvas units to the window. An image stretches its sprite over the rectangle, or
-/// fills it with its colour when it has none.
+/// fills it with its colour when it has none. A slider is a rounded track, the fill up to its value and a round
+/// handle on it. Scroll views clip their content through the shared <see cref="ClipStack"/>.
 /// </summary>
-public sealed class ScreenUiPainter(SpriteTextures textures, TextPainter texts) : ICanvasElementPainter
+public sealed class ScreenUiPainter(SpriteTextures textures, TextPainter texts, ClipStack clips) : ICanvasElementPainter
 {
+    private const int CornerSegments = 12;
+
+    // Shares of the slider's height: the groove is a thin bar, the handle nearly fills the height.
+    private const float TrackShare = 0.3f;
+    private const float HandleShare = 0.45f;
+
     private CanvasArea _area;
 
     /// <summary>Draws <paramref name="canvases"/> in the order given, each with its controls in listing order.</summary>
@@ -25,9 +33,10 @@ public sealed class ScreenUiPainter(SpriteTextures textures, TextPainter texts) 
         }
     }
 
-    public void DrawImage(Image image)
+    public void DrawImage(Image image, HostColor tint)
     {
-        if (PremultipliedColor.IsInvisible(image.Color))
+        var color = PremultipliedColor.Multiply(image.Color, tint);
+        if (PremultipliedColor.IsInvisible(color))
         {
             return;
         }
@@ -38,22 +47,53 @@ public sealed class ScreenUiPainter(SpriteTextures textures, TextPainter texts) 
             return;
         }
 
-        var tint = PremultipliedColor.From(image.Color);
+        var premultiplied = PremultipliedColor.From(color);
         if (image.Sprite == null)
         {
-            Raylib.DrawRectangleRec(rect, tint);
+            Raylib.DrawRectangleRec(rect, premultiplied);
             return;
         }
 
         var texture = textures.Get(image.Sprite);
         if (texture.Id != 0)
         {
-            Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), rect, Vector2.Zero, 0f, tint);
+            Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), rect, Vector2.Zero, 0f, premultiplied);
         }
     }
 
-    public void DrawText(Text text) => texts.Draw(text, WindowRectOf(text), text.FontSize * _area.Scale);
+    public void DrawText(Text text, float alpha) => texts.Draw(text, WindowRectOf(text), text.FontSize * _area.Scale, alpha: alpha);
 
-    private Rectangle WindowRectOf(Component control) =>
-        _area.ToWindow(control.GetComponent<UIRect>()?.GetCanvasRect() ?? Canvas.ReferenceRect);
+    public void DrawSlider(Slider slider, float alpha)
+    {
+        var rect = WindowRectOf(slider);
+        if (!(rect.Width > 0f && rect.Height > 0f))
+        {
+            return;
+        }
+
+        var trackHeight = rect.Height * TrackShare;
+        var track = new Rectangle(rect.X, rect.Y + ((rect.Height - trackHeight) / 2f), rect.Width, trackHeight);
+        var handleX = rect.X + (rect.Width * slider.NormalizedValue);
+        DrawBar(track, slider.TrackColor, alpha);
+        DrawBar(track with { Width = handleX - rect.X }, slider.FillColor, alpha);
+        var handle = slider.HandleColor;
+        if (!PremultipliedColor.IsInvisible(handle))
+        {
+            Raylib.DrawCircleV(new Vector2(handleX, rect.Y + (rect.Height / 2f)), rect.Height * HandleShare, PremultipliedColor.From(handle.WithAlpha(handle.A * alpha)));
+        }
+    }
+
+    public void BeginClip(ScrollView scroll) => clips.Push(WindowRectOf(scroll));
+
+    public void EndClip() => clips.Pop();
+
+    private static void DrawBar(Rectangle bar, HostColor color, float alpha)
+    {
+        if (bar.Width > 0f && !PremultipliedColor.IsInvisible(color))
+        {
+            Raylib.DrawRectangleRounded(bar, 1f, CornerSegments, PremultipliedColor.From(color.WithAlpha(color.A * alpha)));
+        }
+    }
+
+    private Rectangle WindowRectOf(Component control) => _area.ToWindow(UIRect.CanvasRectOf(control.GameObject));
 }

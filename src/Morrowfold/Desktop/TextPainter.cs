@@ -14,12 +14,13 @@ public sealed class TextPainter(UiFont font)
 {
     /// <summary>
     /// Draws <paramref name="text"/> in <paramref name="box"/> with lines <paramref name="lineHeight"/> pixels
-    /// high; <paramref name="wrap"/> false keeps each line whole whatever the text's own setting. Text too small
-    /// to read (under a pixel) is not drawn.
+    /// high; <paramref name="wrap"/> false keeps each line whole whatever the text's own setting, and
+    /// <paramref name="alpha"/> fades the text's colour. Text too small to read (under a pixel) is not drawn.
     /// </summary>
-    public void Draw(Text text, Rectangle box, float lineHeight, bool wrap = true)
+    public void Draw(Text text, Rectangle box, float lineHeight, bool wrap = true, float alpha = 1f)
     {
-        if (text.Content.Length == 0 || !(lineHeight >= 1f) || PremultipliedColor.IsInvisible(text.Color))
+        var color = text.Color.WithAlpha(text.Color.A * alpha);
+        if (text.Content.Length == 0 || !(lineHeight >= 1f) || PremultipliedColor.IsInvisible(color))
         {
             return;
         }
@@ -29,7 +30,7 @@ public sealed class TextPainter(UiFont font)
         var content = text.Content.AsSpan();
         var lineCount = CountLines(content, box.Width, wrap, glyphScale);
         var y = MathF.Round(box.Y + VerticalSlack(text.Alignment, box.Height - (lineCount * lineHeight)));
-        var tint = PremultipliedColor.From(text.Color);
+        var tint = PremultipliedColor.From(color);
         var start = 0;
         bool more;
         do

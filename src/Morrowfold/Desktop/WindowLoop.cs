@@ -2,16 +2,18 @@ using System.Diagnostics;
 using Morrowfold.Game;
 using Morrowfold.Options;
 using Morrowfold.Platform;
+using Morrowfold.Scripting;
 using Raylib_cs;
 
 namespace Morrowfold.Desktop;
 
 /// <summary>
-/// The frame loop of the window: follow focus (away pauses the game, back resumes it), feed input, run one
-/// game frame, keep looping sounds going, draw. It ends when the window is closed, the run length is
-/// reached or a stop signal arrives, and then pauses the game, which saves it.
+/// The frame loop of the window: follow focus (away pauses the game, back resumes it), play the script's due
+/// lines, feed input, run one game frame, keep looping sounds going, draw (and write the screenshots the
+/// script asked for). It ends when the window is closed, the run length is reached or a stop signal
+/// arrives, and then pauses the game, which saves it.
 /// </summary>
-public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioDevice audio)
+public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioDevice audio, PauseHolds pause, ScriptPlayer? script)
 {
     // The bars beside (or above and below) the portrait canvas area: near black, so they read as no part of the game.
     private static readonly Color Letterbox = new(10, 12, 17, 255);
@@ -24,13 +26,14 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
     {
         var sinceStart = Stopwatch.StartNew();
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !stop.IsRequested && !length.IsOver(frames, sinceStart.Elapsed))
+        while (!Raylib.WindowShouldClose() && !stop.IsRequested && !length.IsOver(frames, sinceStart.Elapsed, script?.Clock ?? 0))
         {
             ApplyFrameRate();
             FollowForeground();
+            script?.BeforeFrame();
             float width = Raylib.GetScreenWidth();
             float height = Raylib.GetScreenHeight();
-            if (_inForeground)
+            if (!game.Engine.IsPaused)
             {
                 _pointer.Feed(game.Engine.Input, width, height);
                 game.Tick(Raylib.GetFrameTime());
@@ -38,6 +41,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
 
             audio.Update();
             Draw(width, height);
+            script?.AfterFrame(Raylib.GetFrameTime());
             frames++;
         }
 
@@ -66,12 +70,9 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
         if (inForeground)
         {
             _pointer.CancelPress();
-            game.Resume();
         }
-        else
-        {
-            game.Pause();
-        }
+
+        pause.Away = !inForeground;
     }
 
     private void Draw(float width, float height)
@@ -79,6 +80,20 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
         painter.Draw(game.Engine.Scene, width, height);
+        WriteScreenshots();
         Raylib.EndDrawing();
+    }
+
+    private void WriteScreenshots()
+    {
+        if (script == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < script.ScreenshotsDue.Count; i++)
+        {
+            ScreenCapture.Save(script.ScreenshotsDue[i], game.Engine.Log);
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
 using Raylib_cs;
+using HostColor = Morrowfold.Host.Color;
 using Image = Morrowfold.Host.UI.Image;
 
 namespace Morrowfold.Desktop;
@@ -11,6 +12,7 @@ namespace Morrowfold.Desktop;
 /// image is its <see cref="UIRect"/> size (or, without one, its sprite's world size) times the object's scale,
 /// in world units, turned with the object. A text's font size and box are in world units too, scaled with
 /// the object but never turned; a text without a rectangle is laid out around its position without wrapping.
+/// Sliders and scroll clipping are screen-space controls: a world-space canvas draws no slider and clips nothing.
 /// </summary>
 public sealed class WorldCanvasPainter(SpriteTextures textures, TextPainter texts) : ICanvasElementPainter
 {
@@ -28,9 +30,10 @@ public sealed class WorldCanvasPainter(SpriteTextures textures, TextPainter text
         }
     }
 
-    public void DrawImage(Image image)
+    public void DrawImage(Image image, HostColor tint)
     {
-        if (PremultipliedColor.IsInvisible(image.Color))
+        var color = PremultipliedColor.Multiply(image.Color, tint);
+        if (PremultipliedColor.IsInvisible(color))
         {
             return;
         }
@@ -42,11 +45,11 @@ public sealed class WorldCanvasPainter(SpriteTextures textures, TextPainter text
         var quad = _view.Place(transform.Position, transform.Rotation, size * new Vector2(scale.X, scale.Y), Centre);
         if (quad.Dest.Width > 0f && quad.Dest.Height > 0f && _view.CanSee(quad))
         {
-            Draw(image, quad);
+            Draw(image, color, quad);
         }
     }
 
-    public void DrawText(Text text)
+    public void DrawText(Text text, float alpha)
     {
         var transform = text.Transform;
         var lossyScale = transform.LossyScale;
@@ -55,12 +58,24 @@ public sealed class WorldCanvasPainter(SpriteTextures textures, TextPainter text
         var size = (rect?.Size ?? Vector2.Zero) * scale * _view.PixelsPerUnit;
         var centre = _view.ToWindow(transform.Position);
         var box = new Rectangle(centre.X - (size.X / 2f), centre.Y - (size.Y / 2f), size.X, size.Y);
-        texts.Draw(text, box, text.FontSize * scale.Y * _view.PixelsPerUnit, wrap: rect != null);
+        texts.Draw(text, box, text.FontSize * scale.Y * _view.PixelsPerUnit, wrap: rect != null, alpha);
     }
 
-    private void Draw(Image image, in ScreenQuad quad)
+    public void DrawSlider(Slider slider, float alpha)
     {
-        var tint = PremultipliedColor.From(image.Color);
+    }
+
+    public void BeginClip(ScrollView scroll)
+    {
+    }
+
+    public void EndClip()
+    {
+    }
+
+    private void Draw(Image image, HostColor color, in ScreenQuad quad)
+    {
+        var tint = PremultipliedColor.From(color);
         if (image.Sprite == null)
         {
             Raylib.DrawRectanglePro(quad.Dest, quad.Origin, quad.Rotation, tint);

@@ -1,6 +1,7 @@
 using Morrowfold.Game;
 using Morrowfold.Options;
 using Morrowfold.Platform;
+using Morrowfold.Scripting;
 
 namespace Morrowfold.Headless;
 
@@ -14,14 +15,20 @@ public static class HeadlessRun
 
     private const double FrameSeconds = 1.0 / FramesPerSecond;
 
-    /// <summary>Runs the frames <paramref name="length"/> asks for (or until stopped), then pauses the game, which saves it.</summary>
-    public static void Run(GameApp game, ManualWallClock clock, RunLength length, StopSignal stop)
+    /// <summary>
+    /// Runs the frames <paramref name="length"/> asks for (or until stopped), playing <paramref name="script"/> if
+    /// there is one, then pauses the game, which saves it. A paused frame still moves the wall clock and the
+    /// script on, as if that much time had passed in the background.
+    /// </summary>
+    public static void Run(GameApp game, ManualWallClock clock, RunLength length, Script? script, StopSignal stop)
     {
-        var frames = length.FramesAt(FramesPerSecond);
-        for (var frame = 0; frame < frames && !stop.IsRequested; frame++)
+        var player = script == null ? null : new ScriptPlayer(script, game.Engine, new PauseHolds(game.Pause, game.Resume), hasWindow: false);
+        for (var frame = 0; !stop.IsRequested && !length.IsOverAtFixedRate(frame, FramesPerSecond, player?.Clock ?? 0); frame++)
         {
+            player?.BeforeFrame();
             game.Tick(FrameSeconds);
             clock.Advance(FrameSeconds);
+            player?.AfterFrame(FrameSeconds);
         }
 
         game.Pause();

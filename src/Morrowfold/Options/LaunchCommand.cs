@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Morrowfold.Scripting;
 
 namespace Morrowfold.Options;
 
@@ -36,7 +37,7 @@ public sealed class LaunchCommand
 
     private readonly Option<bool> _headless = new("--headless")
     {
-        Description = "Run without a window, as fast as possible (needs --seconds or --frames)",
+        Description = "Run without a window, as fast as possible (needs --seconds, --frames or --script)",
     };
 
     private readonly Option<double?> _seconds = new("--seconds")
@@ -67,8 +68,29 @@ public sealed class LaunchCommand
         CustomParser = ParseNow,
     };
 
-    public LaunchCommand()
+    private readonly Option<string> _script = new("--script")
     {
+        Description = "Play timed input lines: SECONDS tap X Y | click BUTTON-NAME | key escape|space | pause | resume | screenshot FILE",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<bool> _dev = new("--dev")
+    {
+        Description = "Show the developer buttons on the HUD: ADDMONEY, ADDPREMIUM and Clear",
+    };
+
+    private readonly TextWriter _errors;
+
+    /// <summary>A command line that reports errors on stderr.</summary>
+    public LaunchCommand()
+        : this(Console.Error)
+    {
+    }
+
+    /// <summary>A command line that reports errors on <paramref name="errors"/>.</summary>
+    public LaunchCommand(TextWriter errors)
+    {
+        _errors = errors;
         // Only the options above exist: no version option, no directives, no @response files.
         foreach (var version in _root.Options.OfType<VersionOption>().ToList())
         {
@@ -82,11 +104,14 @@ public sealed class LaunchCommand
         _root.Options.Add(_frames);
         _root.Options.Add(_seed);
         _root.Options.Add(_now);
+        _root.Options.Add(_script);
+        _root.Options.Add(_dev);
     }
 
     /// <summary>
-    /// Parses <paramref name="args"/> and hands valid options to <paramref name="launch"/>, whose result is the
-    /// exit code. Otherwise prints the usage or the one-line error and returns without launching.
+    /// Parses <paramref name="args"/> (and reads the script file, if one is given) and hands valid options to
+    /// <paramref name="launch"/>, whose result is the exit code. Otherwise prints the usage or the one-line error
+    /// and returns without launching.
     /// </summary>
     public int Run(string[] args, Func<LaunchOptions, int> launch)
     {
@@ -100,18 +125,44 @@ public sealed class LaunchCommand
         var error = result.Errors.Count > 0 ? result.Errors[0].Message : CombinationError(result);
         if (error != null)
         {
-            Console.Error.WriteLine(OneLine(error));
-            return ExitCodes.CannotStart;
+            return Fail(error);
         }
 
-        var length = new RunLength(result.GetValue(_frames), result.GetValue(_seconds));
+        Script? script;
+        try
+        {
+            script = result.GetValue(_script) is { } scriptPath ? Script.Load(scriptPath) : null;
+        }
+        catch (InvalidScriptException ex)
+        {
+            return Fail(ex.Message);
+        }
+
         var options = new LaunchOptions(
             result.GetValue(_dataDir) ?? DefaultDataDir(),
             result.GetValue(_headless),
-            length,
+            LengthOf(result, script),
             result.GetValue(_seed),
-            result.GetValue(_now));
+            result.GetValue(_now),
+            script,
+            result.GetValue(_dev));
         return launch(options);
+    }
+
+    private int Fail(string error)
+    {
+        _errors.WriteLine(OneLine(error));
+        return ExitCodes.CannotStart;
+    }
+
+    // A script run ends where its own length says, else a moment after the script's last line.
+    private RunLength LengthOf(ParseResult result, Script? script)
+    {
+        var frames = result.GetValue(_frames);
+        var seconds = result.GetValue(_seconds);
+        return script != null && frames == null && seconds == null
+            ? RunLength.UntilScriptTime(script.EndSeconds)
+            : new RunLength(frames, seconds);
     }
 
     private string? CombinationError(ParseResult result)
@@ -123,9 +174,9 @@ public sealed class LaunchCommand
             return "Give either --seconds or --frames, not both.";
         }
 
-        if (result.GetValue(_headless) && !hasSeconds && !hasFrames)
+        if (result.GetValue(_headless) && !hasSeconds && !hasFrames && result.GetResult(_script) == null)
         {
-            return "--headless needs --seconds S or --frames N to know when to stop.";
+            return "--headless needs --seconds S, --frames N or --script FILE to know when to stop.";
         }
 
         return null;

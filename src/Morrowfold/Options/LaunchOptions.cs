@@ -1,3 +1,5 @@
+using Morrowfold.Scripting;
+
 namespace Morrowfold.Options;
 
 /// <summary>What the command line asked for, already checked.</summary>
@@ -6,4 +8,6 @@ namespace Morrowfold.Options;
 /// <param name="Length">How long to run.</param>
 /// <param name="Seed">The random seed, or null for one that differs from run to run.</param>
 /// <param name="Now">The local time the wall clock starts at, or null for the real time.</param>
-public sealed record LaunchOptions(string DataDir, bool Headless, RunLength Length, int? Seed, DateTime? Now);
+/// <param name="Script">The timed input lines to play, or null.</param>
+/// <param name="DeveloperMode">Show the developer buttons on the HUD.</param>
+public sealed record LaunchOptions(string DataDir, bool Headless, RunLength Length, int? Seed, DateTime? Now, Script? Script, bool DeveloperMode);

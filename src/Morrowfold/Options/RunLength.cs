@@ -1,13 +1,35 @@
+using Morrowfold.Scripting;
+
 namespace Morrowfold.Options;
 
-/// <summary>How long a run lasts: until the window closes, a number of frames, or a number of seconds.</summary>
-public readonly record struct RunLength(int? Frames, double? Seconds)
+/// <summary>
+/// How long a run lasts: until the window closes, a number of frames, a number of seconds, or until a script's
+/// clock reaches <see cref="ScriptSeconds"/> (a script run given no length of its own).
+/// </summary>
+public readonly record struct RunLength(int? Frames, double? Seconds, double? ScriptSeconds = null)
 {
+    /// <summary>A run that ends when the script clock reaches <paramref name="scriptSeconds"/>.</summary>
+    public static RunLength UntilScriptTime(double scriptSeconds) => new(null, null, scriptSeconds);
+
     /// <summary>The frames of a run at a fixed frame rate; even a fraction of a frame gets one frame.</summary>
     public int FramesAt(double framesPerSecond) =>
         Frames ?? (int)Math.Max(1, Math.Round((Seconds ?? 0) * framesPerSecond, MidpointRounding.AwayFromZero));
 
-    /// <summary>Whether a run that has shown <paramref name="framesRun"/> frames in <paramref name="elapsed"/> is over.</summary>
-    public bool IsOver(int framesRun, TimeSpan elapsed) =>
-        (Frames is { } frames && framesRun >= frames) || (Seconds is { } seconds && elapsed.TotalSeconds >= seconds);
+    /// <summary>
+    /// Whether a run that has shown <paramref name="framesRun"/> frames in <paramref name="elapsed"/> real time,
+    /// with the script clock at <paramref name="scriptClock"/>, is over.
+    /// </summary>
+    public bool IsOver(int framesRun, TimeSpan elapsed, double scriptClock) =>
+        (Frames is { } frames && framesRun >= frames)
+        || (Seconds is { } seconds && elapsed.TotalSeconds >= seconds)
+        || IsScriptOver(scriptClock);
+
+    /// <summary>
+    /// Whether a run of fixed frames at <paramref name="framesPerSecond"/> is over after <paramref name="framesRun"/>
+    /// frames, with the script clock at <paramref name="scriptClock"/>.
+    /// </summary>
+    public bool IsOverAtFixedRate(int framesRun, double framesPerSecond, double scriptClock) =>
+        ScriptSeconds != null ? IsScriptOver(scriptClock) : framesRun >= FramesAt(framesPerSecond);
+
+    private bool IsScriptOver(double scriptClock) => ScriptSeconds is { } end && Script.HasReached(scriptClock, end);
 }

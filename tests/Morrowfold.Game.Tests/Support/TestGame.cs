@@ -12,11 +12,11 @@ public sealed class TestGame
 {
     public const double FrameSeconds = 1.0 / 30.0;
 
-    public TestGame(MemoryPrefStore? store = null, IRandom? random = null)
+    public TestGame(MemoryPrefStore? store = null, IRandom? random = null, GameOptions? options = null)
     {
         Store = store ?? new MemoryPrefStore();
         Prefs = new PrefVault(Store, Log);
-        App = new GameApp(new HostServices(Log, Clock, random ?? new SeededRandom(1), Prefs, Recorder));
+        App = new GameApp(new HostServices(Log, Clock, random ?? new SeededRandom(1), Prefs, Recorder), options ?? GameOptions.Default);
     }
 
     public CapturedLog Log { get; } = new();

@@ -36,7 +36,7 @@ public sealed class ButtonTests
         var error = Assert.Single(_stage.Host.Log.Errors);
         Assert.Contains("'Buy'", error);
         Assert.Contains("broken handler", error);
-        Assert.Equal(2, _stage.Host.Time.FrameCount);
+        Assert.Equal(2, _stage.Updates);
     }
 
     [Fact]

@@ -29,6 +29,9 @@ internal sealed class UiStage
     /// <summary>All wheel movement the game's components saw.</summary>
     public float GameWheel { get; private set; }
 
+    /// <summary>Frames in which the game's components were updated.</summary>
+    public int Updates { get; private set; }
+
     public GameObject Canvas(string name = "Canvas", int sortingOrder = 0, bool worldSpace = false)
     {
         var canvas = Host.Scene.Create(name);
@@ -121,6 +124,7 @@ internal sealed class UiStage
             }
 
             stage.GameWheel += input.WheelDelta;
+            stage.Updates++;
         }
     }
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Morrowfold.Bench.Platform;
+using Morrowfold.Game;
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Objects;
+using Morrowfold.Game.Stage;
+using Morrowfold.Host;
+using Morrowfold.Host.Platform;
+using Morrowfold.Host.Storage;
+
+namespace Morrowfold.Bench;
+
+/// <summary>
+/// The real game with all seven levels and all nine shapes unlocked, on the benchmark's own platform pieces,
+/// topped up from its spawners to hold a wanted number of shapes in flight.
+/// </summary>
+public sealed class FullStage
+{
+    public const double FrameSeconds = 1.0 / 30.0;
+
+    // Across the width of a level, inside its walls.
+    private static readonly float[] s_dropXs = [-2.4f, -1.2f, 0f, 1.2f, 2.4f];
+
+    // Shapes are dropped this far below a level's top edge, clear of the end zone of the level above.
+    private const float DropDepth = 1f;
+
+    // At most this many drops a frame, so a drop point is used again only after the last shape there fell clear.
+    private const int MaxDropsPerFrame = 5;
+
+    private readonly ManualClock _clock = new(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local));
+    private readonly StencilManager _stage;
+    private readonly ObjectPooler _pooler;
+    private readonly GrvObjectSpawner2D[] _spawners;
+    private readonly Vector3[] _dropPoints;
+    private int _nextSpawner;
+    private int _nextDropPoint;
+
+    public FullStage(int seed)
+    {
+        var prefs = new PrefVault(new MemoryPrefStore(), Log);
+        App = new GameApp(new HostServices(Log, _clock, new SeededRandom(seed), prefs, new IdleApp()));
+
+        // The first frame starts the managers, which build the levels, the spawners and the pools.
+        Tick();
+        _stage = StencilManager.Instance!;
+        _pooler = ObjectPooler.Instance!;
+        _spawners = [.. _stage.InstGrvSpawner.Select(s => s.GetComponent<GrvObjectSpawner2D>()!)];
+        _dropPoints = DropPoints(_stage.InstLevel);
+        UnlockEverything();
+        PhysicsTimer = App.Engine.Scene.Create(nameof(PhysicsStepTimer)).AddComponent<PhysicsStepTimer>();
+        App.Engine.AddFixedStepSystem(PhysicsTimer);
+    }
+
+    public CountingLog Log { get; } = new();
+
+    public GameApp App { get; }
+
+    public PhysicsStepTimer PhysicsTimer { get; }
+
+    public int InFlight => _stage.InstGrvObjects.Count;
+
+    /// <summary>The most shapes the pools can have out at once.</summary>
+    public int Capacity => _pooler.pools.Where(p => p.ID < _spawners.Length).Sum(p => p.size);
+
+    /// <summary>One frame of 1/30 s, the wall clock moving along.</summary>
+    public void Tick()
+    {
+        _clock.Now = _clock.Now.AddSeconds(FrameSeconds);
+        App.Tick(FrameSeconds);
+    }
+
+    /// <summary>
+    /// Adds up to the shapes missing to <paramref name="target"/>, taking the spawners in turn and dropping their
+    /// shapes at the tops of the levels in turn. Feeding every shape in at the spawner row instead heaps the
+    /// first level up until shapes spill over its walls. A pool whose oldest shape is still in flight hands that
+    /// one out again, as in the game: it moves rather than adds a shape, so the count tops out below the pools' total.
+    /// </summary>
+    public void TopUp(int target)
+    {
+        var drops = Math.Min(target - InFlight, MaxDropsPerFrame);
+        for (var i = 0; i < drops; i++)
+        {
+            var spawner = _spawners[_nextSpawner];
+            spawner.PoolSpawnGrvObjectAnyWhere(spawner.spawningObjectID, _dropPoints[_nextDropPoint], 0f);
+            _nextSpawner = (_nextSpawner + 1) % _spawners.Length;
+            _nextDropPoint = (_nextDropPoint + 1) % _dropPoints.Length;
+        }
+    }
+
+    // Level by level first, so that drops in a row land in different levels.
+    private static Vector3[] DropPoints(List<GameObject> levels) =>
+        [.. Enumerable.Range(0, levels.Count * s_dropXs.Length)
+            .Select(p => new Vector3(s_dropXs[p / levels.Count], levels[p % levels.Count].Transform.Position.Y - DropDepth, 0f))];
+
+    private void UnlockEverything()
+    {
+        for (var level = 1; level < _stage.InstLevel.Count; level++)
+        {
+            _stage.SetLevelActive(level, false);
+        }
+
+        GameMaster.Instance!.user.nmbrActivSpawners = _spawners.Length;
+        for (var i = 0; i < _spawners.Length; i++)
+        {
+            _stage.InitSpawner(i, true, 1, true);
+            _spawners[i].setSpawnTextActive();
+        }
+    }
+}

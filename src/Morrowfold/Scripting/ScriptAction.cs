@@ -1,0 +1,25 @@
+namespace Morrowfold.Scripting;
+
+/// <summary>What one script line does.</summary>
+public enum ScriptAction
+{
+    /// <summary>A finger goes down at the line's point and lifts on the next frame.</summary>
+    Tap,
+
+    /// <summary>Presses the first shown, interactable button with the line's name.</summary>
+    Click,
+
+    /// <summary>The back key (Escape).</summary>
+    EscapeKey,
+
+    SpaceKey,
+
+    /// <summary>The app leaves the foreground, as when the window loses focus.</summary>
+    Pause,
+
+    /// <summary>The app comes back to the foreground.</summary>
+    Resume,
+
+    /// <summary>Writes what the window shows after this frame to the line's PNG file.</summary>
+    Screenshot,
+}

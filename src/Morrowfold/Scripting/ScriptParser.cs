@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.Numerics;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Scripting;
+
+/// <summary>
+/// Reads script lines of the form <c>SECONDS COMMAND ARGUMENTS</c>. Blank lines and lines starting with
+/// <c>#</c> are skipped; times are non-negative decimals with "." and never go back. A click's button name and
+/// a screenshot's file are the rest of the line, trimmed.
+/// </summary>
+public static class ScriptParser
+{
+    private const string TapFormat = "expected 'SECONDS tap X Y'";
+    private const string ClickFormat = "expected 'SECONDS click BUTTON-NAME'";
+    private const string KeyFormat = "expected 'SECONDS key escape|space'";
+    private const string ScreenshotFormat = "expected 'SECONDS screenshot FILE'";
+    private const string ScreenshotExtension = ".png";
+
+    private static readonly char[] Blanks = [' ', '\t'];
+
+    /// <summary>
+    /// Parses <paramref name="lines"/>, the text of the script <paramref name="fileName"/>. The first line that does
+    /// not parse throws <see cref="InvalidScriptException"/> saying which line and what is wrong with it.
+    /// </summary>
+    public static Script Parse(string fileName, IEnumerable<string> lines)
+    {
+        var parsed = new List<ScriptLine>();
+        var number = 0;
+        foreach (var rawLine in lines)
+        {
+            number++;
+            var text = rawLine.Trim();
+            if (text.Length == 0 || text[0] == '#')
+            {
+                continue;
+            }
+
+            try
+            {
+                var line = ParseLine(number, text);
+                CheckOrder(parsed, line);
+                parsed.Add(line);
+            }
+            catch (FormatException ex)
+            {
+                throw new InvalidScriptException(fileName, number, ex.Message);
+            }
+        }
+
+        return new Script(parsed);
+    }
+
+    private static ScriptLine ParseLine(int number, string text)
+    {
+        var (timeText, afterTime) = SplitFirst(text);
+        var seconds = ParseTime(timeText);
+        var (command, arguments) = SplitFirst(afterTime);
+        return command switch
+        {
+            "tap" => new ScriptLine(number, seconds, ScriptAction.Tap, ParseTapPoint(arguments), ""),
+            "click" => new ScriptLine(number, seconds, ScriptAction.Click, Vector2.Zero, Required(arguments, ClickFormat)),
+            "key" => ScriptLine.Simple(number, seconds, ParseKey(arguments)),
+            "pause" => ScriptLine.Simple(number, seconds, NoArguments(arguments, "pause", ScriptAction.Pause)),
+            "resume" => ScriptLine.Simple(number, seconds, NoArguments(arguments, "resume", ScriptAction.Resume)),
+            "screenshot" => new ScriptLine(number, seconds, ScriptAction.Screenshot, Vector2.Zero, ParseScreenshotPath(arguments)),
+            "" => throw new FormatException("expected a command after the time: tap, click, key, pause, resume or screenshot"),
+            _ => throw new FormatException($"unknown command '{command}'"),
+        };
+    }
+
+    private static void CheckOrder(List<ScriptLine> parsed, ScriptLine line)
+    {
+        if (parsed.Count > 0 && line.Seconds < parsed[^1].Seconds)
+        {
+            throw new FormatException($"time {Format(line.Seconds)} is before the previous line's {Format(parsed[^1].Seconds)}");
+        }
+    }
+
+    private static double ParseTime(string text)
+    {
+        // Digits and one optional "."; no sign, no exponent, no culture-specific separators.
+        if (!IsPlainDecimal(text)
+            || !double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+            || !double.IsFinite(seconds))
+        {
+            throw new FormatException($"expected the time in seconds (such as 2 or 2.5) at the start of the line, got '{text}'");
+        }
+
+        return seconds;
+    }
+
+    private static Vector2 ParseTapPoint(string arguments)
+    {
+        var parts = arguments.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2 || !TryParseCoordinate(parts[0], out var x) || !TryParseCoordinate(parts[1], out var y))
+        {
+            throw new FormatException(TapFormat);
+        }
+
+        if (x < 0 || x > Canvas.ReferenceWidth || y < 0 || y > Canvas.ReferenceHeight)
+        {
+            throw new FormatException(
+                $"tap point {parts[0]} {parts[1]} is outside the canvas (X 0..{Canvas.ReferenceWidth:0}, Y 0..{Canvas.ReferenceHeight:0})");
+        }
+
+        return new Vector2(x, y);
+    }
+
+    private static bool TryParseCoordinate(string text, out float value) =>
+        float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
+        && float.IsFinite(value);
+
+    private static ScriptAction ParseKey(string arguments)
+    {
+        if (arguments.Length == 0 || arguments.IndexOfAny(Blanks) >= 0)
+        {
+            throw new FormatException(KeyFormat);
+        }
+
+        return arguments switch
+        {
+            "escape" => ScriptAction.EscapeKey,
+            "space" => ScriptAction.SpaceKey,
+            _ => throw new FormatException($"unknown key '{arguments}'; expected escape or space"),
+        };
+    }
+
+    private static ScriptAction NoArguments(string arguments, string command, ScriptAction action) =>
+        arguments.Length == 0 ? action : throw new FormatException($"expected 'SECONDS {command}'");
+
+    private static string ParseScreenshotPath(string arguments)
+    {
+        var file = Required(arguments, ScreenshotFormat);
+        if (!file.EndsWith(ScreenshotExtension, StringComparison.OrdinalIgnoreCase))
+        {
+            throw new FormatException($"screenshot file '{file}' must end in {ScreenshotExtension}");
+        }
+
+        try
+        {
+            return Path.GetFullPath(file);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"screenshot file '{file}' is not a usable path");
+        }
+    }
+
+    private static string Required(string arguments, string format) =>
+        arguments.Length > 0 ? arguments : throw new FormatException(format);
+
+    private static bool IsPlainDecimal(string text)
+    {
+        var digits = 0;
+        var points = 0;
+        foreach (var c in text)
+        {
+            if (char.IsAsciiDigit(c))
+            {
+                digits++;
+            }
+            else if (c == '.')
+            {
+                points++;
+            }
+            else
+            {
+                return false;
+            }
+        }
+
+        return digits > 0 && points <= 1;
+    }
+
+    private static (string Head, string Tail) SplitFirst(string text)
+    {
+        var end = text.IndexOfAny(Blanks);
+        return end < 0 ? (text, "") : (text[..end], text[end..].Trim());
+    }
+
+    private static string Format(double seconds) => seconds.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Morrowfold.Desktop;
+using Morrowfold.Options;
+using Morrowfold.Tests.Support;
+using Raylib_cs;
+using Xunit.Abstractions;
+
+namespace Morrowfold.Tests.Desktop;
+
+/// <summary>
+/// Runs the built executable in a real window on a virtual display and checks that the screenshot its script
+/// takes shows a picture. It needs xvfb-run: on CI (the CI variable set) a missing xvfb-run fails the test; on
+/// a developer's machine without it the test returns at once and says so in its output.
+/// </summary>
+public class WindowSmokeTests(ITestOutputHelper output)
+{
+    // A blank or letterbox-only frame has one or two; the HUD's text and the shapes alone have dozens.
+    private const int MinimumColours = 32;
+
+    // A hung window must not hang the test run; the game itself needs a few seconds.
+    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromMinutes(2);
+
+    [Fact]
+    public void TheWindowShowsTheGameInAScriptedScreenshot()
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        if (xvfbRun == null)
+        {
+            Assert.True(
+                string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")),
+                "The windowed smoke test needs xvfb-run (packages xvfb and xauth), and CI must have it.");
+            output.WriteLine("Not run: xvfb-run is not installed here (CI installs it and runs this test).");
+            return;
+        }
+
+        using var folder = new TempFolder();
+        // In a folder that does not exist yet: the screenshot makes it.
+        var shot = folder.File(Path.Combine("shots", "at two seconds.png"));
+        var script = folder.Write("smoke.script", $"# the first screen\n2 screenshot {shot}\n");
+
+        string[] arguments = ["-a", "-s", "-screen 0 1080x1920x24", DotnetHost(), typeof(LaunchCommand).Assembly.Location,
+            "--data-dir", folder.File("data"), "--script", script, "--seed", "1"];
+        var (exitCode, log) = Run(xvfbRun, arguments);
+
+        // Two virtual displays started at the same moment can pick the same number; that is the machine, not the game.
+        if (exitCode != ExitCodes.Ok && log.Contains("Failed to open display", StringComparison.Ordinal))
+        {
+            output.WriteLine("The virtual display could not be opened; trying once more.\n" + log);
+            (exitCode, log) = Run(xvfbRun, arguments);
+        }
+
+        Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{log}");
+        var (width, height, colours) = ReadBack(shot);
+        Assert.Equal((DesktopRun.DefaultWidth, DesktopRun.DefaultHeight), (width, height));
+        Assert.True(colours >= MinimumColours, $"the screenshot has only {colours} colours");
+    }
+
+    private static (int Width, int Height, int Colours) ReadBack(string path)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < image.Height; y += 2)
+            {
+                for (var x = 0; x < image.Width; x += 2)
+                {
+                    var colour = Raylib.GetImageColor(image, x, y);
+                    colours.Add((colour.R, colour.G, colour.B));
+                }
+            }
+
+            return (image.Width, image.Height, colours.Count);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static (int ExitCode, string Log) Run(string program, string[] arguments)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(GiveUpAfter))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"the game did not end within {GiveUpAfter}:\n{stderr.Result}");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    // The test host knows which dotnet runs it; the executable runs on the same one.
+    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, program))
+            .FirstOrDefault(File.Exists);
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Upgrades;
+using Morrowfold.Host.Storage;
+using Morrowfold.Options;
+using Morrowfold.Tests.Support;
+
+namespace Morrowfold.Tests.Headless;
+
+/// <summary>Runs the built executable headless with a script that shops as a player would, then reads its store.</summary>
+public class DeveloperScriptRunTests
+{
+    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromMinutes(2);
+
+    [Fact]
+    public void AScriptedRunBuysBallWorthAndUnlocksLevelTwo()
+    {
+        using var folder = new TempFolder();
+        var script = folder.Write("shop.script", string.Join('\n',
+            "# money first, then one ball worth rank and the second level",
+            "1.0 click ADDMONEY",
+            "1.2 click ADDMONEY",
+            "1.4 click ADDMONEY",
+            "2.0 click OpenShop",
+            "2.5 click 0",
+            "3.0 click Tab2",
+            "3.5 click 102",
+            "4.0 click CloseShop"));
+        var data = folder.File("data");
+
+        var (exitCode, log) = RunHeadless("--dev", "--script", script, "--data-dir", data, "--seed", "3");
+
+        Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
+        Assert.DoesNotContain("script:", log);
+        using var store = new SqlitePrefStore(data, new ListLog());
+        var prefs = new PrefVault(store, new ListLog());
+        var ball = SerializingHelper.TDeSerialize<UpgradeState>(prefs.GetString("0"))!;
+        Assert.Equal((2, 208d), (ball.Rank, ball.Cost));
+        Assert.Equal(1, SerializingHelper.TDeSerialize<UpgradeState>(prefs.GetString("102"))!.Rank);
+        Assert.Equal(0.95f, SerializingHelper.TDeSerialize<User>(prefs.GetString("USER"))!.GrvObstclSize[1]);
+    }
+
+    private static (int ExitCode, string Log) RunHeadless(params string[] options)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(typeof(LaunchCommand).Assembly.Location);
+        start.ArgumentList.Add("--headless");
+        foreach (var option in options)
+        {
+            start.ArgumentList.Add(option);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(GiveUpAfter))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"the game did not end within {GiveUpAfter}:\n{stderr.Result}");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+}

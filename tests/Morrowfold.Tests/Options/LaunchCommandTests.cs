@@ -1,0 +1,109 @@
+using Morrowfold.Options;
+using Morrowfold.Tests.Support;
+
+namespace Morrowfold.Tests.Options;
+
+public class LaunchCommandTests
+{
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--bogus"], "Unrecognized command or argument '--bogus'." },
+        { ["--seconds", "0"], "--seconds must be greater than 0 and at most 71582788, got 0." },
+        { ["--seconds", "soon"], "--seconds needs a number of seconds, got 'soon'." },
+        { ["--frames", "-3"], "--frames must be greater than 0, got -3." },
+        { ["--frames", "x"], "--frames needs a whole number of frames, got 'x'." },
+        { ["--seconds", "1", "--frames", "2"], "Give either --seconds or --frames, not both." },
+        { ["--headless"], "--headless needs --seconds S, --frames N or --script FILE to know when to stop." },
+        { ["--seed", "1.5"], "--seed needs a whole number from -2147483648 to 2147483647, got '1.5'." },
+        { ["--now", "yesterday"], "--now needs an ISO-8601 date and time such as 2025-03-01T08:30:00, got 'yesterday'." },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void ABadCommandLineIsOneLineAndExitCodeTwo(string[] args, string expected)
+    {
+        var (exitCode, errors, launched) = Run(args);
+
+        Assert.Equal(ExitCodes.CannotStart, exitCode);
+        Assert.Equal(expected + Environment.NewLine, errors);
+        Assert.Null(launched);
+    }
+
+    [Theory]
+    [InlineData("1 tapp 3 4", ":1: unknown command 'tapp'")]
+    [InlineData("2 pause\n1 resume", ":2: time 1 is before the previous line's 2")]
+    public void AScriptThatDoesNotParseStopsTheRunBeforeItStarts(string text, string expectedAfterPath)
+    {
+        using var folder = new TempFolder();
+        var path = folder.Write("s.script", text);
+
+        var (exitCode, errors, launched) = Run(["--headless", "--script", path]);
+
+        Assert.Equal(ExitCodes.CannotStart, exitCode);
+        Assert.Equal($"script {path}{expectedAfterPath}{Environment.NewLine}", errors);
+        Assert.Null(launched);
+    }
+
+    [Fact]
+    public void AMissingScriptStopsTheRunBeforeItStarts()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("missing.script");
+
+        var (exitCode, errors, _) = Run(["--script", path]);
+
+        Assert.Equal(ExitCodes.CannotStart, exitCode);
+        Assert.Equal($"script {path}: cannot be read: Could not find file '{path}'.{Environment.NewLine}", errors);
+    }
+
+    [Fact]
+    public void AScriptRunWithoutALengthEndsOneSecondAfterItsLastLine()
+    {
+        using var folder = new TempFolder();
+        var path = folder.Write("s.script", "2 key space\n4.5 pause\n");
+
+        var (exitCode, errors, launched) = Run(["--headless", "--script", path]);
+
+        Assert.Equal(ExitCodes.Ok, exitCode);
+        Assert.Equal("", errors);
+        Assert.Equal(RunLength.UntilScriptTime(5.5), launched!.Length);
+        Assert.Equal(2, launched.Script!.Lines.Count);
+        Assert.False(launched.DeveloperMode);
+    }
+
+    [Theory]
+    [InlineData("--seconds", "3", 3.0, null)]
+    [InlineData("--frames", "7", null, 7)]
+    public void AScriptRunWithALengthRunsThatLong(string option, string value, double? seconds, int? frames)
+    {
+        using var folder = new TempFolder();
+        var path = folder.Write("s.script", "9 pause\n");
+
+        var (_, _, launched) = Run(["--script", path, option, value]);
+
+        Assert.Equal(new RunLength(frames, seconds), launched!.Length);
+    }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--dev" }, true)]
+    public void DevTurnsOnDeveloperMode(string[] args, bool expected)
+    {
+        var (_, _, launched) = Run(args);
+
+        Assert.Equal(expected, launched!.DeveloperMode);
+        Assert.Null(launched.Script);
+    }
+
+    private static (int ExitCode, string Errors, LaunchOptions? Launched) Run(string[] args)
+    {
+        var errors = new StringWriter();
+        LaunchOptions? launched = null;
+        var exitCode = new LaunchCommand(errors).Run(args, options =>
+        {
+            launched = options;
+            return ExitCodes.Ok;
+        });
+        return (exitCode, errors.ToString(), launched);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Morrowfold.Scripting;
+using Morrowfold.Tests.Support;
+
+namespace Morrowfold.Tests.Scripting;
+
+public class ScriptParserTests
+{
+    private const string TimeReason = "expected the time in seconds (such as 2 or 2.5) at the start of the line, got ";
+
+    public static TheoryData<string, string, string> BadLines => new()
+    {
+        { "unknown command", "1 tapp 3 4", "1: unknown command 'tapp'" },
+        { "commands are lower case", "1 Tap 3 4", "1: unknown command 'Tap'" },
+        { "no command", "5", "1: expected a command after the time: tap, click, key, pause, resume or screenshot" },
+        { "no time", "tap 3 4", "1: " + TimeReason + "'tap'" },
+        { "negative time", "-1 pause", "1: " + TimeReason + "'-1'" },
+        { "comma as separator", "1,5 pause", "1: " + TimeReason + "'1,5'" },
+        { "exponent", "1e3 pause", "1: " + TimeReason + "'1e3'" },
+        { "two points", "1.2.3 pause", "1: " + TimeReason + "'1.2.3'" },
+        { "not a number", "NaN pause", "1: " + TimeReason + "'NaN'" },
+        { "infinite time", new string('9', 400) + " pause", "1: " + TimeReason + "'" + new string('9', 400) + "'" },
+        { "tap without Y", "1 tap 3", "1: expected 'SECONDS tap X Y'" },
+        { "tap with three numbers", "1 tap 3 4 5", "1: expected 'SECONDS tap X Y'" },
+        { "tap at a word", "1 tap x 4", "1: expected 'SECONDS tap X Y'" },
+        { "tap at infinity", "1 tap Infinity 4", "1: expected 'SECONDS tap X Y'" },
+        { "tap right of the canvas", "1 tap 1080.5 4", "1: tap point 1080.5 4 is outside the canvas (X 0..1080, Y 0..1920)" },
+        { "tap above the canvas", "1 tap 5 -1", "1: tap point 5 -1 is outside the canvas (X 0..1080, Y 0..1920)" },
+        { "click without a name", "1 click   ", "1: expected 'SECONDS click BUTTON-NAME'" },
+        { "key without a key", "1 key", "1: expected 'SECONDS key escape|space'" },
+        { "two keys", "1 key escape space", "1: expected 'SECONDS key escape|space'" },
+        { "unknown key", "1 key enter", "1: unknown key 'enter'; expected escape or space" },
+        { "pause with an argument", "1 pause now", "1: expected 'SECONDS pause'" },
+        { "resume with an argument", "1 resume 2", "1: expected 'SECONDS resume'" },
+        { "screenshot without a file", "1 screenshot", "1: expected 'SECONDS screenshot FILE'" },
+        { "screenshot that is no PNG", "1 screenshot shot.jpg", "1: screenshot file 'shot.jpg' must end in .png" },
+        { "screenshot of a folder", "1 screenshot shots/", "1: screenshot file 'shots/' must end in .png" },
+        { "screenshot path with a NUL", "1 screenshot a\0.png", "1: screenshot file 'a\0.png' is not a usable path" },
+        { "time going back", "4 pause\n3.5 resume", "2: time 3.5 is before the previous line's 4" },
+        { "line numbers count blank and comment lines", "# start\n\n   \n2 tapp", "4: unknown command 'tapp'" },
+        { "the first bad line is reported", "1 pause\n2 nope\n3 nope", "2: unknown command 'nope'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void ALineThatDoesNotParseNamesFileLineAndReason(string because, string text, string expectedLineAndReason)
+    {
+        var expected = "script s.script:" + expectedLineAndReason;
+
+        var error = Assert.Throws<InvalidScriptException>(() => ScriptParser.Parse("s.script", text.Split('\n')));
+
+        Assert.True(error.Message == expected, $"{because}: expected \"{expected}\", got \"{error.Message}\"");
+    }
+
+    [Fact]
+    public void AGoodScriptParsesToItsCommandsInOrder()
+    {
+        string[] text =
+        [
+            "# opening the shop",
+            "0 click Shop Button  ",
+            "",
+            "0.5 tap 540 960",
+            "  1 key escape",
+            "1 key space",
+            "2 pause",
+            "2 resume",
+            "3.25 screenshot shots/a b.png",
+            "4\ttap\t0   1920",
+        ];
+
+        var script = ScriptParser.Parse("s.script", text);
+
+        ScriptLine[] expected =
+        [
+            new(2, 0, ScriptAction.Click, Vector2.Zero, "Shop Button"),
+            new(4, 0.5, ScriptAction.Tap, new Vector2(540, 960), ""),
+            ScriptLine.Simple(5, 1, ScriptAction.EscapeKey),
+            ScriptLine.Simple(6, 1, ScriptAction.SpaceKey),
+            ScriptLine.Simple(7, 2, ScriptAction.Pause),
+            ScriptLine.Simple(8, 2, ScriptAction.Resume),
+            new(9, 3.25, ScriptAction.Screenshot, Vector2.Zero, Path.GetFullPath("shots/a b.png")),
+            new(10, 4, ScriptAction.Tap, new Vector2(0, 1920), ""),
+        ];
+        Assert.Equal(expected, script.Lines);
+        Assert.Equal(5, script.EndSeconds);
+    }
+
+    [Fact]
+    public void AScriptWithoutCommandsEndsOneSecondIn()
+    {
+        var script = ScriptParser.Parse("s.script", ["# nothing yet", ""]);
+
+        Assert.Empty(script.Lines);
+        Assert.Equal(1, script.EndSeconds);
+    }
+
+    [Fact]
+    public void LoadReadsWindowsLineEndingsAndAByteOrderMark()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("s.script");
+        File.WriteAllText(path, "\uFEFF1 pause\r\n2 resume\r\n");
+
+        var script = Script.Load(path);
+
+        Assert.Equal([ScriptAction.Pause, ScriptAction.Resume], script.Lines.Select(line => line.Action));
+    }
+
+    [Fact]
+    public void AnUnreadableFileIsOneLineNamingIt()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("missing.script");
+
+        var error = Assert.Throws<InvalidScriptException>(() => Script.Load(path));
+
+        Assert.Equal($"script {path}: cannot be read: Could not find file '{path}'.", error.Message);
+    }
+
+    [Fact]
+    public void AFolderGivenAsScriptIsOneLineNamingIt()
+    {
+        using var folder = new TempFolder();
+
+        var error = Assert.Throws<InvalidScriptException>(() => Script.Load(folder.Path));
+
+        Assert.StartsWith($"script {folder.Path}: cannot be read: ", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+}

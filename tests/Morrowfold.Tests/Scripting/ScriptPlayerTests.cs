@@ -1,0 +1,111 @@
+using Morrowfold.Host.UI;
+using Morrowfold.Tests.Support;
+
+namespace Morrowfold.Tests.Scripting;
+
+public class ScriptPlayerTests
+{
+    [Fact]
+    public void ATapIsDownForOneFrameAndUpTheNextAndLaterLinesWaitForIt()
+    {
+        var rig = new ScriptRig("0 tap 100 200", "0 key space", "0 tap 300 400.5");
+
+        Assert.Equal(["Began 100 200", "Ended 100 200", "Began 300 400.5, space", "Ended 300 400.5", ""], rig.RunFrames(5));
+    }
+
+    [Fact]
+    public void ALineRunsBeforeTheFirstFrameWhoseGameTimeHasReachedIt()
+    {
+        var rig = new ScriptRig("1 key escape");
+
+        var frames = rig.RunFrames(32);
+
+        Assert.Equal(30, frames.IndexOf("escape"));
+        Assert.Single(frames, fed => fed.Length > 0);
+    }
+
+    [Fact]
+    public void WhileTheGameTimeStandsStillTheScriptClockFollowsRealTime()
+    {
+        var rig = new ScriptRig("1 key space");
+        rig.Engine.Time.TimeScale = 0;
+
+        Assert.Equal(30, rig.RunFrames(31).IndexOf("space"));
+    }
+
+    [Fact]
+    public void PausedFramesCountTowardsTheScriptSoResumeAndLaterLinesComeDue()
+    {
+        var rig = new ScriptRig("1 pause", "2 resume", "2.5 key escape");
+
+        var frames = rig.RunFrames(80);
+
+        Assert.All(frames[..30], fed => Assert.Equal("", fed));
+        Assert.All(frames[30..60], fed => Assert.Equal("paused", fed));
+        Assert.Equal(75, frames.IndexOf("escape"));
+        // The game itself was still for the second it spent paused.
+        Assert.Equal(80 - 30, rig.Engine.Time.FrameCount);
+    }
+
+    [Fact]
+    public void InputWhileTheGameIsPausedIsSkippedWithAWarning()
+    {
+        var rig = new ScriptRig("0 pause", "0 tap 5 6.5", "0 click Play", "0 key escape", "0 key space");
+
+        Assert.Equal(["paused", "paused"], rig.RunFrames(2));
+        Assert.Equal(
+            [
+                "script: tap 5 6.5 while the game is paused; skipped",
+                "script: click Play while the game is paused; skipped",
+                "script: key escape while the game is paused; skipped",
+                "script: key space while the game is paused; skipped",
+            ],
+            rig.Log.Warnings);
+    }
+
+    [Fact]
+    public void ATapLiftsOnlyOnceTheGameRunsAgain()
+    {
+        var rig = new ScriptRig("0 tap 10 20");
+        Assert.Equal("Began 10 20", rig.RunFrame());
+
+        rig.Pauses.Away = true;
+        Assert.Equal(["paused", "paused"], rig.RunFrames(2));
+        rig.Pauses.Away = false;
+
+        Assert.Equal(["Ended 10 20", ""], rig.RunFrames(2));
+    }
+
+    [Fact]
+    public void AClickPressesTheNamedButtonAndWarnsWhenThereIsNone()
+    {
+        var rig = new ScriptRig("0 click Shop Button", "0 click Nope");
+        var clicks = 0;
+        var canvas = rig.Engine.Scene.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        rig.Engine.Scene.Create("Shop Button", canvas.Transform).AddComponent<Button>().AddListener(() => clicks++);
+
+        rig.RunFrame();
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(["script: no shown, interactable button named 'Nope'"], rig.Log.Warnings);
+    }
+
+    [Fact]
+    public void AScreenshotIsDueForOneFrameInAWindow()
+    {
+        var rig = new ScriptRig(hasWindow: true, "0 screenshot shots/a.png");
+
+        Assert.Equal(["screenshot " + Path.GetFullPath("shots/a.png"), ""], rig.RunFrames(2));
+        Assert.Empty(rig.Log.Warnings);
+    }
+
+    [Fact]
+    public void AScreenshotWithoutAWindowIsSkippedWithAWarning()
+    {
+        var rig = new ScriptRig("0 screenshot a.png");
+
+        Assert.Equal("", rig.RunFrame());
+        Assert.Equal([$"script: screenshot {Path.GetFullPath("a.png")} needs a window; skipped"], rig.Log.Warnings);
+    }
+}
