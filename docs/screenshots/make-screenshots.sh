@@ -1,0 +1,56 @@
+#!/usr/bin/env bash
+# Regenerates the screenshots in this folder: the stage at start and after a minute of play, and every
+# tab of the upgrade shop in English and German. Needs xvfb-run (packages xvfb, xauth) and python3.
+set -euo pipefail
+here="$(cd "$(dirname "$0")" && pwd)"
+root="$(cd "$here/../.." && pwd)"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+
+dotnet build "$root/src/Morrowfold" -c Release -v quiet -nologo >/dev/null
+game() { xvfb-run -a -s "-screen 0 1080x1920x24" dotnet "$root/src/Morrowfold/bin/Release/net10.0/Morrowfold.dll" "$@"; }
+
+cat >"$work/stage.script" <<SCRIPT
+2 screenshot $here/stage-start.png
+60 screenshot $here/stage-60s.png
+SCRIPT
+game --data-dir "$work/stage" --seed 7 --script "$work/stage.script"
+
+shop_script() {
+  cat <<SCRIPT
+1.0 click ADDMONEY
+1.1 click ADDMONEY
+1.2 click ADDMONEY
+1.3 click ADDMONEY
+1.4 click ADDMONEY
+2.0 click OpenShop
+2.4 click 0
+2.6 click 0
+2.8 click 1
+3.5 screenshot $here/shop-objects-$1.png
+4.0 click Tab2
+4.4 click 102
+5.0 screenshot $here/shop-levels-$1.png
+5.5 click Tab3
+5.9 click 501
+6.5 screenshot $here/shop-diverse-$1.png
+7.0 click Tab4
+7.5 screenshot $here/shop-events-$1.png
+SCRIPT
+}
+
+shop_script en >"$work/shop-en.script"
+game --data-dir "$work/shop-en" --seed 7 --dev --script "$work/shop-en.script"
+
+# The German run starts on a store that already chose German.
+mkdir -p "$work/shop-de"
+python3 - "$work/shop-de/prefs.db" <<'PY'
+import sqlite3, sys
+db = sqlite3.connect(sys.argv[1])
+db.execute("CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value)")
+db.execute("INSERT OR REPLACE INTO prefs(key, type, value) VALUES ('lang', 'string', 'de')")
+db.commit()
+PY
+shop_script de >"$work/shop-de.script"
+game --data-dir "$work/shop-de" --seed 7 --dev --script "$work/shop-de.script"
+echo "screenshots written to $here"
