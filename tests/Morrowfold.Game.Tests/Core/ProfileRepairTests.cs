@@ -127,15 +127,7 @@ public class ProfileRepairTests
 
     private static User LoadAfterEditing(Action<User> edit)
     {
-        var first = new TestGame();
-        first.App.Pause();
-        var stored = SerializingHelper.TDeSerialize<User>(first.DurableString("USER")!)!;
-        edit(stored);
-        var vault = new PrefVault(first.Store, first.Log);
-        vault.SetString("USER", SerializingHelper.TSerialize(stored));
-        vault.Save();
-
-        var second = new TestGame(first.Store);
+        var second = TestGame.RestartWithProfile(edit);
         Assert.Contains("USER WAS LOADED", second.Log.Infos);
         return GameMaster.Instance!.user;
     }

@@ -121,15 +121,7 @@ public class LevelBuildingTests
 
     private static User StartWithProfile(Action<User> edit)
     {
-        var first = new TestGame();
-        first.App.Pause();
-        var stored = SerializingHelper.TDeSerialize<User>(first.DurableString("USER")!)!;
-        edit(stored);
-        var vault = new PrefVault(first.Store, first.Log);
-        vault.SetString("USER", SerializingHelper.TSerialize(stored));
-        vault.Save();
-        var second = new TestGame(first.Store);
-        second.RunFrames(1);
+        TestGame.RestartWithProfile(edit).RunFrames(1);
         return GameMaster.Instance!.user;
     }
 }

@@ -1,3 +1,4 @@
+using Morrowfold.Game.Core;
 using Morrowfold.Host;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Storage;
@@ -44,6 +45,22 @@ public sealed class TestGame
     }
 
     public void RunSeconds(double seconds) => RunFrames((int)Math.Round(seconds / FrameSeconds));
+
+    /// <summary>
+    /// Starts a game, saves it, edits the profile it stored, and starts a second game on that store: the way to
+    /// test how a start treats a profile of an older build or an odd state.
+    /// </summary>
+    public static TestGame RestartWithProfile(Action<User> edit)
+    {
+        var first = new TestGame();
+        first.App.Pause();
+        var stored = SerializingHelper.TDeSerialize<User>(first.DurableString("USER")!)!;
+        edit(stored);
+        var vault = new PrefVault(first.Store, first.Log);
+        vault.SetString("USER", SerializingHelper.TSerialize(stored));
+        vault.Save();
+        return new TestGame(first.Store);
+    }
 
     /// <summary>What a restart would read under <paramref name="key"/>, or null.</summary>
     public string? DurableString(string key) =>

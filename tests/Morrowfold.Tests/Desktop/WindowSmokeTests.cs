@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Morrowfold.Desktop;
 using Morrowfold.Options;
 using Morrowfold.Tests.Support;
@@ -16,9 +15,6 @@ public class WindowSmokeTests(ITestOutputHelper output)
 {
     // A blank or letterbox-only frame has one or two; the HUD's text and the shapes alone have dozens.
     private const int MinimumColours = 32;
-
-    // A hung window must not hang the test run; the game itself needs a few seconds.
-    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromMinutes(2);
 
     [Fact]
     public void TheWindowShowsTheGameInAScriptedScreenshot()
@@ -38,15 +34,15 @@ public class WindowSmokeTests(ITestOutputHelper output)
         var shot = folder.File(Path.Combine("shots", "at two seconds.png"));
         var script = folder.Write("smoke.script", $"# the first screen\n2 screenshot {shot}\n");
 
-        string[] arguments = ["-a", "-s", "-screen 0 1080x1920x24", DotnetHost(), typeof(LaunchCommand).Assembly.Location,
+        string[] arguments = ["-a", "-s", "-screen 0 1080x1920x24", GameProcess.DotnetHost, GameProcess.GameDll,
             "--data-dir", folder.File("data"), "--script", script, "--seed", "1"];
-        var (exitCode, log) = Run(xvfbRun, arguments);
+        var (exitCode, log) = GameProcess.Run(xvfbRun, arguments);
 
         // Two virtual displays started at the same moment can pick the same number; that is the machine, not the game.
         if (exitCode != ExitCodes.Ok && log.Contains("Failed to open display", StringComparison.Ordinal))
         {
             output.WriteLine("The virtual display could not be opened; trying once more.\n" + log);
-            (exitCode, log) = Run(xvfbRun, arguments);
+            (exitCode, log) = GameProcess.Run(xvfbRun, arguments);
         }
 
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
@@ -79,35 +75,6 @@ public class WindowSmokeTests(ITestOutputHelper output)
             Raylib.UnloadImage(image);
         }
     }
-
-    private static (int ExitCode, string Log) Run(string program, string[] arguments)
-    {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(GiveUpAfter))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            Assert.Fail($"the game did not end within {GiveUpAfter}:\n{stderr.Result}");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    // The test host knows which dotnet runs it; the executable runs on the same one.
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Storage;
@@ -10,8 +9,6 @@ namespace Morrowfold.Tests.Headless;
 /// <summary>Runs the built executable headless with a script that shops as a player would, then reads its store.</summary>
 public class DeveloperScriptRunTests
 {
-    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromMinutes(2);
-
     [Fact]
     public void AScriptedRunBuysBallWorthAndUnlocksLevelTwo()
     {
@@ -40,33 +37,6 @@ public class DeveloperScriptRunTests
         Assert.Equal(0.95f, SerializingHelper.TDeSerialize<User>(prefs.GetString("USER"))!.GrvObstclSize[1]);
     }
 
-    private static (int ExitCode, string Log) RunHeadless(params string[] options)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(typeof(LaunchCommand).Assembly.Location);
-        start.ArgumentList.Add("--headless");
-        foreach (var option in options)
-        {
-            start.ArgumentList.Add(option);
-        }
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(GiveUpAfter))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            Assert.Fail($"the game did not end within {GiveUpAfter}:\n{stderr.Result}");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    private static (int ExitCode, string Log) RunHeadless(params string[] options) =>
+        GameProcess.Run(GameProcess.DotnetHost, [GameProcess.GameDll, "--headless", .. options]);
 }
