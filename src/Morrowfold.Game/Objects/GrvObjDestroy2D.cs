@@ -73,6 +73,8 @@ public sealed class GrvObjDestroy2D : Component
     public void GrvObjectZoneHandler(double worth, bool lastZone, GameObject ObjToDestroy)
     {
         var shape = ObjToDestroy.GetComponent<GrvObject2D>()!;
+        this.ObjToDestroy = ObjToDestroy;
+        _shape = shape;
         var draw = lastZone ? 0f : Random.Value();
         if (lastZone || draw * 100f > shape.SurvivingRate)
         {
@@ -139,9 +141,7 @@ public sealed class GrvObjDestroy2D : Component
             return;
         }
 
-        ObjToDestroy = other.GameObject;
-        _shape = shape;
-        GrvObjectZoneHandler(shape.Worth, isThisTheLastZone, ObjToDestroy);
+        GrvObjectZoneHandler(shape.Worth, isThisTheLastZone, other.GameObject);
     }
 
     private void Remove(GameObject shape)
