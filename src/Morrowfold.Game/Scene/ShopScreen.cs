@@ -2,6 +2,7 @@ using System.Numerics;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
+using Morrowfold.Host.Rendering;
 using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.SceneSetup;
@@ -109,8 +110,9 @@ public static class ShopScreen
         for (var level = 0; level < LevelTemplates.Names.Length; level++)
         {
             var entry = Entry(scene, panel, "Level" + level, level);
-            var info = UI.Stretched(scene, "Info", entry, new Vector4(24f, 0f, 2f * (BuyButtonWidth + 16f), 0f));
-            UI.Stretched(scene, "Name", info).AddComponent(new Text { FontSize = 42f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft });
+            var info = UI.Stretched(scene, "Info", entry, new Vector4(0f, 0f, 2f * (BuyButtonWidth + 16f), 0f));
+            Picture(scene, info, art.LevelBackgrounds[level], Color.White, new Vector2(112f, 150f));
+            UI.Stretched(scene, "Name", info, new Vector4(150f, 0f, 0f, 0f)).AddComponent(new Text { FontSize = 40f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft });
             BuyButton(scene, entry, art, (100 + (2 * level)).ToString(System.Globalization.CultureInfo.InvariantCulture), 1, SizeColor);
             BuyButton(scene, entry, art, (101 + (2 * level)).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, SpeedColor);
         }
@@ -123,14 +125,34 @@ public static class ShopScreen
         for (var i = 0; i < count; i++)
         {
             var entry = Entry(scene, panel, "Global" + i, i);
-            var info = UI.Stretched(scene, "Info", entry, new Vector4(24f, 0f, BuyButtonWidth + 16f, 0f));
-            UI.Stretched(scene, "Title", info, new Vector4(0f, 12f, 180f, 12f)).AddComponent(new Text { FontSize = 36f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft });
+            var info = UI.Stretched(scene, "Info", entry, new Vector4(0f, 0f, BuyButtonWidth + 16f, 0f));
+            Picture(scene, info, GlobalIcon(art, i), GlobalColor, new Vector2(120f, 120f));
+            UI.Stretched(scene, "Title", info, new Vector4(160f, 12f, 180f, 12f)).AddComponent(new Text { FontSize = 36f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft });
             var value = UI.Anchored(scene, "Value", info, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(180f, 80f));
             value.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0.5f);
             value.AddComponent(new Text { FontSize = 44f, Color = GlobalColor, Alignment = TextAnchor.MiddleRight, WordWrap = false });
             BuyButton(scene, entry, art, (500 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, GlobalColor);
         }
     }
+
+    // A picture at the left edge of an entry, centred in a square of the entry's height.
+    private static void Picture(Scene scene, GameObject info, Sprite sprite, Color tint, Vector2 size)
+    {
+        var picture = UI.Anchored(scene, "Picture", info, new Vector2(0f, 0.5f), new Vector2(24f + ((150f - size.X) / 2f), 0f), size);
+        picture.AddComponent(new Image { Sprite = sprite, Color = tint });
+    }
+
+    // Touch size, touch duration, passive earnings, time away, two shapes, double worth, survival.
+    private static Sprite GlobalIcon(GameArt art, int index) => index switch
+    {
+        0 => art.Ring,
+        1 => art.SplashParticles[(int)SplashParticleKind.Glow],
+        2 => art.SplashParticles[(int)SplashParticleKind.Star],
+        3 => art.SplashParticles[(int)SplashParticleKind.Droplet],
+        4 => art.Shapes[0],
+        5 => art.Shapes[8],
+        _ => art.Shapes[3],
+    };
 
     private static GameObject Panel(Scene scene, GameObject list, string name, int entries)
     {
