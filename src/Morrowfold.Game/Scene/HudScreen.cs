@@ -22,25 +22,14 @@ public static class HudScreen
     {
         var canvas = scene.Create("HUD");
         canvas.AddComponent<Canvas>();
-        var bar = scene.Create("MoneyBar", canvas.Transform);
-        var barRect = bar.AddComponent<UIRect>();
-        barRect.AnchorMin = Vector2.Zero;
-        barRect.AnchorMax = new Vector2(1f, 0f);
-        barRect.Pivot = new Vector2(0.5f, 0f);
-        barRect.Size = new Vector2(0f, BarHeight);
+        var bar = UI.TopStrip(scene, "MoneyBar", canvas, 0f, BarHeight);
         bar.AddComponent(new Image { Color = Color.FromBytes(10, 12, 22, 170) });
 
         AddMoneyDisplay(scene, bar, "BasicMoneyLevel", new Vector2(0f, 0f), new Vector2(1f, 0.62f), 78f, BasicColor, TextAnchor.MiddleCenter);
         AddMoneyDisplay(scene, bar, "PremiumMoneyLevel", new Vector2(0f, 0.62f), new Vector2(0.5f, 1f), 46f, PremiumColor, TextAnchor.MiddleCenter);
         AddMoneyDisplay(scene, bar, "PrestigeMoneyLevel", new Vector2(0.5f, 0.62f), new Vector2(1f, 1f), 46f, PrestigeColor, TextAnchor.MiddleCenter);
 
-        var eventLine = scene.Create("RandomStasisEffectText", canvas.Transform);
-        var eventRect = eventLine.AddComponent<UIRect>();
-        eventRect.AnchorMin = new Vector2(0f, 0f);
-        eventRect.AnchorMax = new Vector2(1f, 0f);
-        eventRect.Pivot = new Vector2(0.5f, 0f);
-        eventRect.Position = new Vector2(0f, BarHeight + 10f);
-        eventRect.Size = new Vector2(-80f, 70f);
+        var eventLine = UI.TopStrip(scene, "RandomStasisEffectText", canvas, BarHeight + 10f, 70f, 80f);
         var eventText = eventLine.AddComponent<Text>();
         eventText.FontSize = 48f;
         eventText.Color = Color.White;
@@ -64,12 +53,7 @@ public static class HudScreen
 
     private static Text AddDestroyedCounter(Scene scene, GameObject canvas)
     {
-        var counter = scene.Create("SceneObjectsCashed", canvas.Transform);
-        var rect = counter.AddComponent<UIRect>();
-        rect.AnchorAt(Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.Position = new Vector2(24f, 14f);
-        rect.Size = new Vector2(220f, 80f);
+        var counter = UI.Anchored(scene, "SceneObjectsCashed", canvas, Vector2.Zero, new Vector2(24f, 14f), new Vector2(220f, 80f));
         var text = counter.AddComponent<Text>();
         text.FontSize = 30f;
         text.Color = Color.FromBytes(170, 178, 205);

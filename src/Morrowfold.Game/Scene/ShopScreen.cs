@@ -154,26 +154,12 @@ public static class ShopScreen
         _ => art.Shapes[3],
     };
 
-    private static GameObject Panel(Scene scene, GameObject list, string name, int entries)
-    {
-        var panel = scene.Create(name, list.Transform);
-        var rect = panel.AddComponent<UIRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.Size = new Vector2(0f, entries * (EntryHeight + EntryGap));
-        return panel;
-    }
+    private static GameObject Panel(Scene scene, GameObject list, string name, int entries) =>
+        UI.TopStrip(scene, name, list, 0f, entries * (EntryHeight + EntryGap));
 
     private static GameObject Entry(Scene scene, GameObject panel, string name, int index)
     {
-        var entry = scene.Create(name, panel.Transform);
-        var rect = entry.AddComponent<UIRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.Position = new Vector2(0f, index * (EntryHeight + EntryGap));
-        rect.Size = new Vector2(0f, EntryHeight);
+        var entry = UI.TopStrip(scene, name, panel, index * (EntryHeight + EntryGap), EntryHeight);
         entry.AddComponent(new Image { Color = EntryColor });
         return entry;
     }

@@ -33,6 +33,19 @@ public static class UI
         return created;
     }
 
+    /// <summary>A strip across the parent's full width (less <paramref name="widthInset"/>), <paramref name="top"/> units below its top edge.</summary>
+    public static GameObject TopStrip(Scene scene, string name, GameObject parent, float top, float height, float widthInset = 0f)
+    {
+        var created = scene.Create(name, parent.Transform);
+        var rect = created.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.Position = new Vector2(0f, top);
+        rect.Size = new Vector2(-widthInset, height);
+        return created;
+    }
+
     /// <summary>A rounded, tinted button with a centred label.</summary>
     public static Button Button(Scene scene, string name, GameObject parent, GameArt art, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, float fontSize)
     {
