@@ -11,4 +11,10 @@ public interface IPrefStore : IDisposable
     /// the store holds exactly what it held before.
     /// </summary>
     void Apply(PrefChangeBatch changes);
+
+    /// <summary>
+    /// Writes a consistent snapshot of what is durable now into the store's backups. Returns false, having
+    /// logged why, when it could not; the store itself is never changed by a backup.
+    /// </summary>
+    bool WriteBackup();
 }

@@ -11,6 +11,9 @@ public sealed class MemoryPrefStore : IPrefStore
     /// <summary>What a restart would find.</summary>
     public IReadOnlyDictionary<string, PrefValue> Durable => _durable;
 
+    /// <summary>Every snapshot <see cref="WriteBackup"/> took, oldest first.</summary>
+    public List<IReadOnlyDictionary<string, PrefValue>> Backups { get; } = [];
+
     /// <summary>While true, every <see cref="Apply"/> throws an <see cref="IOException"/> and changes nothing.</summary>
     public bool FailWrites { get; set; }
 
@@ -37,6 +40,17 @@ public sealed class MemoryPrefStore : IPrefStore
         {
             _durable[key] = value;
         }
+    }
+
+    public bool WriteBackup()
+    {
+        if (FailWrites)
+        {
+            return false;
+        }
+
+        Backups.Add(new Dictionary<string, PrefValue>(_durable, StringComparer.Ordinal));
+        return true;
     }
 
     public void Dispose()

@@ -86,6 +86,12 @@ public sealed class PrefVault
         return true;
     }
 
+    /// <summary>
+    /// Asks the store for a snapshot of what is durable now (call it after a successful <see cref="Save"/>).
+    /// Returns false when none was written; the store has logged why.
+    /// </summary>
+    public bool BackUp() => _store.WriteBackup();
+
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

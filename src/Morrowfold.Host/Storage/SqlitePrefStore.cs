@@ -139,6 +139,9 @@ public sealed class SqlitePrefStore : IPrefStore
         }
     }
 
+    /// <summary>Not written yet.</summary>
+    public bool WriteBackup() => false;
+
     public void Dispose()
     {
         _upsert.Dispose();
