@@ -5,8 +5,8 @@ namespace Morrowfold.Game.Core;
 // How the profile is filled for a new game, repaired after a load, and saved.
 public sealed partial class GameMaster
 {
-    private const int LevelCount = 7;
-    private const int PurchasedLevelEntries = 5;
+    private const int LevelCount = ProfileCheck.LevelCount;
+    private const int PurchasedLevelEntries = ProfileCheck.PurchasedLevelEntries;
 
     /// <summary>Fills a fresh profile from start values; the per-shape lists get one unknown marker per shape.</summary>
     public User InitializeSTandardValues_User(User target, StandardValues_User standardValues)
@@ -32,7 +32,7 @@ public sealed partial class GameMaster
     public void SetInitStateOfGame(bool call)
     {
         var stage = Stage;
-        user.name = "USER";
+        user.name = ProfileCheck.UserKey;
         user.nmbrActivSpawners = stage.initActivSpawner;
         user.basicMoney = 0;
         user.GrvObjWorths.Clear();
@@ -100,7 +100,7 @@ public sealed partial class GameMaster
 
         if (user.basicMoneyMax <= 0)
         {
-            user.basicMoneyMax = BasicMoneyCeiling;
+            user.basicMoneyMax = ProfileCheck.Ceiling;
         }
 
         if (user.basicMoneyThisRun <= 0)

@@ -18,10 +18,6 @@ public sealed partial class GameMaster : Component
     /// <summary>Store key of the offline-earnings record, removed for a new player.</summary>
     public const string OfflineRewardKey = "OfflineReward";
 
-    /// <summary>Suffix of the key under which an unreadable profile text is kept.</summary>
-    public const string CorruptSuffix = CorruptRecords.Suffix;
-
-    private const double BasicMoneyCeiling = 1.8000000000000013e300;
     private const int UnknownMarker = -777;
 
     private static readonly XmlSerializer s_userSerializer = XmlRecordSerializer.For<User>();
@@ -62,9 +58,9 @@ public sealed partial class GameMaster : Component
     {
         Time.TargetFrameRate = 30;
         user = InitializeSTandardValues_User(new User(), new StandardValues_User(
-            false, "USER", initActualMoney, initPrestigeMoney, initPremiumMoney, UnknownMarker, UnknownMarker, 0, 0, 0));
+            false, ProfileCheck.UserKey, initActualMoney, initPrestigeMoney, initPremiumMoney, UnknownMarker, UnknownMarker, 0, 0, 0));
         SetAppVersion();
-        if (!Prefs.HasKey("USER") || !TryLoadStoredUser())
+        if (!TryLoadStoredUser())
         {
             Log.Info("NEW USER HAS BEEN CREATED");
             HelperFunctions.DeletePrefVaultKey(OfflineRewardKey);
@@ -121,10 +117,13 @@ public sealed partial class GameMaster : Component
         Log.Info("This is my App with the version: " + Prefs.GetString(AppVersionKey));
     }
 
-    /// <summary>Writes the profile under the key of its own name.</summary>
-    public void SaveUser() => Prefs.SetString(user.name ?? "USER", SerializingHelper.Serialize(user, myUSerSerializer));
+    /// <summary>
+    /// Writes the profile under "USER", its name: a profile is never saved over another record, whatever name a
+    /// damaged store gave it.
+    /// </summary>
+    public void SaveUser() => Prefs.SetString(ProfileCheck.UserKey, SerializingHelper.Serialize(user, myUSerSerializer));
 
-    /// <summary>Reads the profile stored under <paramref name="name"/>; throws when the text cannot be read.</summary>
+    /// <summary>Reads the profile stored under <paramref name="name"/> as it is; throws when the text cannot be read.</summary>
     public User LoadUser(string name) =>
         SerializingHelper.TDeSerialize<User>(Prefs.GetString(name))
         ?? throw new InvalidOperationException($"The stored record \"{name}\" holds no profile.");
@@ -132,20 +131,18 @@ public sealed partial class GameMaster : Component
     private static StencilManager Stage =>
         StencilManager.Instance ?? throw new NoInstanceEcpetion("StencilMan is not Instantiated");
 
-    // An unreadable profile must not end the game nor vanish: its text is kept aside and a new game starts.
+    // A profile that cannot be used must not end the game nor vanish: the store keeps it aside and a new game starts.
     private bool TryLoadStoredUser()
     {
-        try
+        var stage = Stage;
+        var stored = StoredRecords.Read<User>(
+            Prefs, Log, ProfileCheck.UserKey, myUSerSerializer, (profile, check) => ProfileCheck.Check(profile, check, stage.numberOfSpawners, stage.initActivSpawner));
+        if (stored == null)
         {
-            user = LoadUser("USER");
-        }
-        catch (InvalidOperationException error)
-        {
-            var backupKey = CorruptRecords.KeepAside(Prefs, "USER");
-            Log.Error($"The stored profile \"USER\" could not be read ({CorruptRecords.Describe(error)}). Its text is kept under \"{backupKey}\" and a new profile is started.");
             return false;
         }
 
+        user = stored;
         Log.Info("USER WAS LOADED");
         UpdateOldPrefVault();
         return true;

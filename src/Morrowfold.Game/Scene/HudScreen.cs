@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Host;
@@ -10,6 +11,7 @@ namespace Morrowfold.Game.SceneSetup;
 public static class HudScreen
 {
     private const float BarHeight = 190f;
+    private const float SaveProblemBannerHeight = 150f;
     private static readonly Color BasicColor = Color.FromBytes(255, 236, 150);
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
     private static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
@@ -35,7 +37,19 @@ public static class HudScreen
         eventText.Color = Color.White;
         var shopButton = UI.Button(scene, "OpenShop", canvas, art, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(340f, 130f), ShopButtonLabel, Color.FromBytes(255, 214, 120), 56f);
         shopButton.AddListener(() => UIButtonHandler.Instance?.OpenCloseShop());
+        AddSaveProblemBanner(scene, canvas);
         return new HudTexts(canvas, eventText, AddDestroyedCounter(scene, canvas));
+    }
+
+    // Below the event line, hidden until a save fails.
+    private static void AddSaveProblemBanner(Scene scene, GameObject canvas)
+    {
+        var banner = UI.TopStrip(scene, "SaveProblemBanner", canvas, BarHeight + 90f, SaveProblemBannerHeight, 40f);
+        banner.AddComponent(new Image { Color = Color.FromBytes(150, 28, 36, 235) });
+        var label = UI.Stretched(scene, "Text", banner, new System.Numerics.Vector4(24f, 10f, 24f, 10f));
+        var message = label.AddComponent(new Text { FontSize = 36f, Color = Color.White, Alignment = TextAnchor.MiddleCenter });
+        banner.SetActive(false);
+        canvas.AddComponent(new SaveProblemBanner { Banner = banner, Message = message });
     }
 
     /// <summary>Buttons for developers: money and premium for nothing, and cashing in every shape in play.</summary>

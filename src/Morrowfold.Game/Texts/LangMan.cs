@@ -36,9 +36,9 @@ public sealed partial class LangMan : Component
     {
         Instance = this;
         inGameLanguage = new Language();
-        if (Prefs.HasKey(LanguageKey))
+        if (Prefs.TryGetString(LanguageKey, out var stored))
         {
-            inGameLanguagePref = Prefs.GetString(LanguageKey);
+            inGameLanguagePref = stored;
             return;
         }
 
@@ -86,7 +86,7 @@ public sealed partial class LangMan : Component
                 SwitchLanguageEvent(switchToLanguage);
                 break;
             default:
-                Log.Warning($"The language code \"{switchToLanguage}\" is unknown; the texts stay as they are until \"{English}\" or \"{German}\" is chosen.");
+                Log.Warning($"The language code {Host.Platform.LogText.Quote(switchToLanguage)} is unknown; the texts stay as they are until \"{English}\" or \"{German}\" is chosen.");
                 break;
         }
 

@@ -49,6 +49,16 @@ public partial class Language
             Continue = "Continue",
             Sure = "Sure",
         };
+        SaveProblem = new Glob_SaveProblem
+        {
+            Header = "Progress cannot be saved",
+            DiskFull = "the disk is full",
+            ReadOnly = "the save file is read-only",
+            FolderMissing = "the save folder is gone",
+            Locked = "another program holds the save file",
+            Other = "the save file cannot be written",
+            Kept = "Your progress is kept while the game runs and saved as soon as that works again.",
+        };
         RateMeBoxText = new Glob_RateMeBox
         {
             Header = "Rate this Game",

@@ -49,6 +49,16 @@ public partial class Language
             Continue = "Weiter",
             Sure = "Sicher",
         };
+        SaveProblem = new Glob_SaveProblem
+        {
+            Header = "Spielstand kann nicht gespeichert werden",
+            DiskFull = "der Datenträger ist voll",
+            ReadOnly = "die Speicherdatei ist schreibgeschützt",
+            FolderMissing = "der Speicherordner fehlt",
+            Locked = "ein anderes Programm belegt die Speicherdatei",
+            Other = "die Speicherdatei kann nicht geschrieben werden",
+            Kept = "Dein Fortschritt bleibt erhalten, solange das Spiel läuft, und wird gespeichert, sobald es wieder geht.",
+        };
         RateMeBoxText = new Glob_RateMeBox
         {
             Header = "Bewertung",

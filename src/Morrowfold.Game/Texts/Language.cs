@@ -47,6 +47,8 @@ public partial class Language
 
     public Glob_RateMeBox RateMeBoxText { get; set; } = new();
 
+    public Glob_SaveProblem SaveProblem { get; set; } = new();
+
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;
 

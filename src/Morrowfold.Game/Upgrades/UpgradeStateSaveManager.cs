@@ -96,6 +96,21 @@ public sealed class UpgradeStateSaveManager : Component
 
     public List<UpgradeState> AllNormalUpgrades => upgradesStateList;
 
+    /// <summary>The table's highest rank of upgrade <paramref name="id"/>; 0 for an ID the table does not have.</summary>
+    public static int TableMaxRank(int id)
+    {
+        var key = id.ToString(CultureInfo.InvariantCulture);
+        for (var row = 0; row < RowCount; row++)
+        {
+            if (Cell(row, IdColumn) == key)
+            {
+                return IntCell(row, MaxRankColumn);
+            }
+        }
+
+        return 0;
+    }
+
     /// <summary>The upgrade with that ID; every ID of the table is always present.</summary>
     public UpgradeState Find(int id) => TryFind(id) ?? throw new InvalidOperationException($"The upgrade {id} is not in the table.");
 
@@ -151,11 +166,11 @@ public sealed class UpgradeStateSaveManager : Component
 
     /// <summary>Sets the worth of shape upgrade <paramref name="id"/> at <paramref name="rank"/>; the ratio plays no part.</summary>
     public void CalcWorthForGrvObject(int id, int rank, float improvementRatio, double basePrice) =>
-        GrvObjectWorths[id] = WorthAt(rank * WorthRankFactor, basePrice);
+        GrvObjectWorths[id] = WorthAt((double)rank * WorthRankFactor, basePrice);
 
     /// <summary>The worth one rank above <paramref name="rank"/>, as the shop shows it before a purchase.</summary>
     public double CalcWorthForGrvObjectPREDICTING(int id, int rank, double basePrice) =>
-        WorthAt((rank * WorthRankFactor) + WorthRankFactor, basePrice);
+        WorthAt(((double)rank * WorthRankFactor) + WorthRankFactor, basePrice);
 
     /// <summary>
     /// Sets the spawn interval of shape upgrade <paramref name="id"/>: the shape's initial interval divided by
@@ -275,7 +290,7 @@ public sealed class UpgradeStateSaveManager : Component
     private UpgradeState StoredOrTableRecord(UpgradeState table)
     {
         var key = table.ID.ToString(CultureInfo.InvariantCulture);
-        var stored = Prefs.HasKey(key) ? ReadStoredRecord(key, table.ID) : null;
+        var stored = ReadStoredRecord(key, table);
         if (stored != null)
         {
             stored.maxRank = table.maxRank;
@@ -303,34 +318,31 @@ public sealed class UpgradeStateSaveManager : Component
         }
     }
 
-    private static double WorthAt(int rankSteps, double basePrice)
+    // Widened before the product, so no rank can overflow it; for every rank the table allows it is the same number.
+    private static double WorthAt(double rankSteps, double basePrice)
     {
         var prestige = GameMaster.Instance!.user.prestigeMoney;
         return Math.Round((Math.Sqrt(rankSteps) + basePrice) * (prestige + 1), 2, MidpointRounding.ToEven);
     }
 
-    // A record that cannot be read must neither stop the start nor vanish: its text is kept aside and the
+    // A record that cannot be used must neither stop the start nor vanish: the store keeps it aside and the
     // table's record takes its place (the start-up save then writes that one under the key).
-    private UpgradeState? ReadStoredRecord(string key, int id)
+    private UpgradeState? ReadStoredRecord(string key, UpgradeState table) =>
+        StoredRecords.Read<UpgradeState>(Prefs, Log, key, s_serializer, (stored, check) => CheckStored(stored, table, check));
+
+    private static void CheckStored(UpgradeState stored, UpgradeState table, RecordCheck check)
     {
-        string problem;
-        try
+        if (stored.ID != table.ID)
         {
-            var stored = SerializingHelper.US_DeSerialize(Prefs.GetString(key), s_serializer);
-            if (stored?.ID == id)
-            {
-                return stored;
-            }
-
-            problem = stored == null ? "it holds no record" : $"it holds the record of upgrade {stored.ID}";
-        }
-        catch (InvalidOperationException error)
-        {
-            problem = CorruptRecords.Describe(error);
+            check.Fail($"it holds the record of upgrade {stored.ID.ToString(CultureInfo.InvariantCulture)}");
+            return;
         }
 
-        var backupKey = CorruptRecords.KeepAside(Prefs, key);
-        Log.Error($"The stored upgrade \"{key}\" could not be read ({problem}). Its text is kept under \"{backupKey}\" and the table's record is used.");
-        return null;
+        stored.Rank = check.Rank(nameof(UpgradeState.Rank), stored.Rank, table.maxRank);
+        check.Price(nameof(UpgradeState.Cost), stored.Cost, ProfileCheck.Ceiling);
+        check.Price(nameof(UpgradeState.basePrice), stored.basePrice, ProfileCheck.Ceiling);
+        // A spawn-time ratio divides the interval once per rank.
+        var divides = table.ID < FirstNonShapeId && table.ID % 2 == 1;
+        check.Finite(nameof(UpgradeState.ImprovementRatio), stored.ImprovementRatio, 0, strictly: divides);
     }
 }

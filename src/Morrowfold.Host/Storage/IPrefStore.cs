@@ -3,12 +3,18 @@ namespace Morrowfold.Host.Storage;
 /// <summary>The durable backend behind <see cref="PrefVault"/>.</summary>
 public interface IPrefStore : IDisposable
 {
-    /// <summary>Every value the store holds, by key (ordinal, case-sensitive).</summary>
-    IReadOnlyDictionary<string, PrefValue> LoadAll();
+    /// <summary>
+    /// Why this store cannot write although it could be read, known since it was opened (a read-only file,
+    /// say); null when writing is expected to work.
+    /// </summary>
+    PrefWriteProblem? WriteProblemAtOpen { get; }
+
+    /// <summary>Every value the store holds, and every row it holds but cannot read.</summary>
+    PrefSnapshot LoadAll();
 
     /// <summary>
-    /// Makes the batch durable atomically: when this returns every change is stored; when it throws
-    /// the store holds exactly what it held before.
+    /// Makes the batch durable atomically: when this returns every change is stored; when it throws (a
+    /// <see cref="PrefWriteException"/> saying why) the store holds exactly what it held before.
     /// </summary>
     void Apply(PrefChangeBatch changes);
 

@@ -7,41 +7,74 @@ namespace Morrowfold.Host.Storage;
 public sealed class MemoryPrefStore : IPrefStore
 {
     private readonly Dictionary<string, PrefValue> _durable = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _unreadable = new(StringComparer.Ordinal);
 
     /// <summary>What a restart would find.</summary>
     public IReadOnlyDictionary<string, PrefValue> Durable => _durable;
 
+    /// <summary>Rows a restart would find but could not read, with what is wrong with each.</summary>
+    public IReadOnlyDictionary<string, string> DurableUnreadable => _unreadable;
+
     /// <summary>Every snapshot <see cref="WriteBackup"/> took, oldest first.</summary>
     public List<IReadOnlyDictionary<string, PrefValue>> Backups { get; } = [];
 
-    /// <summary>While true, every <see cref="Apply"/> throws an <see cref="IOException"/> and changes nothing.</summary>
+    /// <summary>
+    /// While true, every <see cref="Apply"/> throws a <see cref="PrefWriteException"/> of
+    /// <see cref="WriteProblem"/> and changes nothing, and backups fail.
+    /// </summary>
     public bool FailWrites { get; set; }
 
-    public IReadOnlyDictionary<string, PrefValue> LoadAll() => new Dictionary<string, PrefValue>(_durable, StringComparer.Ordinal);
+    /// <summary>The problem failing writes report.</summary>
+    public PrefWriteProblem WriteProblem { get; set; } = PrefWriteProblem.DiskFull;
 
+    /// <inheritdoc />
+    public PrefWriteProblem? WriteProblemAtOpen { get; set; }
+
+    /// <summary>Puts a row that cannot be read under <paramref name="key"/>, as a damaged store would hold it.</summary>
+    public void PutUnreadable(string key, string description)
+    {
+        _durable.Remove(key);
+        _unreadable[key] = description;
+    }
+
+    /// <inheritdoc />
+    public PrefSnapshot LoadAll() => new(
+        new Dictionary<string, PrefValue>(_durable, StringComparer.Ordinal),
+        new Dictionary<string, string>(_unreadable, StringComparer.Ordinal));
+
+    /// <inheritdoc />
     public void Apply(PrefChangeBatch changes)
     {
         if (FailWrites)
         {
-            throw new IOException("Simulated write failure of the memory store.");
+            throw new PrefWriteException(WriteProblem, $"Simulated write failure of the memory store ({WriteProblem}).");
         }
 
         if (changes.ClearsAll)
         {
             _durable.Clear();
+            _unreadable.Clear();
+        }
+
+        foreach (var (key, backupKey) in changes.CopiesAside)
+        {
+            CopyAside(key, backupKey);
         }
 
         foreach (var key in changes.Deletes)
         {
             _durable.Remove(key);
+            _unreadable.Remove(key);
         }
 
         foreach (var (key, value) in changes.Sets)
         {
+            _unreadable.Remove(key);
             _durable[key] = value;
         }
     }
 
+    /// <inheritdoc />
     public bool WriteBackup()
     {
         if (FailWrites)
@@ -53,7 +86,20 @@ public sealed class MemoryPrefStore : IPrefStore
         return true;
     }
 
+    /// <inheritdoc />
     public void Dispose()
     {
+    }
+
+    private void CopyAside(string key, string backupKey)
+    {
+        if (_durable.TryGetValue(key, out var value))
+        {
+            _durable[backupKey] = value;
+        }
+        else if (_unreadable.TryGetValue(key, out var description))
+        {
+            _unreadable[backupKey] = description;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Morrowfold.Host.Platform;
 
 namespace Morrowfold.Host.Storage;
@@ -7,36 +9,104 @@ namespace Morrowfold.Host.Storage;
 /// since the last successful flush durable in one atomic write. Keys are case-sensitive. Reads and
 /// writes allocate nothing beyond the value itself.
 /// </summary>
+/// <remarks>
+/// Nothing stored is ever thrown away unseen. A stored row that cannot be used (one the store cannot read
+/// at all, a value of another kind than the one asked for, or a record its reader refuses through
+/// <see cref="KeepAside"/>) is kept under a backup key (<c>KEY.corrupt</c>, then <c>KEY.corrupt.2</c>, …) in
+/// the same flush that first changes the key, logged once, and from then on the key reads as missing.
+/// </remarks>
 public sealed class PrefVault
 {
+    /// <summary>What a backup key adds to the key it keeps.</summary>
+    public const string BackupSuffix = ".corrupt";
+
     private readonly IPrefStore _store;
     private readonly ILog _log;
     private readonly Dictionary<string, PrefValue> _values;
+
+    // Rows the store holds but cannot read, by key: after load only backups stay here, the rest is copied aside.
+    private readonly Dictionary<string, string> _unreadable;
     private readonly PrefChangeBatch _pending = new();
 
-    /// <summary>Loads every stored value from <paramref name="store"/>, which the caller keeps owning.</summary>
+    // After the store lost its file, only a write of every value makes it whole again.
+    private bool _rewriteAll;
+
+    /// <summary>
+    /// Loads every stored value from <paramref name="store"/>, which the caller keeps owning. Rows the store
+    /// cannot read are kept aside at once (and logged), so the game sees their keys as missing.
+    /// </summary>
     public PrefVault(IPrefStore store, ILog log)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(log);
         _store = store;
         _log = log;
-        _values = new Dictionary<string, PrefValue>(store.LoadAll(), StringComparer.Ordinal);
+        var snapshot = store.LoadAll();
+        _values = new Dictionary<string, PrefValue>(snapshot.Values, StringComparer.Ordinal);
+        _unreadable = new Dictionary<string, string>(snapshot.Unreadable, StringComparer.Ordinal);
+        KeepUnreadableRowsAside();
+        SaveProblem = store.WriteProblemAtOpen;
+        if (SaveProblem is { } problem)
+        {
+            _log.Error($"PrefVault: progress cannot be saved: {Describe(problem)}. Every change is kept while the game runs and saved as soon as that works again.");
+        }
     }
 
+    /// <summary>
+    /// Why the last save failed (or, before any save, why the store cannot write); null while saving works.
+    /// Cleared by the first save that succeeds.
+    /// </summary>
+    public PrefWriteProblem? SaveProblem { get; private set; }
+
+    /// <summary>True when <paramref name="key"/> holds a value; a row kept aside as unusable no longer counts.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is missing or holds another kind.</summary>
+    /// <summary>
+    /// The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is missing or
+    /// holds another kind (which is then kept aside, see <see cref="TryGetString"/>).
+    /// </summary>
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var value) && value.Kind == PrefKind.String ? value.StringValue : defaultValue;
+        TryGetString(key, out var value) ? value : defaultValue;
 
-    /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is missing or holds another kind.</summary>
+    /// <summary>
+    /// The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is missing or
+    /// holds another kind (which is then kept aside).
+    /// </summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var value) && value.Kind == PrefKind.Int ? value.IntValue : defaultValue;
+        TryGetInt(key, out var value) ? value : defaultValue;
 
-    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is missing or holds another kind.</summary>
+    /// <summary>
+    /// The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is missing or
+    /// holds another kind (which is then kept aside).
+    /// </summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var value) && value.Kind == PrefKind.Float ? value.FloatValue : defaultValue;
+        TryGetFloat(key, out var value) ? value : defaultValue;
+
+    /// <summary>
+    /// True with the string under <paramref name="key"/>. False when the key is missing, or when it holds
+    /// another kind: that value is kept aside under a backup key and logged, and the key reads as missing.
+    /// </summary>
+    public bool TryGetString(string key, [NotNullWhen(true)] out string? value)
+    {
+        value = TryGet(key, PrefKind.String, out var stored) ? stored.StringValue : null;
+        return value != null;
+    }
+
+    /// <summary>As <see cref="TryGetString"/>, for an integer.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        var found = TryGet(key, PrefKind.Int, out var stored);
+        value = found ? stored.IntValue : 0;
+        return found;
+    }
+
+    /// <summary>As <see cref="TryGetString"/>, for a float.</summary>
+    public bool TryGetFloat(string key, out float value)
+    {
+        var found = TryGet(key, PrefKind.Float, out var stored);
+        value = found ? stored.FloatValue : 0f;
+        return found;
+    }
 
     /// <summary>Stores a string, replacing a value of any kind.</summary>
     public void SetString(string key, string value) => Set(key, PrefValue.FromString(value));
@@ -47,6 +117,7 @@ public sealed class PrefVault
     /// <summary>Stores a float, replacing a value of any kind.</summary>
     public void SetFloat(string key, float value) => Set(key, PrefValue.FromFloat(value));
 
+    /// <summary>Removes <paramref name="key"/>; the store forgets it at the next <see cref="Save"/>.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -54,35 +125,67 @@ public sealed class PrefVault
         _pending.Delete(key);
     }
 
+    /// <summary>Removes every value, backups included; the store forgets them at the next <see cref="Save"/>.</summary>
     public void DeleteAll()
     {
         _values.Clear();
+        _unreadable.Clear();
         _pending.DeleteAll();
     }
 
     /// <summary>
-    /// Flushes the changes since the last successful save. Returns true once they are durable. On a
-    /// failure it logs one error line, keeps the changes for the next call and returns false.
+    /// Keeps the value under <paramref name="key"/> under a new backup key, logs one line naming the key,
+    /// <paramref name="reason"/>, the backup key and the start of the value, and removes the key, so that it
+    /// reads as missing and a fresh value can be written. Returns the backup key, or null when the key holds
+    /// nothing. Readers call this for a stored record they cannot use.
+    /// </summary>
+    public string? KeepAside(string key, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_values.TryGetValue(key, out var value))
+        {
+            return null;
+        }
+
+        var backupKey = NewBackupKey(key);
+        _values[backupKey] = value;
+        _pending.Set(backupKey, value);
+        DeleteKey(key);
+        LogKeptAside(key, reason, backupKey, Preview(value));
+        return backupKey;
+    }
+
+    /// <summary>
+    /// Flushes the changes since the last successful save. Returns true once they are durable. On a failure it
+    /// keeps the changes for the next call, sets <see cref="SaveProblem"/>, logs one error line when the
+    /// problem is new, and returns false; the first save that works again logs that too.
     /// </summary>
     public bool Save()
     {
-        if (_pending.IsEmpty)
+        if (_pending.IsEmpty && !_rewriteAll)
         {
             return true;
         }
 
         try
         {
-            _store.Apply(_pending);
+            ApplyPending();
         }
         catch (Exception ex)
         {
             // Whatever the backend failed with, the changes are still here and the next save retries them.
-            _log.Error($"PrefVault: saving failed, the unsaved changes are kept for the next save: {ex.Message.ReplaceLineEndings(" ")}");
+            NoteFailure(ex);
             return false;
         }
 
+        if (SaveProblem != null)
+        {
+            _log.Info("PrefVault: saving works again; every change is saved.");
+        }
+
+        SaveProblem = null;
         _pending.Clear();
+        _rewriteAll = false;
         return true;
     }
 
@@ -92,10 +195,145 @@ public sealed class PrefVault
     /// </summary>
     public bool BackUp() => _store.WriteBackup();
 
+    /// <summary>The words a log uses for <paramref name="problem"/>.</summary>
+    public static string Describe(PrefWriteProblem problem) => problem switch
+    {
+        PrefWriteProblem.DiskFull => "the disk is full",
+        PrefWriteProblem.ReadOnly => "the save file or its folder is read-only",
+        PrefWriteProblem.FolderMissing => "the data folder is gone",
+        PrefWriteProblem.Locked => "another program holds the save file",
+        _ => "the save file cannot be written",
+    };
+
+    /// <summary>True for a key that is itself a backup (<c>KEY.corrupt</c> or <c>KEY.corrupt.N</c>).</summary>
+    public static bool IsBackupKey(string key)
+    {
+        var at = key.LastIndexOf(BackupSuffix, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return false;
+        }
+
+        var rest = key.AsSpan(at + BackupSuffix.Length);
+        return rest.IsEmpty || (rest[0] == '.' && int.TryParse(rest[1..], NumberStyles.None, CultureInfo.InvariantCulture, out _));
+    }
+
+    private bool TryGet(string key, PrefKind kind, out PrefValue value)
+    {
+        if (!_values.TryGetValue(key, out value))
+        {
+            return false;
+        }
+
+        if (value.Kind == kind)
+        {
+            return true;
+        }
+
+        KeepAside(key, $"it holds {KindName(value.Kind)} where {KindName(kind)} is expected");
+        return false;
+    }
+
     private void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;
         _pending.Set(key, value);
     }
+
+    private void ApplyPending()
+    {
+        try
+        {
+            _store.Apply(_rewriteAll ? EveryValue() : _pending);
+        }
+        catch (PrefWriteException ex) when (ex.StoreStartedEmpty)
+        {
+            _log.Warning($"PrefVault: {ex.Message.ReplaceLineEndings(" ")}; every value is written to it again.");
+            _rewriteAll = true;
+            _store.Apply(EveryValue());
+        }
+    }
+
+    private void NoteFailure(Exception ex)
+    {
+        var problem = ex is PrefWriteException write ? write.Problem : PrefWriteProblem.Other;
+        if (problem == PrefWriteProblem.FolderMissing)
+        {
+            _rewriteAll = true;
+        }
+
+        if (SaveProblem != problem)
+        {
+            _log.Error($"PrefVault: progress cannot be saved: {Describe(problem)} ({ex.Message.ReplaceLineEndings(" ")}). Every change is kept while the game runs and saved as soon as that works again.");
+        }
+
+        SaveProblem = problem;
+    }
+
+    private PrefChangeBatch EveryValue()
+    {
+        var batch = new PrefChangeBatch();
+        batch.DeleteAll();
+        foreach (var (key, value) in _values)
+        {
+            batch.Set(key, value);
+        }
+
+        return batch;
+    }
+
+    private void KeepUnreadableRowsAside()
+    {
+        var keys = new List<string>();
+        foreach (var key in _unreadable.Keys)
+        {
+            if (!IsBackupKey(key))
+            {
+                keys.Add(key);
+            }
+        }
+
+        keys.Sort(StringComparer.Ordinal);
+        foreach (var key in keys)
+        {
+            var description = _unreadable[key];
+            var backupKey = NewBackupKey(key);
+            _unreadable.Remove(key);
+            _unreadable[backupKey] = description;
+            _pending.CopyAside(key, backupKey);
+            _pending.Delete(key);
+            LogKeptAside(key, "the store cannot read the row", backupKey, description);
+        }
+    }
+
+    private string NewBackupKey(string key)
+    {
+        var backupKey = key + BackupSuffix;
+        for (var n = 2; IsTaken(backupKey); n++)
+        {
+            backupKey = string.Create(CultureInfo.InvariantCulture, $"{key}{BackupSuffix}.{n}");
+        }
+
+        return backupKey;
+    }
+
+    private bool IsTaken(string key) => _values.ContainsKey(key) || _unreadable.ContainsKey(key);
+
+    private void LogKeptAside(string key, string reason, string backupKey, string held) =>
+        _log.Error($"PrefVault: the stored value of {LogText.Quote(key)} cannot be used ({reason}); it is kept under {LogText.Quote(backupKey)} and the game goes on without it. It held {held}.");
+
+    private static string Preview(PrefValue value) => value.Kind switch
+    {
+        PrefKind.String => "the text " + LogText.Quote(value.StringValue),
+        PrefKind.Int => "the integer " + value.IntValue.ToString(CultureInfo.InvariantCulture),
+        _ => "the float " + value.FloatValue.ToString("R", CultureInfo.InvariantCulture),
+    };
+
+    private static string KindName(PrefKind kind) => kind switch
+    {
+        PrefKind.String => "a string",
+        PrefKind.Int => "an integer",
+        _ => "a float",
+    };
 }

@@ -11,6 +11,7 @@ namespace Morrowfold.Host.Storage;
 /// </summary>
 public sealed class SqlitePrefStore : IPrefStore
 {
+    /// <summary>The store's file name inside the data folder.</summary>
     public const string FileName = "prefs.db";
 
     private const string StringType = "string";
@@ -24,25 +25,145 @@ public sealed class SqlitePrefStore : IPrefStore
     private const int JournalSizeLimitBytes = 1024 * 1024;
 
     private readonly ILog _log;
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteCommand _deleteAll;
+    private readonly string _dataDir;
+    private SqliteConnection _connection;
+    private PreparedWrites? _writes;
+    private bool _readOnly;
+    private bool _fileLost;
 
     /// <summary>
     /// Opens (or creates) <see cref="FileName"/> in <paramref name="dataDir"/>, creating the folder if
     /// needed. Throws <see cref="PrefStoreUnreadableException"/>, without writing to the file, when it is
-    /// not a SQLite database, fails its integrity check or has an unusable <c>prefs</c> table.
+    /// not a SQLite database, fails its integrity check or has an unusable <c>prefs</c> table, and
+    /// <see cref="PrefStoreUnavailableException"/> when something around the file (a full disk, a read-only
+    /// folder, another program) keeps it from being opened. A file that can be read but not written opens
+    /// read-only, with <see cref="WriteProblemAtOpen"/> saying so.
     /// </summary>
     public SqlitePrefStore(string dataDir, ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
-        Directory.CreateDirectory(dataDir);
+        _dataDir = dataDir;
         FilePath = Path.Combine(dataDir, FileName);
-        EnsureSqliteHeader(FilePath);
+        CreateFolder();
+        CheckFileBeforeOpening();
+        (_connection, _writes) = Open();
+        WriteProblemAtOpen = _readOnly ? PrefWriteProblem.ReadOnly : null;
+    }
 
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder
+    /// <summary>The full path of the database file.</summary>
+    public string FilePath { get; }
+
+    /// <inheritdoc />
+    public PrefWriteProblem? WriteProblemAtOpen { get; }
+
+    /// <summary>
+    /// Every readable row, and every row with an unknown type or a value of the wrong kind, with what is
+    /// wrong with it. A row whose key is not text is skipped with a warning and stays in the file.
+    /// </summary>
+    public PrefSnapshot LoadAll()
+    {
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        var unreadable = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            if (!HasPrefsTable())
+            {
+                return new PrefSnapshot(values, unreadable);
+            }
+
+            using var select = _connection.CreateCommand();
+            select.CommandText = "SELECT typeof(key), key, type, typeof(value), value FROM prefs;";
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                AddRow(reader, values, unreadable);
+            }
+        }
+        catch (SqliteException ex)
+        {
+            throw OpenFailure(ex);
+        }
+
+        return new PrefSnapshot(values, unreadable);
+    }
+
+    /// <summary>
+    /// Writes the batch in one transaction. Throws <see cref="PrefWriteException"/>, with nothing written, on
+    /// failure: the disk is full, the file or folder is read-only, the folder is gone, another program holds
+    /// the file. A file that vanished from a folder that is still there is made anew, empty, and reported with
+    /// <see cref="PrefWriteException.StoreStartedEmpty"/>.
+    /// </summary>
+    public void Apply(PrefChangeBatch changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        EnsureWritableFile(changes);
+        try
+        {
+            using var transaction = _connection.BeginTransaction(deferred: false);
+            _writes!.Apply(changes, transaction);
+            transaction.Commit();
+        }
+        catch (SqliteException ex)
+        {
+            var problem = SqliteProblems.Classify(ex, _dataDir);
+            throw new PrefWriteException(problem, $"Could not write the preferences to {FilePath}: {ex.Message}", ex);
+        }
+    }
+
+    /// <summary>Not written yet.</summary>
+    public bool WriteBackup() => false;
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _writes?.Dispose();
+        _connection.Dispose();
+    }
+
+    /// <summary>The stored type text of a value of <paramref name="kind"/>.</summary>
+    internal static string TypeText(PrefKind kind) => kind switch
+    {
+        PrefKind.String => StringType,
+        PrefKind.Int => IntType,
+        _ => FloatType,
+    };
+
+    /// <summary>The value as SQLite stores it.</summary>
+    internal static object StoredValue(PrefValue value) => value.Kind switch
+    {
+        PrefKind.String => value.StringValue,
+        PrefKind.Int => (long)value.IntValue,
+        // A float widens to a double exactly and narrows back to the same bits.
+        _ => float.IsNaN(value.FloatValue) ? NaNText : (double)value.FloatValue,
+    };
+
+    private void CreateFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(_dataDir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new PrefStoreUnavailableException(FilePath, PrefWriteProblem.ReadOnly, $"its folder cannot be made ({ex.Message.TrimEnd('.')})", ex);
+        }
+    }
+
+    private void CheckFileBeforeOpening()
+    {
+        var length = StoreFileHeader.Check(FilePath);
+        if (length == 0)
+        {
+            _log.Warning($"PrefVault: the preference file {FilePath} is empty (0 bytes), so the game starts with fresh preferences.");
+        }
+
+        WalJournal.ReportDamage(FilePath, _log);
+    }
+
+    private (SqliteConnection Connection, PreparedWrites? Writes) Open()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = FilePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
@@ -50,139 +171,92 @@ public sealed class SqlitePrefStore : IPrefStore
         }.ToString());
         try
         {
-            _connection.Open();
+            connection.Open();
             // The check runs before anything is written, so a damaged file is never changed.
-            EnsureIntegrity();
-            Execute(
-                "PRAGMA journal_mode=WAL;" +
-                "PRAGMA synchronous=FULL;" +
-                $"PRAGMA journal_size_limit={JournalSizeLimitBytes};" +
-                "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value);");
-            _upsert = Prepare(
-                "INSERT INTO prefs(key, type, value) VALUES($key, $type, $value) " +
-                "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value;",
-                "$key", "$type", "$value");
-            _delete = Prepare("DELETE FROM prefs WHERE key = $key;", "$key");
-            _deleteAll = Prepare("DELETE FROM prefs;");
+            EnsureIntegrity(connection);
+            _readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            if (_readOnly)
+            {
+                return (connection, null);
+            }
+
+            Prepare(connection);
+            return (connection, new PreparedWrites(connection));
         }
         catch (SqliteException ex)
         {
-            _connection.Dispose();
-            throw new PrefStoreUnreadableException(FilePath, ex.Message.TrimEnd('.'), ex);
+            connection.Dispose();
+            throw OpenFailure(ex);
         }
         catch (PrefStoreUnreadableException)
         {
-            _connection.Dispose();
+            connection.Dispose();
             throw;
         }
     }
 
-    /// <summary>The full path of the database file.</summary>
-    public string FilePath { get; }
+    private static void Prepare(SqliteConnection connection) => Execute(
+        connection,
+        "PRAGMA journal_mode=WAL;" +
+        "PRAGMA synchronous=FULL;" +
+        $"PRAGMA journal_size_limit={JournalSizeLimitBytes};" +
+        "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value);");
 
-    /// <summary>
-    /// Every readable row. A row with an unknown type or a value of the wrong kind is skipped with a
-    /// warning naming its key, and stays in the file as it is.
-    /// </summary>
-    public IReadOnlyDictionary<string, PrefValue> LoadAll()
+    private Exception OpenFailure(SqliteException ex) => SqliteProblems.IsDamage(ex)
+        ? new PrefStoreUnreadableException(FilePath, ex.Message.TrimEnd('.'), ex)
+        : new PrefStoreUnavailableException(FilePath, SqliteProblems.Classify(ex, _dataDir), SqliteProblems.Cause(SqliteProblems.Classify(ex, _dataDir), ex), ex);
+
+    // A file that was read-only may have been made writable, and a vanished one is made anew; either way the
+    // store reopens before it writes.
+    private void EnsureWritableFile(PrefChangeBatch changes)
     {
-        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        if (!File.Exists(FilePath))
+        {
+            if (!Directory.Exists(_dataDir))
+            {
+                _fileLost = true;
+                throw new PrefWriteException(PrefWriteProblem.FolderMissing, $"The data folder {_dataDir} is gone.");
+            }
+
+            Reopen();
+            var wasLost = _fileLost;
+            _fileLost = false;
+            if (!wasLost || !changes.ClearsAll)
+            {
+                throw new PrefWriteException(PrefWriteProblem.FolderMissing, $"The preference file {FilePath} was removed while the game ran and has been made anew") { StoreStartedEmpty = true };
+            }
+        }
+        else if (_fileLost || _readOnly)
+        {
+            Reopen();
+            _fileLost = false;
+        }
+
+        if (_readOnly)
+        {
+            throw new PrefWriteException(PrefWriteProblem.ReadOnly, $"The preference file {FilePath} is read-only.");
+        }
+    }
+
+    private void Reopen()
+    {
         try
         {
-            using var select = _connection.CreateCommand();
-            select.CommandText = "SELECT typeof(key), key, type, typeof(value), value FROM prefs;";
-            using var reader = select.ExecuteReader();
-            while (reader.Read())
-            {
-                AddRow(reader, values);
-            }
+            var (connection, writes) = Open();
+            _writes?.Dispose();
+            _connection.Dispose();
+            (_connection, _writes) = (connection, writes);
         }
-        catch (SqliteException ex)
+        catch (Exception ex) when (ex is PrefStoreUnavailableException or PrefStoreUnreadableException)
         {
-            throw new PrefStoreUnreadableException(FilePath, ex.Message.TrimEnd('.'), ex);
-        }
-
-        return values;
-    }
-
-    /// <summary>Writes the batch in one transaction. Throws <see cref="IOException"/>, with nothing written, on failure.</summary>
-    public void Apply(PrefChangeBatch changes)
-    {
-        ArgumentNullException.ThrowIfNull(changes);
-        try
-        {
-            using var transaction = _connection.BeginTransaction(deferred: false);
-            if (changes.ClearsAll)
-            {
-                Run(_deleteAll, transaction);
-            }
-
-            foreach (var key in changes.Deletes)
-            {
-                _delete.Parameters[0].Value = key;
-                Run(_delete, transaction);
-            }
-
-            foreach (var (key, value) in changes.Sets)
-            {
-                _upsert.Parameters[0].Value = key;
-                _upsert.Parameters[1].Value = TypeText(value.Kind);
-                _upsert.Parameters[2].Value = StoredValue(value);
-                Run(_upsert, transaction);
-            }
-
-            transaction.Commit();
-        }
-        catch (SqliteException ex)
-        {
-            throw new IOException($"Could not write the preferences to {FilePath}: {ex.Message}", ex);
+            var problem = ex is PrefStoreUnavailableException unavailable ? unavailable.Problem : PrefWriteProblem.Other;
+            throw new PrefWriteException(problem, ex.Message, ex);
         }
     }
 
-    /// <summary>Not written yet.</summary>
-    public bool WriteBackup() => false;
-
-    public void Dispose()
+    private void EnsureIntegrity(SqliteConnection connection)
     {
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
-        _connection.Dispose();
-    }
-
-    private static void EnsureSqliteHeader(string path)
-    {
-        ReadOnlySpan<byte> expected = "SQLite format 3\0"u8;
-        Span<byte> header = stackalloc byte[expected.Length];
-        int read;
-        try
-        {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            if (file.Length == 0)
-            {
-                return;
-            }
-
-            read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-        }
-        catch (FileNotFoundException)
-        {
-            return;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new PrefStoreUnreadableException(path, ex.Message, ex);
-        }
-
-        if (read < header.Length || !header.SequenceEqual(expected))
-        {
-            throw new PrefStoreUnreadableException(path, "not a SQLite database");
-        }
-    }
-
-    private void EnsureIntegrity()
-    {
-        using var check = _connection.CreateCommand();
+        using var check = connection.CreateCommand();
         check.CommandText = "PRAGMA integrity_check;";
         var result = check.ExecuteScalar() as string;
         if (result != "ok")
@@ -191,48 +265,21 @@ public sealed class SqlitePrefStore : IPrefStore
         }
     }
 
-    private void Execute(string sql)
+    private bool HasPrefsTable()
     {
         using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs';";
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameterNames)
-        {
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        }
-
-        command.Prepare();
-        return command;
-    }
-
-    private static void Run(SqliteCommand command, SqliteTransaction transaction)
-    {
-        command.Transaction = transaction;
-        command.ExecuteNonQuery();
-    }
-
-    private static string TypeText(PrefKind kind) => kind switch
-    {
-        PrefKind.String => StringType,
-        PrefKind.Int => IntType,
-        _ => FloatType,
-    };
-
-    private static object StoredValue(PrefValue value) => value.Kind switch
-    {
-        PrefKind.String => value.StringValue,
-        PrefKind.Int => (long)value.IntValue,
-        // A float widens to a double exactly and narrows back to the same bits.
-        _ => float.IsNaN(value.FloatValue) ? NaNText : (double)value.FloatValue,
-    };
-
-    private void AddRow(SqliteDataReader reader, Dictionary<string, PrefValue> values)
+    private void AddRow(SqliteDataReader reader, Dictionary<string, PrefValue> values, Dictionary<string, string> unreadable)
     {
         if (reader.GetString(0) != "text")
         {
@@ -258,10 +305,18 @@ public sealed class SqlitePrefStore : IPrefStore
         }
 
         var reason = type is StringType or IntType or FloatType
-            ? $"its {storage} value is not a valid {type}"
-            : $"unknown type \"{type}\"";
-        _log.Warning($"PrefVault: skipped the key \"{key}\" of {FilePath}: {reason}; the row stays in the file.");
+            ? $"a row of type \"{type}\" whose {storage} value is not a valid {type}"
+            : $"a row of the unknown type {LogText.Quote(type)}";
+        unreadable[key] = $"{reason}: {RawPreview(reader, storage)}";
     }
+
+    private static string RawPreview(SqliteDataReader reader, string storage) => storage switch
+    {
+        "null" => "NULL",
+        "blob" => $"a BLOB of {reader.GetStream(4).Length} bytes",
+        "text" => LogText.Quote(reader.GetString(4)),
+        _ => Convert.ToString(reader.GetValue(4), CultureInfo.InvariantCulture) ?? "",
+    };
 
     private static PrefValue? ReadInt(SqliteDataReader reader, string storage)
     {

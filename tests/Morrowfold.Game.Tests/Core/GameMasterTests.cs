@@ -81,8 +81,8 @@ public class GameMasterTests
         game.RunFrames(30);
 
         var error = Assert.Single(game.Log.Errors);
-        Assert.Contains("\"USER\" could not be read", error);
-        Assert.Contains("\"USER.corrupt\"", error);
+        Assert.StartsWith("PrefVault: the stored value of \"USER\" cannot be used (", error);
+        Assert.Contains("it is kept under \"USER.corrupt\"", error);
         Assert.Contains("NEW USER HAS BEEN CREATED", game.Log.Infos);
         Assert.Equal("not a profile <at all", game.Prefs.GetString("USER.corrupt"));
         Assert.Equal("USER", SerializingHelper.TDeSerialize<User>(game.Prefs.GetString("USER"))!.name);

@@ -13,6 +13,18 @@ public class LanguageTableTests
         { "languageItself", "english", "Deutsch" },
         { "switchTo", "de", "en" },
 
+        { "SaveProblem.Header", "Progress cannot be saved", "Spielstand kann nicht gespeichert werden" },
+        { "SaveProblem.DiskFull", "the disk is full", "der Datenträger ist voll" },
+        { "SaveProblem.ReadOnly", "the save file is read-only", "die Speicherdatei ist schreibgeschützt" },
+        { "SaveProblem.FolderMissing", "the save folder is gone", "der Speicherordner fehlt" },
+        { "SaveProblem.Locked", "another program holds the save file", "ein anderes Programm belegt die Speicherdatei" },
+        { "SaveProblem.Other", "the save file cannot be written", "die Speicherdatei kann nicht geschrieben werden" },
+        {
+            "SaveProblem.Kept",
+            "Your progress is kept while the game runs and saved as soon as that works again.",
+            "Dein Fortschritt bleibt erhalten, solange das Spiel läuft, und wird gespeichert, sobald es wieder geht."
+        },
+
         { "SettingsMenu.Title", "Settings", "Settings" },
         { "SettingsMenu.RateMeButton", "Rate\nme", "Bewerte\nmich" },
         { "SettingsMenu.BackgroundVolume", "Music volume", "Musiklautst." },

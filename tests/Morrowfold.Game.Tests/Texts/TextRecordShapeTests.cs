@@ -17,11 +17,13 @@ public class TextRecordShapeTests
                 "PremiumShopUpgrades:Glob_PremiumShopUpgrades", "OfflineRewards:Glob_OfflineRewards",
                 "TutorialMenues:List<Glob_TutorialMenu>", "TutorialMenu:Glob_TutorialMenu", "SettingsMenu:Glob_SettingsMenu",
                 "PrestigeReset:Glob_PrestigeReset", "Reset:Glob_Reset", "ButtonText:Glob_ButtonText", "RateMeBoxText:Glob_RateMeBox",
+                "SaveProblem:Glob_SaveProblem",
             ]
         },
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
         { typeof(Glob_PrestigeReset), Texts("Header", "WarningInfoText", "ActualPrestige") },
         { typeof(Glob_RateMeBox), Texts("Header", "Body") },
+        { typeof(Glob_SaveProblem), Texts("Header", "DiskFull", "ReadOnly", "FolderMissing", "Locked", "Other", "Kept") },
         { typeof(Glob_ButtonText), Texts("Yes", "No", "Cancel", "Close", "Continue", "Sure") },
         { typeof(Glob_SettingsMenu), Texts("Title", "Impressum", "RateMeButton", "BackgroundVolume", "SFXVolume", "Reset") },
         { typeof(Glob_ShopTexts), Texts("Category1", "Category2", "Category3", "Category4") },

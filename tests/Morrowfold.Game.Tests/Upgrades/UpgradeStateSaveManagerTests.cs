@@ -228,8 +228,8 @@ public class UpgradeStateSaveManagerTests
         var game = new TestGame(store);
 
         var error = Assert.Single(game.Log.Errors);
-        Assert.Contains("upgrade \"5\" could not be read", error);
-        Assert.Contains($"\"{backupKey}\"", error);
+        Assert.StartsWith("PrefVault: the stored value of \"5\" cannot be used (", error);
+        Assert.Contains($"it is kept under \"{backupKey}\"", error);
         Assert.Equal(text, game.Prefs.GetString(backupKey));
         if (earlierBackup)
         {

@@ -88,14 +88,18 @@ public sealed class PrefVaultTests
         Assert.False(vault.Save());
 
         var error = Assert.Single(_log.Errors);
-        Assert.StartsWith("PrefVault: saving failed, the unsaved changes are kept for the next save: ", error);
+        Assert.StartsWith("PrefVault: progress cannot be saved: the disk is full (", error);
         Assert.DoesNotContain('\n', error);
         Assert.Equal(new Dictionary<string, PrefValue> { ["boxShown"] = PrefValue.FromInt(1) }, _store.Durable);
         Assert.Equal("en", vault.GetString("lang"));
+        Assert.Equal(PrefWriteProblem.DiskFull, vault.SaveProblem);
         Assert.False(vault.Save());
+        Assert.Single(_log.Errors);
 
         _store.FailWrites = false;
         Assert.True(vault.Save());
+        Assert.Null(vault.SaveProblem);
+        Assert.Contains("PrefVault: saving works again; every change is saved.", _log.Infos);
 
         Assert.Equal(new Dictionary<string, PrefValue> { ["lang"] = PrefValue.FromString("en") }, _store.Durable);
     }

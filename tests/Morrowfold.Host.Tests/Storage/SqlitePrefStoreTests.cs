@@ -128,7 +128,7 @@ public sealed class SqlitePrefStoreTests : IDisposable
     [InlineData("float", "'0.5'")]
     [InlineData("string", "x'00ff'")]
     [InlineData("string", "NULL")]
-    public void AnUnreadableRowIsSkippedWithAWarningAndLeftInTheFile(string type, string valueSql)
+    public void AnUnreadableRowIsKeptByteForByteUnderItsBackupKeyAndReadsAsMissing(string type, string valueSql)
     {
         WithVault(vault =>
         {
@@ -150,10 +150,16 @@ public sealed class SqlitePrefStoreTests : IDisposable
             Assert.True(vault.Save());
         });
 
-        var warning = Assert.Single(_log.Warnings);
-        Assert.Contains("\"odd\"", warning);
-        Assert.Contains(DbPath, warning);
-        Assert.Contains(before.Single(row => row.StartsWith("odd|", StringComparison.Ordinal)), ReadRows("quote(value)"));
+        var error = Assert.Single(_log.Errors);
+        Assert.StartsWith($"PrefVault: the stored value of \"odd\" cannot be used (the store cannot read the row); it is kept under \"odd.corrupt\" and the game goes on without it. It held a row of ", error);
+        Assert.DoesNotContain('\n', error);
+        var kept = before.Single(row => row.StartsWith("odd|", StringComparison.Ordinal));
+        Assert.Equal(["good|int|2", "odd.corrupt" + kept[3..]], ReadRows("quote(value)"));
+
+        // A backup that cannot be read either stays where it is at the next start.
+        WithVault(vault => Assert.True(vault.Save()));
+        Assert.Single(_log.Errors);
+        Assert.Equal(["good|int|2", "odd.corrupt" + kept[3..]], ReadRows("quote(value)"));
     }
 
     [Fact]

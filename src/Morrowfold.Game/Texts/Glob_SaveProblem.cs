@@ -1,0 +1,20 @@
+namespace Morrowfold.Game.Texts;
+
+/// <summary>Texts of the banner that says progress cannot be saved, one reason per kind of failure.</summary>
+public class Glob_SaveProblem
+{
+    public string Header { get; set; } = "";
+
+    public string DiskFull { get; set; } = "";
+
+    public string ReadOnly { get; set; } = "";
+
+    public string FolderMissing { get; set; } = "";
+
+    public string Locked { get; set; } = "";
+
+    public string Other { get; set; } = "";
+
+    /// <summary>What happens to the progress meanwhile.</summary>
+    public string Kept { get; set; } = "";
+}
