@@ -49,9 +49,9 @@ public sealed class DataFolderSession : IDisposable
             store = new SqlitePrefStore(dataDir, log);
             return new DataFolderSession(folderLock, log, store, new PrefVault(store, log));
         }
-        catch (Exception ex) when (ex is PrefStoreUnreadableException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is PrefStoreUnreadableException or PrefStoreUnavailableException or IOException or UnauthorizedAccessException)
         {
-            log.Error(OneLine(ex is PrefStoreUnreadableException
+            log.Error(OneLine(ex is PrefStoreUnreadableException or PrefStoreUnavailableException
                 ? ex.Message
                 : $"The preference file {Path.Combine(dataDir, SqlitePrefStore.FileName)} cannot be opened: {ex.Message}"));
             store?.Dispose();
