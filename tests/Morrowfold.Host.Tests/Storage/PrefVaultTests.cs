@@ -24,7 +24,73 @@ public sealed class PrefVaultTests
         Assert.Equal(-1, vault.GetInt("text", -1));
         Assert.Equal(2.5f, vault.GetFloat("number", 2.5f));
         Assert.Equal("fallback", vault.GetString("number", "fallback"));
+
+        // A value of another kind than the game reads it as cannot be used: it is kept, not read.
+        Assert.Equal("hello", vault.GetString("text.corrupt"));
+        Assert.Equal(7, vault.GetInt("number.corrupt"));
+        Assert.False(vault.HasKey("text"));
+        Assert.False(vault.HasKey("number"));
     }
+
+    [Theory]
+    [InlineData("string", "it holds a string where an integer is expected", "the text \"12\"")]
+    [InlineData("float", "it holds a float where an integer is expected", "the float 1.5")]
+    public void AValueOfAnotherKindIsKeptUnderItsBackupKeyWithOneLogLine(string kind, string reason, string held)
+    {
+        var seed = new PrefVault(_store, _log);
+        if (kind == "string")
+        {
+            seed.SetString("boxShown", "12");
+        }
+        else
+        {
+            seed.SetFloat("boxShown", 1.5f);
+        }
+
+        seed.SetString("boxShown.corrupt", "an earlier backup");
+        Assert.True(seed.Save());
+        var vault = new PrefVault(_store, _log);
+
+        Assert.False(vault.TryGetInt("boxShown", out _));
+        Assert.True(vault.Save());
+
+        Assert.Equal(
+            $"PrefVault: the stored value of \"boxShown\" cannot be used ({reason}); it is kept under \"boxShown.corrupt.2\" and the game goes on without it. It held {held}.",
+            Assert.Single(_log.Errors));
+        Assert.False(_store.Durable.ContainsKey("boxShown"));
+        Assert.Equal(PrefValue.FromString("an earlier backup"), _store.Durable["boxShown.corrupt"]);
+        Assert.Equal(kind == "string" ? PrefValue.FromString("12") : PrefValue.FromFloat(1.5f), _store.Durable["boxShown.corrupt.2"]);
+    }
+
+    [Fact]
+    public void RowsTheStoreCannotReadAreKeptAsideInTheFlushThatWritesTheirKeysAndBackupsStayPut()
+    {
+        _store.PutUnreadable("USER", "a row of type \"int\" whose text value is not a valid int: \"<response>\"");
+        _store.PutUnreadable("lang.corrupt", "a BLOB of 3 bytes");
+        var vault = new PrefVault(_store, _log);
+
+        Assert.False(vault.HasKey("USER"));
+        vault.SetString("USER", "<fresh />");
+        Assert.True(vault.Save());
+
+        Assert.Equal(
+            "PrefVault: the stored value of \"USER\" cannot be used (the store cannot read the row); it is kept under \"USER.corrupt\" and the game goes on without it. It held a row of type \"int\" whose text value is not a valid int: \"<response>\".",
+            Assert.Single(_log.Errors));
+        Assert.Equal(PrefValue.FromString("<fresh />"), _store.Durable["USER"]);
+        Assert.Equal(["USER.corrupt", "lang.corrupt"], _store.DurableUnreadable.Keys.Order(StringComparer.Ordinal));
+
+        _ = new PrefVault(_store, _log);
+        Assert.Single(_log.Errors);
+    }
+
+    [Theory]
+    [InlineData("USER.corrupt", true)]
+    [InlineData("USER.corrupt.12", true)]
+    [InlineData("USER.corrupted", false)]
+    [InlineData("USER.corrupt.x", false)]
+    [InlineData("USER", false)]
+    public void BackupKeysAreTheKeyWithTheSuffixAndAnOptionalNumber(string key, bool isBackup) =>
+        Assert.Equal(isBackup, PrefVault.IsBackupKey(key));
 
     [Fact]
     public void KeysAreCaseSensitiveAndASetReplacesAValueOfAnotherKind()

@@ -1,0 +1,226 @@
+using Morrowfold.Host.Storage;
+using Morrowfold.Host.Tests.Support;
+
+namespace Morrowfold.Host.Tests.Storage;
+
+/// <summary>The store on a disk that fills up, turns read-only or goes away while the game runs.</summary>
+public sealed class StoreFaultTests : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+    private readonly ListLog _log = new();
+
+    private string DataDir => Path.Combine(_folder.Root, "data");
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void AFullDiskFailsTheFlushAsFullAndTheFlushAfterSpaceIsFreedWritesEverything()
+    {
+        using var disk = SmallDisk.TryMount(512);
+        if (disk == null)
+        {
+            return;
+        }
+
+        var dataDir = Path.Combine(disk.Root, "data");
+        using (var store = new SqlitePrefStore(dataDir, _log))
+        {
+            var vault = new PrefVault(store, _log);
+            vault.SetInt("before", 1);
+            Assert.True(vault.Save());
+            disk.Fill();
+
+            vault.SetString("big", new string('x', 200_000));
+            Assert.False(vault.Save());
+            Assert.Equal(PrefWriteProblem.DiskFull, vault.SaveProblem);
+            Assert.StartsWith("PrefVault: progress cannot be saved: the disk is full (", Assert.Single(_log.Errors));
+
+            disk.FreeSpace();
+            Assert.True(vault.Save());
+            Assert.Null(vault.SaveProblem);
+        }
+
+        using var reopened = new SqlitePrefStore(dataDir, _log);
+        var values = reopened.LoadAll().Values;
+        Assert.Equal(PrefValue.FromInt(1), values["before"]);
+        Assert.Equal(200_000, values["big"].StringValue.Length);
+    }
+
+    [Fact]
+    public void AStoreOnAReadOnlyDiskOpensForReadingAndSaysSoBeforeAnyFlush()
+    {
+        using var disk = SmallDisk.TryMount(2048);
+        if (disk == null)
+        {
+            return;
+        }
+
+        var dataDir = Path.Combine(disk.Root, "data");
+        CopyOpenStoreInto(dataDir, vault =>
+        {
+            vault.SetString("USER", "<response />");
+            Assert.True(vault.Save());
+        });
+        disk.MakeReadOnly();
+
+        using var store = new SqlitePrefStore(dataDir, _log);
+        var vault = new PrefVault(store, _log);
+
+        Assert.Equal(PrefWriteProblem.ReadOnly, store.WriteProblemAtOpen);
+        Assert.Equal(PrefWriteProblem.ReadOnly, vault.SaveProblem);
+        Assert.Equal("<response />", vault.GetString("USER"));
+        Assert.Equal(
+            "PrefVault: progress cannot be saved: the save file or its folder is read-only. Every change is kept while the game runs and saved as soon as that works again.",
+            Assert.Single(_log.Errors));
+        vault.SetInt("later", 1);
+        Assert.False(vault.Save());
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void AStoreThatCannotBeOpenedOnAReadOnlyDiskIsNotCalledDamaged()
+    {
+        using var disk = SmallDisk.TryMount(2048);
+        if (disk == null)
+        {
+            return;
+        }
+
+        var dataDir = Path.Combine(disk.Root, "data");
+        using (var store = new SqlitePrefStore(dataDir, _log))
+        {
+            var vault = new PrefVault(store, _log);
+            vault.SetInt("a", 1);
+            Assert.True(vault.Save());
+        }
+
+        var before = File.ReadAllBytes(Path.Combine(dataDir, SqlitePrefStore.FileName));
+        disk.MakeReadOnly();
+
+        var error = Assert.Throws<PrefStoreUnavailableException>(() => new SqlitePrefStore(dataDir, _log));
+
+        Assert.Equal(PrefWriteProblem.ReadOnly, error.Problem);
+        Assert.Equal(
+            $"The preference file {Path.Combine(dataDir, SqlitePrefStore.FileName)} cannot be opened: it or its folder is read-only; make both writable and start again. It was left untouched.",
+            error.Message);
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(dataDir, SqlitePrefStore.FileName)));
+    }
+
+    [Fact]
+    public void AFileRemovedWhileTheGameRunsIsWrittenAnewWithEveryValueAtTheNextFlush()
+    {
+        using (var store = new SqlitePrefStore(DataDir, _log))
+        {
+            var vault = new PrefVault(store, _log);
+            vault.SetInt("old", 1);
+            Assert.True(vault.Save());
+            DeleteStoreFiles(DataDir);
+
+            vault.SetInt("new", 2);
+            Assert.True(vault.Save());
+
+            Assert.Null(vault.SaveProblem);
+            Assert.Contains("was removed while the game ran and has been made anew; every value is written to it again.", Assert.Single(_log.Warnings));
+        }
+
+        Assert.Equal(new Dictionary<string, PrefValue> { ["new"] = PrefValue.FromInt(2), ["old"] = PrefValue.FromInt(1) }, Reopen());
+    }
+
+    [Fact]
+    public void AVanishedFolderFailsAsGoneAndGetsEveryValueOnceItIsBack()
+    {
+        using (var store = new SqlitePrefStore(DataDir, _log))
+        {
+            var vault = new PrefVault(store, _log);
+            vault.SetInt("old", 1);
+            Assert.True(vault.Save());
+            Directory.Delete(DataDir, recursive: true);
+
+            vault.SetInt("new", 2);
+            Assert.False(vault.Save());
+            Assert.Equal(PrefWriteProblem.FolderMissing, vault.SaveProblem);
+            Assert.False(vault.Save());
+
+            Directory.CreateDirectory(DataDir);
+            Assert.True(vault.Save());
+            Assert.Null(vault.SaveProblem);
+        }
+
+        Assert.Single(_log.Errors);
+        Assert.Equal(new Dictionary<string, PrefValue> { ["new"] = PrefValue.FromInt(2), ["old"] = PrefValue.FromInt(1) }, Reopen());
+    }
+
+    [Fact]
+    public void SavesBehindADamagedJournalFrameAreReportedAndBothFilesAreKept()
+    {
+        var crashed = Path.Combine(_folder.Root, "crashed");
+        CopyOpenStoreInto(crashed, vault =>
+        {
+            for (var i = 1; i <= 6; i++)
+            {
+                vault.SetInt("money", i);
+                Assert.True(vault.Save());
+            }
+        });
+        var wal = Path.Combine(crashed, SqlitePrefStore.FileName + "-wal");
+        var bytes = File.ReadAllBytes(wal);
+        var pageSize = (bytes[8] << 24) | (bytes[9] << 16) | (bytes[10] << 8) | bytes[11];
+        // A flipped byte in the second frame's page: everything saved after it is dropped by SQLite.
+        bytes[32 + 24 + pageSize + 24 + 100] ^= 0xff;
+        File.WriteAllBytes(wal, bytes);
+
+        using var store = new SqlitePrefStore(crashed, _log);
+
+        var warning = Assert.Single(_log.Warnings);
+        Assert.StartsWith($"PrefVault: the journal {wal} is damaged: ", warning);
+        Assert.Contains("cannot be read and will be missing. Copies of both files are kept as ", warning);
+        Assert.NotEqual(PrefValue.FromInt(6), store.LoadAll().Values.GetValueOrDefault("money"));
+        Assert.Single(Directory.GetFiles(crashed, SqlitePrefStore.FileName + ".damaged-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(crashed, SqlitePrefStore.FileName + "-wal.damaged-*"))));
+    }
+
+    [Fact]
+    public void AJournalCutShortInsideAnUnfinishedSaveIsNotReported()
+    {
+        var crashed = Path.Combine(_folder.Root, "crashed");
+        CopyOpenStoreInto(crashed, vault =>
+        {
+            vault.SetInt("money", 1);
+            Assert.True(vault.Save());
+        });
+        var wal = Path.Combine(crashed, SqlitePrefStore.FileName + "-wal");
+        var bytes = File.ReadAllBytes(wal);
+        File.WriteAllBytes(wal, bytes[..^100]);
+
+        using var store = new SqlitePrefStore(crashed, _log);
+
+        Assert.Empty(_log.Warnings);
+    }
+
+    // What a crash leaves: the store's files copied while it is still open, its journal not yet folded in.
+    private void CopyOpenStoreInto(string target, Action<PrefVault> write)
+    {
+        var source = Path.Combine(_folder.Root, "source-" + Guid.NewGuid().ToString("N"));
+        using var store = new SqlitePrefStore(source, _log);
+        write(new PrefVault(store, _log));
+        Directory.CreateDirectory(target);
+        foreach (var file in Directory.GetFiles(source, SqlitePrefStore.FileName + "*"))
+        {
+            File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        }
+    }
+
+    private static void DeleteStoreFiles(string dataDir)
+    {
+        foreach (var file in Directory.GetFiles(dataDir, SqlitePrefStore.FileName + "*"))
+        {
+            File.Delete(file);
+        }
+    }
+
+    private IReadOnlyDictionary<string, PrefValue> Reopen()
+    {
+        using var store = new SqlitePrefStore(DataDir, _log);
+        return store.LoadAll().Values;
+    }
+}
