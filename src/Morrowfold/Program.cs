@@ -4,6 +4,7 @@ using Morrowfold.Game;
 using Morrowfold.Headless;
 using Morrowfold.Host;
 using Morrowfold.Host.Platform;
+using Morrowfold.Host.Storage;
 using Morrowfold.Options;
 using Morrowfold.Platform;
 using Morrowfold.Startup;
@@ -25,8 +26,14 @@ static int Launch(LaunchOptions options)
     try
     {
         var exitCode = options.Headless ? RunHeadless(options, session, seed, stop) : RunDesktop(options, session, seed, stop);
-        // The game's pause has saved already; this only makes sure nothing it set afterwards is lost.
-        return session.Prefs.Save() ? exitCode : ExitCodes.Failure;
+        // The game's pause has saved already; this only makes sure nothing it set afterwards is lost. A store
+        // that cannot be written has been on the banner and in the log all along; the run itself went well.
+        if (!session.Prefs.Save() && session.Prefs.SaveProblem is { } problem)
+        {
+            log.Error($"Morrowfold ends with progress it could not save: {PrefVault.Describe(problem)}.");
+        }
+
+        return exitCode;
     }
     catch (Exception ex)
     {
