@@ -12,9 +12,6 @@ namespace Morrowfold.Options;
 /// </summary>
 public sealed class LaunchCommand
 {
-    // Seconds are turned into frames of 1/30 s, which must still fit an int.
-    private const double MaxSeconds = int.MaxValue / 30.0;
-
     private static readonly string[] IsoFormats =
     [
         "yyyy-MM-dd",
@@ -220,9 +217,9 @@ public sealed class LaunchCommand
             return null;
         }
 
-        if (seconds <= 0 || seconds > MaxSeconds)
+        if (seconds <= 0 || seconds > RunLength.MaxSeconds)
         {
-            result.AddError($"--seconds must be greater than 0 and at most {MaxSeconds:0}, got {text}.");
+            result.AddError($"--seconds must be greater than 0 and at most {RunLength.MaxSeconds:0}, got {text}.");
             return null;
         }
 

@@ -8,6 +8,9 @@ namespace Morrowfold.Options;
 /// </summary>
 public readonly record struct RunLength(int? Frames, double? Seconds, double? ScriptSeconds = null)
 {
+    /// <summary>The longest run in seconds, for <c>--seconds</c> and script times alike: its frames of 1/30 s must still fit an int.</summary>
+    public const double MaxSeconds = int.MaxValue / 30.0;
+
     /// <summary>A run that ends when the script clock reaches <paramref name="scriptSeconds"/>.</summary>
     public static RunLength UntilScriptTime(double scriptSeconds) => new(null, null, scriptSeconds);
 

@@ -6,7 +6,9 @@ namespace Morrowfold.Platform;
 /// <summary>
 /// The log of a real run: every message becomes one entry, its level prefix followed by the text, written to
 /// stderr and appended to <see cref="FileName"/> in the data folder. Each entry is flushed at once, so a
-/// crash keeps every line written before it.
+/// crash keeps every line written before it. A message's later lines are indented, so no text inside a
+/// message can pass for an entry of its own. Writing never throws: once the file fails, the log says so
+/// once on stderr and goes on there alone.
 /// </summary>
 public sealed class DesktopLog : ILog, IDisposable
 {
@@ -15,18 +17,36 @@ public sealed class DesktopLog : ILog, IDisposable
     // Past this size the log starts afresh and the old one is kept once as morrowfold.log.1.
     private const long RollOverBytes = 8L * 1024 * 1024;
 
+    // Every line of an entry after its first starts with this, so it cannot be read as an entry.
+    private static readonly string ContinuationBreak = Environment.NewLine + "    ";
+
     private readonly TextWriter _console;
     private readonly Lock _gate = new();
     private StreamWriter? _file;
 
-    /// <summary>Opens (or starts) the log file in <paramref name="dataDir"/>; I/O failures throw.</summary>
+    /// <summary>
+    /// Opens (or starts) the log file in <paramref name="dataDir"/>; failing to open it throws. A log too large
+    /// that cannot be rolled over is appended to, with a warning.
+    /// </summary>
     public DesktopLog(string dataDir, TextWriter console)
     {
         _console = console;
         FilePath = Path.Combine(dataDir, FileName);
-        RollOverIfLarge(FilePath);
-        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-        _file = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+        var rollOverProblem = RollOverIfLarge(FilePath);
+        // Unbuffered, so a failed write leaves nothing behind for the close to retry and fail on again.
+        _file = WriterOver(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0));
+        if (rollOverProblem != null)
+        {
+            Warning($"The log file {FilePath} cannot be rolled over to {FilePath}.1 ({rollOverProblem}); appending to it.");
+        }
+    }
+
+    /// <summary>A log that writes its file entries to <paramref name="file"/>, which stands for <paramref name="filePath"/>.</summary>
+    internal DesktopLog(string filePath, Stream file, TextWriter console)
+    {
+        _console = console;
+        FilePath = filePath;
+        _file = WriterOver(file);
     }
 
     public string FilePath { get; }
@@ -41,31 +61,57 @@ public sealed class DesktopLog : ILog, IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
+            DropFile();
         }
     }
 
-    private static void RollOverIfLarge(string path)
+    // ReplaceLineEndings counts \r\n, \r, \n, NEL, form feed and U+2028/U+2029 as breaks.
+    private static string Entry(string prefix, string message) => prefix + message.ReplaceLineEndings(ContinuationBreak);
+
+    private static StreamWriter WriterOver(Stream stream) =>
+        new(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+
+    private static string? RollOverIfLarge(string path)
     {
-        var existing = new FileInfo(path);
-        if (existing.Exists && existing.Length > RollOverBytes)
+        try
         {
-            File.Move(path, path + ".1", overwrite: true);
+            var existing = new FileInfo(path);
+            if (existing.Exists && existing.Length > RollOverBytes)
+            {
+                File.Move(path, path + ".1", overwrite: true);
+            }
+
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
         }
     }
 
     private void Write(string prefix, string message)
     {
+        var entry = Entry(prefix, message);
         lock (_gate)
         {
-            _console.Write(prefix);
-            _console.WriteLine(message);
-            WriteToFile(prefix, message);
+            WriteToConsole(entry);
+            WriteToFile(entry);
         }
     }
 
-    private void WriteToFile(string prefix, string message)
+    private void WriteToConsole(string entry)
+    {
+        try
+        {
+            _console.WriteLine(entry);
+        }
+        catch (Exception)
+        {
+            // With stderr gone too there is nowhere left to say anything; the game goes on.
+        }
+    }
+
+    private void WriteToFile(string entry)
     {
         if (_file == null)
         {
@@ -74,15 +120,28 @@ public sealed class DesktopLog : ILog, IDisposable
 
         try
         {
-            _file.Write(prefix);
-            _file.WriteLine(message);
+            _file.WriteLine(entry);
         }
-        catch (IOException ex)
+        catch (Exception ex)
         {
-            // A full disk must not stop the game; stderr still gets every line.
-            _file.Dispose();
-            _file = null;
-            _console.WriteLine($"WARN The log file {FilePath} cannot be written any more ({ex.Message}); logging to stderr only.");
+            // A full disk must not stop the game; stderr still gets every entry.
+            DropFile();
+            var reason = ex.Message.ReplaceLineEndings(" ");
+            WriteToConsole(Entry("WARN ", $"The log file {FilePath} cannot be written any more ({reason}); logging to stderr only."));
+        }
+    }
+
+    private void DropFile()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception)
+        {
+            // Closing flushes, and a file that failed a write fails that too; it is dropped either way.
         }
     }
 }

@@ -1,16 +1,21 @@
 using System.Globalization;
 using System.Numerics;
 using Morrowfold.Host.UI;
+using Morrowfold.Options;
 
 namespace Morrowfold.Scripting;
 
 /// <summary>
 /// Reads script lines of the form <c>SECONDS COMMAND ARGUMENTS</c>. Blank lines and lines starting with
 /// <c>#</c> are skipped; times are non-negative decimals with "." and never go back. A click's button name and
-/// a screenshot's file are the rest of the line, trimmed.
+/// a screenshot's file are the rest of the line, trimmed. No line is longer than <see cref="MaxLineLength"/>
+/// characters and no time is past <see cref="RunLength.MaxSeconds"/>.
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The most characters a line may have, comments and blanks included; no hand-written line comes near it.</summary>
+    public const int MaxLineLength = 1000;
+
     private const string TapFormat = "expected 'SECONDS tap X Y'";
     private const string ClickFormat = "expected 'SECONDS click BUTTON-NAME'";
     private const string KeyFormat = "expected 'SECONDS key escape|space'";
@@ -30,6 +35,11 @@ public static class ScriptParser
         foreach (var rawLine in lines)
         {
             number++;
+            if (rawLine.Length > MaxLineLength)
+            {
+                throw new InvalidScriptException(fileName, number, $"line is longer than {MaxLineLength} characters, the limit for a script line");
+            }
+
             var text = rawLine.Trim();
             if (text.Length == 0 || text[0] == '#')
             {
@@ -85,6 +95,12 @@ public static class ScriptParser
             || !double.IsFinite(seconds))
         {
             throw new FormatException($"expected the time in seconds (such as 2 or 2.5) at the start of the line, got '{text}'");
+        }
+
+        if (seconds > RunLength.MaxSeconds)
+        {
+            throw new FormatException(string.Create(
+                CultureInfo.InvariantCulture, $"time {text} is past the longest run, {RunLength.MaxSeconds:0} seconds"));
         }
 
         return seconds;

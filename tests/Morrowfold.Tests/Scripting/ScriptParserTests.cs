@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Morrowfold.Scripting;
 using Morrowfold.Tests.Support;
@@ -7,6 +8,10 @@ namespace Morrowfold.Tests.Scripting;
 public class ScriptParserTests
 {
     private const string TimeReason = "expected the time in seconds (such as 2 or 2.5) at the start of the line, got ";
+    private const string LongLineReason = "line is longer than 1000 characters, the limit for a script line";
+
+    // Loading must not block; should it, the test fails with a timeout instead of hanging the run.
+    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromMinutes(1);
 
     public static TheoryData<string, string, string> BadLines => new()
     {
@@ -20,6 +25,10 @@ public class ScriptParserTests
         { "two points", "1.2.3 pause", "1: " + TimeReason + "'1.2.3'" },
         { "not a number", "NaN pause", "1: " + TimeReason + "'NaN'" },
         { "infinite time", new string('9', 400) + " pause", "1: " + TimeReason + "'" + new string('9', 400) + "'" },
+        { "time past the longest run", "1000000000000000000000.5 click OpenShop", "1: time 1000000000000000000000.5 is past the longest run, 71582788 seconds" },
+        { "time just past the longest run", "71582788.5 pause", "1: time 71582788.5 is past the longest run, 71582788 seconds" },
+        { "a line too long", "1 pause\n2 click " + new string('x', 1000 - 7), "2: " + LongLineReason },
+        { "a comment too long", "#" + new string(' ', 1000), "1: " + LongLineReason },
         { "tap without Y", "1 tap 3", "1: expected 'SECONDS tap X Y'" },
         { "tap with three numbers", "1 tap 3 4 5", "1: expected 'SECONDS tap X Y'" },
         { "tap at a word", "1 tap x 4", "1: expected 'SECONDS tap X Y'" },
@@ -87,6 +96,16 @@ public class ScriptParserTests
     }
 
     [Fact]
+    public void LinesAtTheLimitsParse()
+    {
+        var name = new string('x', ScriptParser.MaxLineLength - "1 click ".Length);
+
+        var script = ScriptParser.Parse("s.script", ["1 click " + name, "71582788 pause"]);
+
+        Assert.Equal([new(1, 1, ScriptAction.Click, Vector2.Zero, name), ScriptLine.Simple(2, 71582788, ScriptAction.Pause)], script.Lines);
+    }
+
+    [Fact]
     public void AScriptWithoutCommandsEndsOneSecondIn()
     {
         var script = ScriptParser.Parse("s.script", ["# nothing yet", ""]);
@@ -127,5 +146,54 @@ public class ScriptParserTests
 
         Assert.StartsWith($"script {folder.Path}: cannot be read: ", error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData(Script.MaxFileBytes, true)]
+    [InlineData(Script.MaxFileBytes + 1, false)]
+    public void AFileLargerThanTheLimitIsRefused(int bytes, bool loads)
+    {
+        using var folder = new TempFolder();
+        var path = folder.Write("s.script", PaddedScript(bytes));
+
+        var error = Record.Exception(() => Script.Load(path));
+
+        Assert.Equal(loads ? null : $"script {path}: larger than 1048576 bytes (1 MiB), the limit for a script", error?.Message);
+    }
+
+    [Theory]
+    [InlineData("a FIFO nobody writes to")]
+    [InlineData("an endless device")]
+    [InlineData("a folder")]
+    public async Task WhatIsNotARegularFileIsRefusedWithoutBeingRead(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = kind switch
+        {
+            "a FIFO nobody writes to" => Fifo(folder.File("s.script")),
+            "an endless device" => "/dev/zero",
+            _ => folder.Path,
+        };
+
+        var error = await Task.Run(() => Record.Exception(() => Script.Load(path))).WaitAsync(GiveUpAfter);
+
+        Assert.Equal($"script {path}: cannot be read: not a regular file", error?.Message);
+    }
+
+    // "1 pause" and then comment lines of 100 bytes, to exactly this many bytes.
+    private static string PaddedScript(int bytes)
+    {
+        const string Command = "1 pause\n";
+        var comment = new string('#', 99) + "\n";
+        var padding = bytes - Command.Length;
+        return Command + string.Concat(Enumerable.Repeat(comment, padding / comment.Length)) + new string('#', padding % comment.Length);
+    }
+
+    private static string Fifo(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+        return path;
     }
 }
