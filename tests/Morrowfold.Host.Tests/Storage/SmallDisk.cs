@@ -31,15 +31,18 @@ internal sealed class SmallDisk : IDisposable
         return null;
     }
 
-    /// <summary>Fills the disk to the last byte with a file that <see cref="FreeSpace"/> removes again.</summary>
-    public void Fill()
+    /// <summary>
+    /// Fills the disk, to the last byte or up to <paramref name="leaveKilobytes"/>, with a file that
+    /// <see cref="FreeSpace"/> removes again.
+    /// </summary>
+    public void Fill(int leaveKilobytes = 0)
     {
         // Unbuffered, so the write that finds the disk full throws at once and closing has nothing left to write.
         using var filler = new FileStream(FillerPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-        var block = new byte[4096];
+        var block = new byte[1024];
         try
         {
-            while (true)
+            while (new DriveInfo(Root).AvailableFreeSpace > leaveKilobytes * 1024L)
             {
                 filler.Write(block);
             }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Morrowfold.Platform;
 using Morrowfold.Tests.Support;
 
@@ -9,16 +8,12 @@ public sealed class DesktopLogFullDiskTests : IDisposable
 {
     private const int Entries = 200;
 
-    private readonly TempFolder _folder = new();
-    private readonly bool _mounted;
-
-    public DesktopLogFullDiskTests() =>
-        _mounted = Environment.IsPrivilegedProcess && OperatingSystem.IsLinux() && Succeeds("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", _folder.Path);
+    private readonly SmallDisk? _disk = SmallDisk.TryMount(64);
 
     [Fact]
     public void WritingOnAFullDiskNeverThrowsAndStderrGetsEveryEntry()
     {
-        if (!_mounted)
+        if (_disk == null)
         {
             // xunit 2 cannot skip at run time; without root or tmpfs there is nothing to fill.
             return;
@@ -26,7 +21,7 @@ public sealed class DesktopLogFullDiskTests : IDisposable
 
         var console = new StringWriter();
         var line = new string('x', 1000);
-        using (var log = new DesktopLog(_folder.Path, console))
+        using (var log = new DesktopLog(_disk.Root, console))
         {
             for (var i = 0; i < Entries; i++)
             {
@@ -34,7 +29,7 @@ public sealed class DesktopLogFullDiskTests : IDisposable
             }
         }
 
-        var path = Path.Combine(_folder.Path, DesktopLog.FileName);
+        var path = Path.Combine(_disk.Root, DesktopLog.FileName);
         var notice = $"WARN The log file {path} cannot be written any more (No space left on device : '{path}'); logging to stderr only.";
         var printed = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(Entries, printed.Count(entry => entry == "INFO " + line));
@@ -42,28 +37,5 @@ public sealed class DesktopLogFullDiskTests : IDisposable
         Assert.InRange(new FileInfo(path).Length, 1, 64 * 1024);
     }
 
-    public void Dispose()
-    {
-        if (_mounted)
-        {
-            Succeeds("umount", _folder.Path);
-        }
-
-        _folder.Dispose();
-    }
-
-    private static bool Succeeds(string program, params string[] arguments)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true, UseShellExecute = false })!;
-            process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
+    public void Dispose() => _disk?.Dispose();
 }
