@@ -11,7 +11,8 @@ namespace Morrowfold.Game.SceneSetup;
 public static class HudScreen
 {
     private const float BarHeight = 190f;
-    private const float SaveProblemBannerHeight = 150f;
+    private const float SaveProblemBannerTop = 420f;
+    private const float SaveProblemBannerHeight = 140f;
     private static readonly Color BasicColor = Color.FromBytes(255, 236, 150);
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
     private static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
@@ -41,13 +42,13 @@ public static class HudScreen
         return new HudTexts(canvas, eventText, AddDestroyedCounter(scene, canvas));
     }
 
-    // Below the event line, hidden until a save fails.
+    // Below the spawner row, clear of the balances and the spawners' countdowns; hidden until a save fails.
     private static void AddSaveProblemBanner(Scene scene, GameObject canvas)
     {
-        var banner = UI.TopStrip(scene, "SaveProblemBanner", canvas, BarHeight + 90f, SaveProblemBannerHeight, 40f);
+        var banner = UI.TopStrip(scene, "SaveProblemBanner", canvas, SaveProblemBannerTop, SaveProblemBannerHeight, 40f);
         banner.AddComponent(new Image { Color = Color.FromBytes(150, 28, 36, 235) });
         var label = UI.Stretched(scene, "Text", banner, new System.Numerics.Vector4(24f, 10f, 24f, 10f));
-        var message = label.AddComponent(new Text { FontSize = 36f, Color = Color.White, Alignment = TextAnchor.MiddleCenter });
+        var message = label.AddComponent(new Text { FontSize = 34f, Color = Color.White, Alignment = TextAnchor.MiddleCenter });
         banner.SetActive(false);
         canvas.AddComponent(new SaveProblemBanner { Banner = banner, Message = message });
     }
