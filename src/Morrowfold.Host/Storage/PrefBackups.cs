@@ -24,20 +24,19 @@ public sealed partial class PrefBackups
     private static readonly string[] s_journalSuffixes = ["-wal", "-shm", "-journal"];
 
     private readonly Func<DateTime> _localNow;
+    private readonly string _storePath;
 
     /// <summary>The backups of the store in <paramref name="dataDir"/>, named by the local time <paramref name="localNow"/> gives.</summary>
     public PrefBackups(string dataDir, Func<DateTime> localNow)
     {
         ArgumentNullException.ThrowIfNull(localNow);
         _localNow = localNow;
-        StorePath = Path.Combine(dataDir, SqlitePrefStore.FileName);
+        _storePath = Path.Combine(dataDir, SqlitePrefStore.FileName);
         FolderPath = Path.Combine(dataDir, FolderName);
     }
 
     /// <summary>The full path of the backups folder.</summary>
     public string FolderPath { get; }
-
-    private string StorePath { get; }
 
     /// <summary>Every snapshot in the folder, newest first; none when the folder does not exist. Other files are ignored.</summary>
     public IReadOnlyList<PrefBackup> List()
@@ -81,25 +80,27 @@ public sealed partial class PrefBackups
     /// <summary>
     /// Replaces the store with <paramref name="backup"/>; the caller holds the data folder's lock and has no store
     /// open. The replaced store is kept first as the newest snapshot (moved into the folder as it is when it is
-    /// not a readable database), then the backup is copied in and the folder pruned. Throws
-    /// <see cref="PrefStoreUnreadableException"/>, having changed nothing, when the backup cannot be read, and
-    /// <see cref="IOException"/> when the store cannot be kept or written.
+    /// not a readable database), then the backup is copied in and the folder pruned. Returns the snapshot of the
+    /// replaced store, or null when there was no store. Throws <see cref="PrefStoreUnreadableException"/>, having
+    /// changed nothing, when the backup cannot be read, and <see cref="IOException"/> when the store cannot be
+    /// kept or written.
     /// </summary>
-    public void Restore(PrefBackup backup)
+    public PrefBackup? Restore(PrefBackup backup)
     {
         ArgumentNullException.ThrowIfNull(backup);
         EnsureReadable(backup.Path);
-        KeepStore();
+        var keptPath = KeepStore();
         try
         {
-            CopyDatabase(backup.Path, StorePath);
+            CopyDatabase(backup.Path, _storePath);
         }
         catch (SqliteException ex)
         {
-            throw new IOException($"Could not copy {backup.Path} into {StorePath}: {ex.Message}", ex);
+            throw new IOException($"Could not copy {backup.Path} into {_storePath}: {ex.Message}", ex);
         }
 
         Prune();
+        return List().FirstOrDefault(kept => kept.Path == keptPath);
     }
 
     /// <summary>
@@ -113,16 +114,17 @@ public sealed partial class PrefBackups
         {
             target = NewSnapshotPath();
             WriteSnapshot(source, target);
-            Prune();
-            return true;
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
             var removed = target == null || TryDeleteWithJournals(target);
             var leftover = removed ? "" : $"; the partial file {target} could not be removed";
-            log.Warning($"PrefVault: no backup was written to {FolderPath}: {ex.Message.ReplaceLineEndings(" ")}{leftover}");
+            log.Warning($"PrefVault: no backup was written to {FolderPath}: {OneLine(ex)}{leftover}");
             return false;
         }
+
+        TryPrune(log);
+        return true;
     }
 
     [GeneratedRegex(@"^prefs-(\d{8}-\d{6})(?:-(\d+))?\.db$", RegexOptions.CultureInvariant)]
@@ -163,40 +165,54 @@ public sealed partial class PrefBackups
     }
 
     // The store is kept before it is replaced; a restore must never lose the game it overwrites.
-    private void KeepStore()
+    private string? KeepStore()
     {
-        if (!File.Exists(StorePath))
+        // SQLite itself drops a write-ahead log left without its database.
+        if (!File.Exists(_storePath))
         {
-            // Journals without their database would be replayed into the restored file.
-            DeleteJournals(StorePath);
-            return;
+            return null;
         }
 
         var target = NewSnapshotPath();
-        if (ReadProblem(StorePath) == null)
+        if (ReadProblem(_storePath) == null)
         {
             WriteStoreSnapshot(target);
-            return;
+            return target;
         }
 
-        File.Move(StorePath, target);
-        foreach (var suffix in s_journalSuffixes.Where(suffix => File.Exists(StorePath + suffix)))
+        File.Move(_storePath, target);
+        foreach (var suffix in s_journalSuffixes.Where(suffix => File.Exists(_storePath + suffix)))
         {
-            File.Move(StorePath + suffix, target + suffix);
+            File.Move(_storePath + suffix, target + suffix);
         }
+
+        return target;
     }
 
     private void WriteStoreSnapshot(string target)
     {
         try
         {
-            using var source = Open(StorePath, SqliteOpenMode.ReadWrite);
+            using var source = Open(_storePath, SqliteOpenMode.ReadWrite);
             WriteSnapshot(source, target);
         }
         catch (SqliteException ex)
         {
             TryDeleteWithJournals(target);
-            throw new IOException($"Could not keep {StorePath} as a backup in {FolderPath}: {ex.Message}", ex);
+            throw new IOException($"Could not keep {_storePath} as a backup in {FolderPath}: {ex.Message}", ex);
+        }
+    }
+
+    // The new snapshot is good even when an old one cannot be deleted; the next write tries again.
+    private void TryPrune(ILog log)
+    {
+        try
+        {
+            Prune();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"PrefVault: a backup was written to {FolderPath}, but older ones could not be removed: {OneLine(ex)}");
         }
     }
 
@@ -262,6 +278,8 @@ public sealed partial class PrefBackups
             File.Delete(path + suffix);
         }
     }
+
+    private static string OneLine(Exception ex) => ex.Message.ReplaceLineEndings(" ");
 
     private static SqliteConnection Open(string path, SqliteOpenMode mode)
     {

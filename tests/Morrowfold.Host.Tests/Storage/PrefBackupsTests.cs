@@ -98,11 +98,12 @@ public sealed class PrefBackupsTests : IDisposable
         StoreWith("USER", "after the loss");
         _now = s_morning.AddHours(1);
 
-        Backups.Restore(chosen);
+        var kept = Backups.Restore(chosen);
 
         WithStore(store => Assert.Equal(PrefValue.FromString("before the loss"), store.LoadAll()["USER"]));
         var listed = Backups.List();
         Assert.Equal([s_morning.AddHours(1), chosen.Time], listed.Select(backup => backup.Time));
+        Assert.Equal(listed[0], kept);
         Assert.Equal("after the loss", PrefBackups.ReadString(listed[0], "USER"));
         Assert.False(File.Exists(DbPath + "-wal"));
     }
@@ -117,10 +118,10 @@ public sealed class PrefBackupsTests : IDisposable
         File.WriteAllBytes(DbPath, garbage);
         _now = s_morning.AddHours(1);
 
-        Backups.Restore(chosen);
+        var kept = Backups.Restore(chosen)!;
 
         WithStore(store => Assert.Equal(PrefValue.FromString("good"), store.LoadAll()["USER"]));
-        var kept = Backups.List()[0];
+        Assert.Equal(Backups.List()[0], kept);
         Assert.Equal(garbage, File.ReadAllBytes(kept.Path));
         Assert.Throws<PrefStoreUnreadableException>(() => PrefBackups.ReadString(kept, "USER"));
     }
