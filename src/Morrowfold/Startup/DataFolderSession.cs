@@ -1,3 +1,4 @@
+using Morrowfold.Backups;
 using Morrowfold.Host.Storage;
 using Morrowfold.Platform;
 
@@ -47,12 +48,14 @@ public sealed class DataFolderSession : IDisposable
         try
         {
             store = new SqlitePrefStore(dataDir, log);
-            return new DataFolderSession(folderLock, log, store, new PrefVault(store, log));
+            var prefs = new PrefVault(store, log);
+            BackupHints.WarnIfProfileMissing(dataDir, prefs, log);
+            return new DataFolderSession(folderLock, log, store, prefs);
         }
         catch (Exception ex) when (ex is PrefStoreUnreadableException or IOException or UnauthorizedAccessException)
         {
             log.Error(OneLine(ex is PrefStoreUnreadableException
-                ? ex.Message
+                ? ex.Message + BackupHints.ForUnreadableStore(dataDir)
                 : $"The preference file {Path.Combine(dataDir, SqlitePrefStore.FileName)} cannot be opened: {ex.Message}"));
             store?.Dispose();
             log.Dispose();
@@ -68,7 +71,8 @@ public sealed class DataFolderSession : IDisposable
         _folderLock.Dispose();
     }
 
-    private static DataFolderLock? TryLock(string dataDir, TextWriter errors)
+    /// <summary>Takes the folder's lock, or writes one line saying why it cannot be had and returns null.</summary>
+    internal static DataFolderLock? TryLock(string dataDir, TextWriter errors)
     {
         try
         {
