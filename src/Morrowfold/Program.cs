@@ -1,4 +1,5 @@
 using Morrowfold;
+using Morrowfold.Backups;
 using Morrowfold.Desktop;
 using Morrowfold.Game;
 using Morrowfold.Headless;
@@ -13,6 +14,11 @@ return new LaunchCommand().Run(args, Launch);
 
 static int Launch(LaunchOptions options)
 {
+    if (options.Restore is { } restore)
+    {
+        return new BackupCommand(options.DataDir, Console.In, Console.Out, Console.Error).Run(restore);
+    }
+
     using var session = DataFolderSession.Open(options.DataDir, Console.Error);
     if (session == null)
     {

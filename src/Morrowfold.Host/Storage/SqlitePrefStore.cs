@@ -111,9 +111,6 @@ public sealed class SqlitePrefStore : IPrefStore
         }
     }
 
-    /// <summary>Not written yet.</summary>
-    public bool WriteBackup() => false;
-
     /// <inheritdoc />
     public void Dispose()
     {
@@ -346,4 +343,11 @@ public sealed class SqlitePrefStore : IPrefStore
         // A double that a float cannot hold exactly was not written by this store; keep it out rather than round it.
         return (double)single == number ? PrefValue.FromFloat(single) : null;
     }
+
+    /// <summary>
+    /// Writes a snapshot into <see cref="PrefBackups.FolderName"/> beside the file, named by the local time,
+    /// keeping the newest <see cref="PrefBackups.KeptCount"/>. On failure logs one warning and returns false.
+    /// </summary>
+    public bool WriteBackup() =>
+        new PrefBackups(Path.GetDirectoryName(FilePath)!, () => DateTime.Now).TryWrite(_connection, _log);
 }

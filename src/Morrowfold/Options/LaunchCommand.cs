@@ -76,6 +76,19 @@ public sealed class LaunchCommand
         Description = "Show the developer buttons on the HUD: ADDMONEY, ADDPREMIUM and Clear",
     };
 
+    private readonly Option<int?> _restoreBackup = new("--restore-backup")
+    {
+        Description = "List the backups of the saved game, newest first; with N, put backup N in its place after asking",
+        HelpName = "N",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = ParseBackupNumber,
+    };
+
+    private readonly Option<bool> _yes = new("--yes")
+    {
+        Description = "Answer yes to the question of --restore-backup N",
+    };
+
     private readonly TextWriter _errors;
 
     /// <summary>A command line that reports errors on stderr.</summary>
@@ -103,6 +116,8 @@ public sealed class LaunchCommand
         _root.Options.Add(_now);
         _root.Options.Add(_script);
         _root.Options.Add(_dev);
+        _root.Options.Add(_restoreBackup);
+        _root.Options.Add(_yes);
     }
 
     /// <summary>
@@ -142,7 +157,8 @@ public sealed class LaunchCommand
             result.GetValue(_seed),
             result.GetValue(_now),
             script,
-            result.GetValue(_dev));
+            result.GetValue(_dev),
+            RestoreOf(result));
         return launch(options);
     }
 
@@ -162,6 +178,9 @@ public sealed class LaunchCommand
             : new RunLength(frames, seconds);
     }
 
+    private RestoreRequest? RestoreOf(ParseResult result) =>
+        result.GetResult(_restoreBackup) != null ? new RestoreRequest(result.GetValue(_restoreBackup), result.GetValue(_yes)) : null;
+
     private string? CombinationError(ParseResult result)
     {
         var hasSeconds = result.GetResult(_seconds) != null;
@@ -171,12 +190,30 @@ public sealed class LaunchCommand
             return "Give either --seconds or --frames, not both.";
         }
 
+        if (RestoreCombinationError(result, hasSeconds || hasFrames) is { } restoreError)
+        {
+            return restoreError;
+        }
+
         if (result.GetValue(_headless) && !hasSeconds && !hasFrames && result.GetResult(_script) == null)
         {
             return "--headless needs --seconds S, --frames N or --script FILE to know when to stop.";
         }
 
         return null;
+    }
+
+    // Restoring is done before any game starts, so it takes no option of a run.
+    private string? RestoreCombinationError(ParseResult result, bool hasLength)
+    {
+        if (result.GetResult(_restoreBackup) == null)
+        {
+            return result.GetValue(_yes) ? "--yes only answers the question of --restore-backup N." : null;
+        }
+
+        return hasLength || result.GetValue(_headless) || result.GetResult(_script) != null
+            ? "--restore-backup does not go with --headless, --script, --seconds or --frames."
+            : null;
     }
 
     private static string DefaultDataDir()
@@ -254,6 +291,23 @@ public sealed class LaunchCommand
         }
 
         return seed;
+    }
+
+    private static int? ParseBackupNumber(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0)
+        {
+            return null;
+        }
+
+        var text = TokenOf(result);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number == 0)
+        {
+            result.AddError($"--restore-backup needs the number of a backup as --restore-backup lists them, 1 being the newest, got '{text}'.");
+            return null;
+        }
+
+        return number;
     }
 
     private static DateTime? ParseNow(ArgumentResult result)

@@ -10,4 +10,6 @@ namespace Morrowfold.Options;
 /// <param name="Now">The local time the wall clock starts at, or null for the real time.</param>
 /// <param name="Script">The timed input lines to play, or null.</param>
 /// <param name="DeveloperMode">Show the developer buttons on the HUD.</param>
-public sealed record LaunchOptions(string DataDir, bool Headless, RunLength Length, int? Seed, DateTime? Now, Script? Script, bool DeveloperMode);
+/// <param name="Restore">List or restore backups instead of playing, or null to play.</param>
+public sealed record LaunchOptions(
+    string DataDir, bool Headless, RunLength Length, int? Seed, DateTime? Now, Script? Script, bool DeveloperMode, RestoreRequest? Restore = null);

@@ -1,3 +1,4 @@
+using Morrowfold.Backups;
 using Morrowfold.Host.Storage;
 using Morrowfold.Platform;
 
@@ -47,13 +48,18 @@ public sealed class DataFolderSession : IDisposable
         try
         {
             store = new SqlitePrefStore(dataDir, log);
-            return new DataFolderSession(folderLock, log, store, new PrefVault(store, log));
+            var prefs = new PrefVault(store, log);
+            BackupHints.WarnIfProfileMissing(dataDir, prefs, log);
+            return new DataFolderSession(folderLock, log, store, prefs);
         }
         catch (Exception ex) when (ex is PrefStoreUnreadableException or PrefStoreUnavailableException or IOException or UnauthorizedAccessException)
         {
-            log.Error(OneLine(ex is PrefStoreUnreadableException or PrefStoreUnavailableException
-                ? ex.Message
-                : $"The preference file {Path.Combine(dataDir, SqlitePrefStore.FileName)} cannot be opened: {ex.Message}"));
+            log.Error(OneLine(ex switch
+            {
+                PrefStoreUnreadableException => ex.Message + BackupHints.ForUnreadableStore(dataDir),
+                PrefStoreUnavailableException => ex.Message,
+                _ => $"The preference file {Path.Combine(dataDir, SqlitePrefStore.FileName)} cannot be opened: {ex.Message}",
+            }));
             store?.Dispose();
             log.Dispose();
             folderLock.Dispose();
@@ -68,7 +74,8 @@ public sealed class DataFolderSession : IDisposable
         _folderLock.Dispose();
     }
 
-    private static DataFolderLock? TryLock(string dataDir, TextWriter errors)
+    /// <summary>Takes the folder's lock, or writes one line saying why it cannot be had and returns null.</summary>
+    internal static DataFolderLock? TryLock(string dataDir, TextWriter errors)
     {
         try
         {

@@ -16,6 +16,13 @@ public class LaunchCommandTests
         { ["--headless"], "--headless needs --seconds S, --frames N or --script FILE to know when to stop." },
         { ["--seed", "1.5"], "--seed needs a whole number from -2147483648 to 2147483647, got '1.5'." },
         { ["--now", "yesterday"], "--now needs an ISO-8601 date and time such as 2025-03-01T08:30:00, got 'yesterday'." },
+        { ["--restore-backup", "last"], "--restore-backup needs the number of a backup as --restore-backup lists them, 1 being the newest, got 'last'." },
+        { ["--restore-backup", "0"], "--restore-backup needs the number of a backup as --restore-backup lists them, 1 being the newest, got '0'." },
+        { ["--restore-backup", "-1"], "--restore-backup needs the number of a backup as --restore-backup lists them, 1 being the newest, got '-1'." },
+        { ["--restore-backup", "1", "--headless", "--seconds", "3"], "--restore-backup does not go with --headless, --script, --seconds or --frames." },
+        { ["--restore-backup", "--frames", "5"], "--restore-backup does not go with --headless, --script, --seconds or --frames." },
+        { ["--restore-backup", "2", "--script", "play.script"], "--restore-backup does not go with --headless, --script, --seconds or --frames." },
+        { ["--yes"], "--yes only answers the question of --restore-backup N." },
     };
 
     [Theory]
@@ -93,6 +100,24 @@ public class LaunchCommandTests
 
         Assert.Equal(expected, launched!.DeveloperMode);
         Assert.Null(launched.Script);
+    }
+
+    public static TheoryData<string[], RestoreRequest?> RestoreRequests => new()
+    {
+        { [], null },
+        { ["--restore-backup"], new RestoreRequest(null, false) },
+        { ["--restore-backup", "3"], new RestoreRequest(3, false) },
+        { ["--yes", "--restore-backup", "1"], new RestoreRequest(1, true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RestoreRequests))]
+    public void RestoreBackupListsWithoutANumberAndRestoresWithOne(string[] args, RestoreRequest? expected)
+    {
+        var (exitCode, errors, launched) = Run(args);
+
+        Assert.Equal((ExitCodes.Ok, ""), (exitCode, errors));
+        Assert.Equal(expected, launched!.Restore);
     }
 
     private static (int ExitCode, string Errors, LaunchOptions? Launched) Run(string[] args)

@@ -15,11 +15,15 @@ internal static class GameProcess
     /// <summary>The built executable.</summary>
     public static string GameDll => typeof(LaunchCommand).Assembly.Location;
 
-    /// <summary>Runs <paramref name="program"/> to its end; fails the test when it runs too long.</summary>
+    /// <summary>
+    /// Runs <paramref name="program"/> to its end with nothing on its stdin (as in CI); fails the test when it runs
+    /// too long.
+    /// </summary>
     public static (int ExitCode, string Log) Run(string program, IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo(program)
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -30,6 +34,7 @@ internal static class GameProcess
         }
 
         using var process = Process.Start(start)!;
+        process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(GiveUpAfter))

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Morrowfold.Game.Core;
+using Morrowfold.Host.Storage;
+
+namespace Morrowfold.Backups;
+
+/// <summary>A backup as the player is shown it: its local time and what it holds, e.g. "1.23K money".</summary>
+/// <param name="Backup">The snapshot file.</param>
+/// <param name="Contents">"N money", "no profile", "unreadable profile" or, for a file that is no database, "unreadable".</param>
+/// <param name="IsReadable">False when the file cannot be read as a saved game at all.</param>
+public sealed record BackupSummary(PrefBackup Backup, string Contents, bool IsReadable)
+{
+    /// <summary>The key the game keeps its profile under.</summary>
+    public const string ProfileKey = "USER";
+
+    /// <summary>The local time, e.g. 2026-12-24 08:15:00.</summary>
+    public string Time => Backup.Time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+
+    /// <summary>Time and contents, e.g. "2026-12-24 08:15:00 (1.23K money)".</summary>
+    public string Description => $"{Time} ({Contents})";
+
+    /// <summary>Reads the profile in <paramref name="backup"/>; a file or profile that cannot be read says so.</summary>
+    public static BackupSummary Of(PrefBackup backup)
+    {
+        string? profile;
+        try
+        {
+            profile = PrefBackups.ReadString(backup, ProfileKey);
+        }
+        catch (PrefStoreUnreadableException)
+        {
+            return new BackupSummary(backup, "unreadable", false);
+        }
+
+        return new BackupSummary(backup, ContentsOf(profile), true);
+    }
+
+    private static string ContentsOf(string? profile)
+    {
+        if (profile == null)
+        {
+            return "no profile";
+        }
+
+        try
+        {
+            return SerializingHelper.TDeSerialize<User>(profile) is { } user
+                ? $"{HelperFunctions.NumberFormatter.shortNotation(user.basicMoney, false)} money"
+                : "no profile";
+        }
+        catch (InvalidOperationException)
+        {
+            return "unreadable profile";
+        }
+    }
+}

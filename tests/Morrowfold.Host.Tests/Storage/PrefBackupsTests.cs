@@ -1,0 +1,187 @@
+using Microsoft.Data.Sqlite;
+using Morrowfold.Host.Storage;
+using Morrowfold.Host.Tests.Support;
+
+namespace Morrowfold.Host.Tests.Storage;
+
+public sealed class PrefBackupsTests : IDisposable
+{
+    private static readonly DateTime s_morning = new(2026, 12, 24, 8, 15, 0, DateTimeKind.Local);
+
+    private readonly TempDataFolder _folder = new();
+    private readonly ListLog _log = new();
+    private DateTime _now = s_morning;
+
+    public PrefBackupsTests() => Backups = new PrefBackups(DataDir, () => _now);
+
+    private PrefBackups Backups { get; }
+
+    private string DataDir => Path.Combine(_folder.Root, "data");
+
+    private string DbPath => Path.Combine(DataDir, SqlitePrefStore.FileName);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ASnapshotHoldsAFlushThatIsStillInTheWriteAheadLogAndReadsAlone()
+    {
+        using var store = new SqlitePrefStore(DataDir, _log);
+        var vault = new PrefVault(store, _log);
+        vault.SetString("USER", "<profile />");
+        Assert.True(vault.Save());
+        Assert.True(new FileInfo(DbPath + "-wal").Length > 0);
+        var copyOfTheMainFileAlone = Path.Combine(_folder.Root, "copy.db");
+        File.Copy(DbPath, copyOfTheMainFileAlone);
+
+        Assert.True(vault.BackUp());
+
+        var backup = Assert.Single(Backups.List());
+        Assert.Equal("<profile />", PrefBackups.ReadString(backup, "USER"));
+        Assert.Equal([backup.Path], Directory.GetFiles(Backups.FolderPath));
+        // Even the table is still in the log: a copy of the main file alone has nothing.
+        Assert.Throws<PrefStoreUnreadableException>(() => PrefBackups.ReadString(new PrefBackup(copyOfTheMainFileAlone, s_morning), "USER"));
+        Assert.Empty(_log.Warnings);
+    }
+
+    [Fact]
+    public void TheNewestFiveAreKeptNamedByTheirTimeNewestFirst()
+    {
+        StoreWith("USER", "kept");
+        foreach (var minutes in new[] { 0, 1, 2, 3, 4, 5, 5 })
+        {
+            BackUpAt(s_morning.AddMinutes(minutes));
+        }
+
+        var listed = Backups.List();
+
+        Assert.Equal(
+            ["prefs-20261224-082000-2.db", "prefs-20261224-082000.db", "prefs-20261224-081900.db", "prefs-20261224-081800.db", "prefs-20261224-081700.db"],
+            listed.Select(backup => Path.GetFileName(backup.Path)));
+        Assert.Equal([20, 20, 19, 18, 17], listed.Select(backup => backup.Time.Minute));
+        Assert.Equal(5, Directory.GetFiles(Backups.FolderPath).Length);
+        Assert.All(listed, backup => Assert.Equal("kept", PrefBackups.ReadString(backup, "USER")));
+    }
+
+    [Theory]
+    [InlineData("the backups folder name is taken by a file", false)]
+    [InlineData("the source is not a database", true)]
+    public void AFailedSnapshotLogsOneWarningReturnsFalseAndLeavesNoFile(string _, bool garbageSource)
+    {
+        StoreWith("USER", "x");
+        var sourcePath = DbPath;
+        if (garbageSource)
+        {
+            sourcePath = Path.Combine(_folder.Root, "garbage.db");
+            File.WriteAllBytes(sourcePath, [.. "SQLite format 3\0"u8, .. new byte[4096]]);
+        }
+        else
+        {
+            File.WriteAllText(Backups.FolderPath, "in the way");
+        }
+
+        using var source = OpenRaw(sourcePath);
+
+        Assert.False(Backups.TryWrite(source, _log));
+
+        var warning = Assert.Single(_log.Warnings);
+        Assert.StartsWith($"PrefVault: no backup was written to {Backups.FolderPath}: ", warning);
+        Assert.Empty(Backups.List());
+        Assert.True(!Directory.Exists(Backups.FolderPath) || Directory.GetFiles(Backups.FolderPath).Length == 0);
+    }
+
+    [Fact]
+    public void ARestoreBringsTheBackupBackAndKeepsTheReplacedStoreAsTheNewestBackup()
+    {
+        StoreWith("USER", "before the loss");
+        BackUpAt(s_morning);
+        var chosen = Assert.Single(Backups.List());
+        StoreWith("USER", "after the loss");
+        _now = s_morning.AddHours(1);
+
+        var kept = Backups.Restore(chosen);
+
+        WithStore(store => Assert.Equal(PrefValue.FromString("before the loss"), store.LoadAll().Values["USER"]));
+        var listed = Backups.List();
+        Assert.Equal([s_morning.AddHours(1), chosen.Time], listed.Select(backup => backup.Time));
+        Assert.Equal(listed[0], kept);
+        Assert.Equal("after the loss", PrefBackups.ReadString(listed[0], "USER"));
+        Assert.False(File.Exists(DbPath + "-wal"));
+    }
+
+    [Fact]
+    public void ARestoreOverAStoreThatIsNotADatabaseMovesThatFileIntoTheBackupsAsItIs()
+    {
+        StoreWith("USER", "good");
+        BackUpAt(s_morning);
+        var chosen = Assert.Single(Backups.List());
+        byte[] garbage = [.. "not a database"u8];
+        File.WriteAllBytes(DbPath, garbage);
+        _now = s_morning.AddHours(1);
+
+        var kept = Backups.Restore(chosen)!;
+
+        WithStore(store => Assert.Equal(PrefValue.FromString("good"), store.LoadAll().Values["USER"]));
+        Assert.Equal(Backups.List()[0], kept);
+        Assert.Equal(garbage, File.ReadAllBytes(kept.Path));
+        Assert.Throws<PrefStoreUnreadableException>(() => PrefBackups.ReadString(kept, "USER"));
+    }
+
+    [Fact]
+    public void ARestoreOfTheOldestOfFiveStillRestoresItAndKeepsFive()
+    {
+        StoreWith("USER", "oldest");
+        for (var minutes = 0; minutes < PrefBackups.KeptCount; minutes++)
+        {
+            BackUpAt(s_morning.AddMinutes(minutes));
+            StoreWith("USER", $"newer {minutes}");
+        }
+
+        Backups.Restore(Backups.List()[^1]);
+
+        WithStore(store => Assert.Equal(PrefValue.FromString("oldest"), store.LoadAll().Values["USER"]));
+        Assert.Equal(PrefBackups.KeptCount, Backups.List().Count);
+    }
+
+    [Fact]
+    public void ABackupThatCannotBeReadIsRefusedAndNothingChanges()
+    {
+        StoreWith("USER", "current");
+        Directory.CreateDirectory(Backups.FolderPath);
+        var broken = new PrefBackup(Path.Combine(Backups.FolderPath, "prefs-20261224-081500.db"), s_morning);
+        File.WriteAllText(broken.Path, "broken");
+        var before = File.ReadAllBytes(DbPath);
+
+        var error = Assert.Throws<PrefStoreUnreadableException>(() => Backups.Restore(broken));
+
+        Assert.Equal(broken.Path, error.FilePath);
+        Assert.Equal(before, File.ReadAllBytes(DbPath));
+        Assert.Equal([broken], Backups.List());
+    }
+
+    private void BackUpAt(DateTime time)
+    {
+        _now = time;
+        using var source = OpenRaw(DbPath);
+        Assert.True(Backups.TryWrite(source, _log));
+    }
+
+    private void StoreWith(string key, string value) => WithStore(store =>
+    {
+        var vault = new PrefVault(store, _log);
+        vault.SetString(key, value);
+        Assert.True(vault.Save());
+    });
+
+    private void WithStore(Action<SqlitePrefStore> use)
+    {
+        using var store = new SqlitePrefStore(DataDir, _log);
+        use(store);
+    }
+
+    private static SqliteConnection OpenRaw(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+}
