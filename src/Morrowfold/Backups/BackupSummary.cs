@@ -10,9 +10,6 @@ namespace Morrowfold.Backups;
 /// <param name="IsReadable">False when the file cannot be read as a saved game at all.</param>
 public sealed record BackupSummary(PrefBackup Backup, string Contents, bool IsReadable)
 {
-    /// <summary>The key the game keeps its profile under.</summary>
-    public const string ProfileKey = "USER";
-
     /// <summary>The local time, e.g. 2026-12-24 08:15:00.</summary>
     public string Time => Backup.Time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
@@ -25,7 +22,7 @@ public sealed record BackupSummary(PrefBackup Backup, string Contents, bool IsRe
         string? profile;
         try
         {
-            profile = PrefBackups.ReadString(backup, ProfileKey);
+            profile = PrefBackups.ReadString(backup, ProfileCheck.UserKey);
         }
         catch (PrefStoreUnreadableException)
         {
