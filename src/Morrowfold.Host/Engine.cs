@@ -33,6 +33,8 @@ public sealed class Engine
         Prefs = services.Prefs;
         App = services.App;
         Audio = services.Audio;
+        Ads = services.Ads;
+        Urls = services.Urls;
         Scene = new Scene(this);
         Physics = new PhysicsWorld2D(this);
         AddFixedStepSystem(Physics);
@@ -66,6 +68,10 @@ public sealed class Engine
     public IAppLifecycle App { get; }
 
     public IAudioDevice Audio { get; }
+
+    public IAdService Ads { get; }
+
+    public IUrlOpener Urls { get; }
 
     /// <summary>Art and sounds by path, registered by the game at start-up.</summary>
     public AssetLibrary Assets { get; } = new();

@@ -42,6 +42,9 @@ public abstract class Component
 
     protected IRandom Random => Engine.Random;
 
+    /// <summary>The local wall clock; use it, not the framework's clock, so tests and <c>--now</c> can move time.</summary>
+    protected IWallClock Clock => Engine.Clock;
+
     protected Scene Scene => Engine.Scene;
 
     internal bool ShouldUpdate => IsStarted && Enabled && _gameObject is { IsDestroyed: false } && _gameObject.ActiveInHierarchy;
