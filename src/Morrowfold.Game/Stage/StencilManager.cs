@@ -13,7 +13,6 @@ namespace Morrowfold.Game.Stage;
 /// </summary>
 public sealed partial class StencilManager : Component
 {
-
     /// <summary>The shape templates by shape index.</summary>
     public StencilElementGrvObjects[] stencilStructGrvObjects = [];
 

@@ -174,8 +174,8 @@ public sealed partial class UIShopButtonHandler
     {
         var text = FirstText(GrvObjectShopButtons[b0]);
         SetText(text, cost + "$");
-        var shape = UpgradeCatalogue.Describe(u.ID);
-        if (shape.Kind == UpgradeKind.ShapeSpawnTime)
+        var description = UpgradeCatalogue.Describe(u.ID);
+        if (description.Kind == UpgradeKind.ShapeSpawnTime)
         {
             var t = upgrades.GrvObjectSpawnTimes[u.ID];
             var shortening = MathF.Round(t - (t / u.ImprovementRatio), 3);
@@ -185,7 +185,7 @@ public sealed partial class UIShopButtonHandler
 
         if (s0 < GrvObjectShopText.Count)
         {
-            GrvObjectShopText[s0].Content = Format("${0}\n {1}s", Short(upgrades.GrvObjectWorths[u.ID]), Short(upgrades.GrvObjectSpawnTimes[UpgradeCatalogue.ShapeSpawnTimeId(shape.Target)]));
+            GrvObjectShopText[s0].Content = Format("${0}\n {1}s", Short(upgrades.GrvObjectWorths[u.ID]), Short(upgrades.GrvObjectSpawnTimes[UpgradeCatalogue.ShapeSpawnTimeId(description.Target)]));
         }
 
         var gain = upgrades.CalcWorthForGrvObjectPREDICTING(u.ID, u.Rank, u.basePrice) - upgrades.GrvObjectWorths[u.ID];
@@ -196,8 +196,8 @@ public sealed partial class UIShopButtonHandler
     private void LevelEntryTexts(UpgradeState u, int b1, ref int s1, string cost)
     {
         var text = FirstText(GrvObstaclesShopButtons[b1]);
-        var level = UpgradeCatalogue.Describe(u.ID);
-        if (level.Kind == UpgradeKind.LevelRotation)
+        var description = UpgradeCatalogue.Describe(u.ID);
+        if (description.Kind == UpgradeKind.LevelRotation)
         {
             SetText(text, Format("{0}+4%\n{1}{2}\n -${3}", GlobalUpgradesTexts.LevelrotSpeed, LevelLabel, u.Rank, cost));
             return;
@@ -205,7 +205,7 @@ public sealed partial class UIShopButtonHandler
 
         if (s1 < GrvObstaclesShopText.Count)
         {
-            GrvObstaclesShopText[s1].Content = Format("{0}", LevelUpgrades[level.Target].Level);
+            GrvObstaclesShopText[s1].Content = Format("{0}", LevelUpgrades[description.Target].Level);
         }
 
         SetText(text, Format("{0}-4%\n{1}{2}\n -${3}", GlobalUpgradesTexts.LevelSize, LevelLabel, u.Rank, cost));
@@ -214,15 +214,15 @@ public sealed partial class UIShopButtonHandler
 
     private void GlobalEntryTexts(UpgradeState u, int b2, string cost)
     {
-        var global = UpgradeCatalogue.Describe(u.ID);
-        var unit = global.Unit;
+        var description = UpgradeCatalogue.Describe(u.ID);
+        var unit = description.Unit;
         var ratio = MathF.Round(u.ImprovementRatio, 2).ToString(CultureInfo.CurrentCulture);
         var s2 = 2 * b2;
         if (s2 + 1 < DiversityShopText.Count)
         {
             // The category texts go two global upgrades to a category.
-            var category = DiversityUpgrades[global.Target / 2].DivUpgradeCat;
-            DiversityShopText[s2].Content = ShopDivTexts("{0}\n{1}", [category, DiversityUpgrades[global.Target].DivUpgrade]);
+            var category = DiversityUpgrades[description.Target / 2].DivUpgradeCat;
+            DiversityShopText[s2].Content = ShopDivTexts("{0}\n{1}", [category, DiversityUpgrades[description.Target].DivUpgrade]);
             DiversityShopText[s2 + 1].Content = ShopDivTexts("{0}{1}" + unit, [ratio, ""]);
         }
 

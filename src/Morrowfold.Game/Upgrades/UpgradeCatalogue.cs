@@ -66,12 +66,16 @@ public static class UpgradeCatalogue
     /// <summary>Every described upgrade: shapes, levels, global upgrades, skins.</summary>
     public static IReadOnlyList<UpgradeDescription> All => s_all;
 
+    /// <summary>The worth upgrade of <paramref name="shape"/>; also its key in the worth map.</summary>
     public static int ShapeWorthId(int shape) => 2 * shape;
 
+    /// <summary>The spawn-time upgrade of <paramref name="shape"/>; also its key in the spawn-time map.</summary>
     public static int ShapeSpawnTimeId(int shape) => (2 * shape) + 1;
 
+    /// <summary>The size upgrade of <paramref name="level"/>, whose first purchase unlocks the level.</summary>
     public static int LevelSizeId(int level) => FirstLevelId + (2 * level);
 
+    /// <summary>The rotation upgrade of <paramref name="level"/>.</summary>
     public static int LevelRotationId(int level) => FirstLevelId + (2 * level) + 1;
 
     /// <summary>The description of <paramref name="id"/>, or null for an ID the game does not know.</summary>

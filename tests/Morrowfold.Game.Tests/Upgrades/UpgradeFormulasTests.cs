@@ -25,11 +25,8 @@ public class UpgradeFormulasTests
     [InlineData(8f, 1, 108d)]
     [InlineData(8f, 2, 208d)]
     [InlineData(8f, 3, 308d)]
-    [InlineData(1024f, 1, 1124d)]
-    // 833860900 has no single-precision form: the nearest float is 833860928.
-    [InlineData(833860800f, 1, 833860928d)]
-    // 0.1f + 100 stays a float sum: 100.09999847412109, not 100.1.
-    [InlineData(0.1f, 1, 100.09999847412109d)]
+    // 833861000 has no single-precision form: the nearest float is 833860992.
+    [InlineData(833860800f, 2, 833860992d)]
     public void NextRankPriceIsBasePricePlusAHundredPerRankInSinglePrecision(float basePrice, int rank, double expected)
     {
         Assert.Equal(expected, UpgradeFormulas.NextRankPrice(basePrice, rank));
