@@ -1,6 +1,6 @@
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Texts;
 using Morrowfold.Host.Storage;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Texts;
 
@@ -9,7 +9,7 @@ public class LangManTests
     [Fact]
     public void FirstStartStoresEnglishAtOnceAndSwitchesToItAboutAFifthOfASecondLater()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         var seen = Record(game);
 
         Assert.Equal("en", game.DurableString("lang"));
@@ -30,7 +30,7 @@ public class LangManTests
     [Fact]
     public void StoredGermanStartsInGermanAndTwoTogglesEndInGermanAgain()
     {
-        var game = new TestGame(StoreWithLanguage("de"));
+        using var game = new TestGame(StoreWithLanguage("de"));
         var seen = Record(game);
         game.RunSeconds(0.5);
 
@@ -47,7 +47,7 @@ public class LangManTests
     [Fact]
     public void HandlersSeeTheNewTextsWhileTheStoreStillHoldsThePreviousChoice()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunSeconds(0.5);
         var langMan = LangMan.Instance!;
         var seen = Record(game);
@@ -63,7 +63,7 @@ public class LangManTests
     [Fact]
     public void AnUnknownStoredCodeFillsNothingFiresNothingAndIsWrittenBack()
     {
-        var game = new TestGame(StoreWithLanguage("fr"));
+        using var game = new TestGame(StoreWithLanguage("fr"));
         var seen = Record(game);
 
         game.RunSeconds(0.5);
@@ -97,7 +97,7 @@ public class LangManTests
     private static MemoryPrefStore StoreWithLanguage(string code)
     {
         var store = new MemoryPrefStore();
-        var vault = new PrefVault(store, new CapturedLog());
+        var vault = new PrefVault(store, new ListLog());
         vault.SetString(LangMan.LanguageKey, code);
         vault.Save();
         return store;

@@ -1,7 +1,7 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Storage;
-using Morrowfold.Options;
+using Morrowfold.Testing;
 using Morrowfold.Tests.Support;
 
 namespace Morrowfold.Tests.Headless;
