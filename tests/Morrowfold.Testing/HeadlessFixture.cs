@@ -31,7 +31,7 @@ public abstract class HeadlessFixture : IDisposable
     private static readonly List<HeadlessFixture> s_undisposed = [];
     private static readonly Lock s_undisposedGate = new();
 
-    private readonly List<string> _expectedErrors = [];
+    private readonly ExpectedErrors _expectedErrors = new();
     private int _checkedErrors;
 
     protected HeadlessFixture(MemoryPrefStore? store, IRandom random)
@@ -115,11 +115,7 @@ public abstract class HeadlessFixture : IDisposable
         }
 
         CheckErrors();
-        var missing = _expectedErrors.Where(fragment => !Log.Errors.Any(error => error.Contains(fragment, StringComparison.Ordinal))).ToList();
-        if (missing.Count > 0)
-        {
-            Assert.Fail($"{GetType().Name}: the test expected errors that never came, containing:{Lines(missing)}");
-        }
+        _expectedErrors.FailOnMissing(Log.Errors, GetType().Name);
     }
 
     /// <summary>Disposes every fixture not disposed yet, failing with what each of them found.</summary>
@@ -146,23 +142,15 @@ public abstract class HeadlessFixture : IDisposable
 
         if (failures.Count > 0)
         {
-            Assert.Fail($"A fixture the test did not dispose found:{Lines(failures)}");
+            Assert.Fail($"A fixture the test did not dispose found:{ExpectedErrors.Lines(failures)}");
         }
     }
 
     // Each error is judged once, so a failure already reported does not fail the test again on dispose.
     private void CheckErrors()
     {
-        var unexpected = Log.Errors.Skip(_checkedErrors)
-            .Where(error => !_expectedErrors.Any(fragment => error.Contains(fragment, StringComparison.Ordinal)))
-            .ToList();
+        var unjudged = Log.Errors.Skip(_checkedErrors).ToList();
         _checkedErrors = Log.Errors.Count;
-        if (unexpected.Count > 0)
-        {
-            Assert.Fail($"{GetType().Name}: the log holds errors the test did not expect:{Lines(unexpected)}");
-        }
+        _expectedErrors.FailOnUnexpected(unjudged, GetType().Name);
     }
-
-    private static string Lines(IEnumerable<string> lines) =>
-        string.Concat(lines.Select(line => Environment.NewLine + "  " + line.ReplaceLineEndings(Environment.NewLine + "  ")));
 }

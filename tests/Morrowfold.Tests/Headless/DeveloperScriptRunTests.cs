@@ -28,6 +28,7 @@ public class DeveloperScriptRunTests
         var (exitCode, log) = RunHeadless("--dev", "--script", script, "--data-dir", data, "--seed", "3");
 
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
+        GameProcess.AssertErrors(log);
         Assert.DoesNotContain("script:", log);
         using var store = new SqlitePrefStore(data, new ListLog());
         var prefs = new PrefVault(store, new ListLog());
