@@ -36,13 +36,15 @@ public class WindowSmokeTests(ITestOutputHelper output)
         var shot = folder.File(Path.Combine("shots", "at two seconds.png"));
         var script = folder.Write("smoke.script", $"# the first screen\n2 screenshot {shot}\n");
 
-        // Displays picked at random rather than "the first free one", so runs side by side rarely meet; when they do,
-        // the next try takes another number. That is the machine, not the game.
+        // Displays are picked at random rather than "the first free one", so runs side by side rarely meet. A display
+        // that cannot be opened is the machine, not the game: the next try takes another number a moment later, and
+        // what the virtual display said goes into the failure message.
         var random = new Random();
         var (exitCode, log) = (-1, "");
         for (var attempt = 0; attempt < DisplayAttempts; attempt++)
         {
-            string[] arguments = ["-n", random.Next(100, 900).ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1080x1920x24",
+            var displayLog = folder.File($"display{attempt}.log");
+            string[] arguments = ["-n", random.Next(100, 900).ToString(CultureInfo.InvariantCulture), "-e", displayLog, "-s", "-screen 0 1080x1920x24",
                 GameProcess.DotnetHost, GameProcess.GameDll, "--data-dir", folder.File($"data{attempt}"), "--script", script, "--seed", "1"];
             (exitCode, log) = GameProcess.Run(xvfbRun, arguments);
             if (exitCode == ExitCodes.Ok || !log.Contains("Failed to open display", StringComparison.Ordinal))
@@ -50,7 +52,9 @@ public class WindowSmokeTests(ITestOutputHelper output)
                 break;
             }
 
+            log += "\nThe virtual display said:\n" + (File.Exists(displayLog) ? File.ReadAllText(displayLog) : "(nothing)");
             output.WriteLine("The virtual display could not be opened; trying another.\n" + log);
+            Thread.Sleep(TimeSpan.FromSeconds(attempt + 1));
         }
 
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
