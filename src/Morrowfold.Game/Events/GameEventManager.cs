@@ -84,11 +84,16 @@ public sealed class GameEventManager : Component
     /// Draws the next event: a = ⌊r × 100⌋ for a uniform r in [0, 1]; the first chance record with
     /// bound &lt; a ≤ ⌊chance⌋ + bound wins, else FreeFloat. Returns the winner's duration record.
     /// </summary>
-    public GameEvent determineNextEvent()
+    public GameEvent determineNextEvent() => Draw(GEM_GameEventList, (int)(Random.Value() * 100)) ?? FreeFloat();
+
+    /// <summary>
+    /// The duration record of the event that <paramref name="a"/> (0 to 100) chooses from the chance records of
+    /// <paramref name="events"/>: the first with bound &lt; a ≤ ⌊chance⌋ + bound, else FreeFloat's.
+    /// </summary>
+    public static GameEvent? Draw(List<GameEvent> events, int a)
     {
-        var a = (int)(Random.Value() * 100);
         var slot = 0;
-        foreach (var record in GEM_GameEventList)
+        foreach (var record in events)
         {
             if (record.ID % 2 != 0 || slot >= SlotBounds.Length)
             {
@@ -98,11 +103,11 @@ public sealed class GameEventManager : Component
             var bound = SlotBounds[slot++];
             if (bound < a && a <= Math.Floor(record.InvokeChance) + bound)
             {
-                return DurationRecordOf(record.ID) ?? FreeFloat();
+                return DurationRecordOf(events, record.ID);
             }
         }
 
-        return FreeFloat();
+        return DurationRecordOf(events, DataModell.FreeFloatChanceId);
     }
 
     /// <summary>Starts the effect of <paramref name="gameEvent"/> and the wait for its end.</summary>
@@ -208,9 +213,9 @@ public sealed class GameEventManager : Component
         }
     }
 
-    private GameEvent? DurationRecordOf(int chanceId)
+    private static GameEvent? DurationRecordOf(List<GameEvent> events, int chanceId)
     {
-        foreach (var record in GEM_GameEventList)
+        foreach (var record in events)
         {
             if (record.ID == chanceId + 1)
             {
@@ -221,6 +226,6 @@ public sealed class GameEventManager : Component
         return null;
     }
 
-    private GameEvent FreeFloat() =>
-        DurationRecordOf(DataModell.FreeFloatChanceId) ?? DataModell.TableToObject(DataModell.FreeFloatDurationId, "FreeFloat", 0, 90, 0, 2.5f, 0.2f, 0);
+    private static GameEvent FreeFloat() =>
+        DataModell.TableToObject(DataModell.FreeFloatDurationId, "FreeFloat", 0, 90, 0, 2.5f, 0.2f, 0);
 }
