@@ -25,6 +25,7 @@ public sealed class Engine
     private double _fixedBacklog;
     private bool _sentStartupResume;
 
+    /// <summary>An engine on the given platform services, with an empty scene, its physics world and UI router; it becomes <see cref="Current"/>.</summary>
     public Engine(HostServices services)
     {
         Log = services.Log;
@@ -33,6 +34,8 @@ public sealed class Engine
         Prefs = services.Prefs;
         App = services.App;
         Audio = services.Audio;
+        Ads = services.Ads;
+        Urls = services.Urls;
         Scene = new Scene(this);
         Physics = new PhysicsWorld2D(this);
         AddFixedStepSystem(Physics);
@@ -43,10 +46,13 @@ public sealed class Engine
     /// <summary>The engine created last: static helpers of the game reach the host through it.</summary>
     public static Engine Current { get; private set; } = null!;
 
+    /// <summary>The one live scene the engine runs.</summary>
     public Scene Scene { get; }
 
+    /// <summary>Frame and fixed-step timing, advanced at the start of each <see cref="Tick"/>.</summary>
     public GameTime Time { get; } = new();
 
+    /// <summary>This frame's input: the front end fills it before <see cref="Tick"/>, and it is cleared at the end of the frame.</summary>
     public InputState Input { get; } = new();
 
     /// <summary>The 2D physics world; the first fixed-step system, so it steps right after the fixed updates.</summary>
@@ -55,21 +61,34 @@ public sealed class Engine
     /// <summary>Routes this frame's touches and wheel between the UI and the game, and clicks buttons by name.</summary>
     public UIRouter UI { get; }
 
+    /// <summary>The game's log, from the services.</summary>
     public ILog Log { get; }
 
+    /// <summary>The local wall clock, from the services.</summary>
     public IWallClock Clock { get; }
 
+    /// <summary>The seeded random source, from the services.</summary>
     public IRandom Random { get; }
 
+    /// <summary>The preference store, from the services.</summary>
     public PrefVault Prefs { get; }
 
+    /// <summary>What the game may ask of the application around it, from the services.</summary>
     public IAppLifecycle App { get; }
 
+    /// <summary>The sound output, from the services.</summary>
     public IAudioDevice Audio { get; }
+
+    /// <summary>The rewarded adverts, from the services.</summary>
+    public IAdService Ads { get; }
+
+    /// <summary>The web address opener, from the services.</summary>
+    public IUrlOpener Urls { get; }
 
     /// <summary>Art and sounds by path, registered by the game at start-up.</summary>
     public AssetLibrary Assets { get; } = new();
 
+    /// <summary>True between <see cref="Pause"/> and <see cref="Resume"/>; a paused engine ignores <see cref="Tick"/>.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>Adds a system stepped once per fixed step, after the fixed updates, in the order added.</summary>

@@ -9,4 +9,10 @@ public sealed record HostServices(ILog Log, IWallClock Clock, IRandom Random, Pr
 {
     /// <summary>The sound output; by default nothing is heard and every play is recorded.</summary>
     public IAudioDevice Audio { get; init; } = new RecordingAudioDevice();
+
+    /// <summary>The rewarded adverts; by default none are supported and none is ever shown.</summary>
+    public IAdService Ads { get; init; } = new UnsupportedAdService();
+
+    /// <summary>Opens web addresses; by default every address is only written to <see cref="Log"/> and reported not opened.</summary>
+    public IUrlOpener Urls { get; init; } = new LoggingUrlOpener(Log);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Timing;
 
@@ -24,7 +23,7 @@ public sealed class ExitReEnterGame : Component
 
     public static ExitReEnterGame? Instance { get; private set; }
 
-    protected override void Start() => Instance = this;
+    protected override void Awake() => Instance = this;
 
     protected override void Update() => _playedSinceBackup += Time.UnscaledDeltaTime;
 
@@ -49,14 +48,12 @@ public sealed class ExitReEnterGame : Component
     }
 
     /// <summary>
-    /// Writes every table of the game and flushes the store; once that succeeded, backs the store up on the run's
-    /// first full save and then every <see cref="BackupInterval"/> seconds of play.
+    /// Runs the savers of <see cref="FullSave"/> in their order, then flushes the store; once that succeeded, backs
+    /// the store up on the run's first full save and then every <see cref="BackupInterval"/> seconds of play.
     /// </summary>
     public void SaveEverything()
     {
-        var upgrades = UpgradeStateSaveManager.Instance;
-        upgrades?.SaveList(upgrades.upgradesStateList);
-        GameMaster.Instance?.SaveUser();
+        FullSave.Instance?.Run();
         if (Prefs.Save())
         {
             BackUpWhenDue();

@@ -68,6 +68,7 @@ public sealed partial class GameMaster : Component
         }
 
         Instance = this;
+        FullSave.Join(SaveStep.Profile, SaveUser);
         RandomStasisEffectText?.GameObject.SetActive(false);
         stasis = true;
     }

@@ -21,17 +21,14 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
+        Instance = this;
         if (AS_PopSound == null && Transform.ChildCount > 0)
         {
             AS_PopSound = Transform.GetChild(0).GameObject.GetComponent<AudioSource>();
         }
     }
 
-    protected override void Start()
-    {
-        Instance = this;
-        _popSoundVolume = Prefs.GetFloat(PopVolumeKey, initVolPopSound);
-    }
+    protected override void Start() => _popSoundVolume = Prefs.GetFloat(PopVolumeKey, initVolPopSound);
 
     protected override void Update()
     {

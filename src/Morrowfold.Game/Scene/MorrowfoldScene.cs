@@ -9,8 +9,9 @@ using Morrowfold.Host;
 namespace Morrowfold.Game.SceneSetup;
 
 /// <summary>
-/// The game's one scene. The managers are added in their creation order: the stage before the game master
-/// (which reads the stage's start values), the game master before everything that reads the profile.
+/// The game's one scene. The managers are added in their creation order: the full save first (every subsystem
+/// joins it as it is created), the stage before the game master (which reads the stage's start values), the game
+/// master before everything that reads the profile.
 /// </summary>
 public static class MorrowfoldScene
 {
@@ -24,6 +25,7 @@ public static class MorrowfoldScene
         }
 
         var managers = scene.Create("Managers");
+        managers.AddComponent<FullSave>();
         var stage = AddStage(managers);
         var master = managers.AddComponent<GameMaster>();
         master.AppVersion = GameSettings.AppVersion;

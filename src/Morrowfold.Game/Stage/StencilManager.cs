@@ -171,7 +171,8 @@ public sealed partial class StencilManager : Component
         }
 
         RefreshOpenShop();
-        MoneyAdjusted?.Invoke(moneyInc, currency);
+        IsolatedHandlers.Raise(
+            MoneyAdjusted, (moneyInc, currency), static (handler, change) => handler(change.moneyInc, change.currency), Log, nameof(MoneyAdjusted));
     }
 
     /// <summary>Sets an account to <paramref name="level"/>; the running totals stay as they are.</summary>

@@ -28,7 +28,9 @@ public sealed partial class LangMan : Component
     public Language inGameLanguage = new();
 
     /// <summary>Fired after every switch to a known language, once the new texts are in place.</summary>
-    public readonly EventTest LanguageSwitchingEvent = new();
+    public readonly EventTest LanguageSwitchingEvent;
+
+    public LangMan() => LanguageSwitchingEvent = new EventTest(this);
 
     public static LangMan? Instance { get; private set; }
 

@@ -138,6 +138,7 @@ public sealed class UpgradeStateSaveManager : Component
         // Repricing ends with a save of the whole list, which is the list's start-up save.
         UpdateBasePrices(upgradesStateList);
         Instance = this;
+        FullSave.Join(SaveStep.Upgrades, () => SaveList(upgradesStateList));
     }
 
     protected override void OnDestroy()

@@ -15,8 +15,10 @@ public sealed class Animator : Component
     /// <summary>Seconds since the current state started.</summary>
     public float StateTime { get; private set; }
 
+    /// <summary>Adds or replaces the state <paramref name="name"/>; a playing state is not restarted.</summary>
     public void AddState(string name, AnimationClip clip) => _states[name] = clip;
 
+    /// <summary>True when a state of that name was added.</summary>
     public bool HasState(string name) => _states.ContainsKey(name);
 
     /// <summary>Starts the state from its beginning; an unknown state is reported once and nothing plays.</summary>
@@ -36,6 +38,7 @@ public sealed class Animator : Component
         clip.Sample(GameObject, 0f);
     }
 
+    /// <summary>Advances the current state by the frame's scaled time and applies it: a looping state wraps, another one holds its last pose.</summary>
     protected internal override void LateUpdate()
     {
         if (_current == null)
@@ -48,6 +51,7 @@ public sealed class Animator : Component
         _current.Sample(GameObject, time);
     }
 
+    /// <summary>The copy gets its own table of the same states and plays nothing until told.</summary>
     protected override void OnCloned()
     {
         _states = new Dictionary<string, AnimationClip>(_states, StringComparer.Ordinal);

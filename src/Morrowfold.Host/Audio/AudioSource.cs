@@ -6,6 +6,7 @@ public sealed class AudioSource : Component
     private int _voice;
     private float _volume = 1f;
 
+    /// <summary>The clip the next <see cref="Play"/> starts; null plays nothing. Changing it leaves a sound already playing alone.</summary>
     public AudioClip? Clip { get; set; }
 
     /// <summary>0 to 1; a change reaches a looping sound that is already playing.</summary>
@@ -25,6 +26,7 @@ public sealed class AudioSource : Component
     /// <summary>Playback speed factor; 2 plays an octave higher and twice as fast.</summary>
     public float Pitch { get; set; } = 1f;
 
+    /// <summary>Whether <see cref="Play"/> repeats the clip until <see cref="Stop"/>; a looping source plays one voice at a time, a one-shot source lets its plays overlap.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Plays the clip from the start; nothing without a clip.</summary>
@@ -43,6 +45,7 @@ public sealed class AudioSource : Component
         _voice = Engine.Audio.Play(Clip, _volume, Pitch, Loop);
     }
 
+    /// <summary>Stops the voice started last by <see cref="Play"/>; nothing when none is playing.</summary>
     public void Stop()
     {
         if (_voice != 0)
@@ -52,5 +55,6 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <inheritdoc />
     protected override void OnCloned() => _voice = 0;
 }

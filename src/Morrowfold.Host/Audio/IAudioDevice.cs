@@ -9,7 +9,9 @@ public interface IAudioDevice
     /// <summary>Starts a clip and returns a voice number for later changes.</summary>
     int Play(AudioClip clip, float volume, float pitch, bool loop);
 
+    /// <summary>Sets the volume (0 to 1) of a playing voice; an unknown or finished voice is ignored.</summary>
     void SetVolume(int voice, float volume);
 
+    /// <summary>Stops a voice; an unknown or finished voice is ignored.</summary>
     void Stop(int voice);
 }

@@ -6,20 +6,25 @@ public sealed class RecordingAudioDevice : IAudioDevice
     private readonly List<PlayedSound> _played = [];
     private int _nextVoice;
 
+    /// <inheritdoc />
     public bool IsAvailable => false;
 
+    /// <summary>Every call of <see cref="Play"/> so far, oldest first.</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
+    /// <summary>Records the play and returns a new voice number (1, 2, …); nothing is heard.</summary>
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         _played.Add(new PlayedSound(clip.Name, volume, pitch, loop));
         return ++_nextVoice;
     }
 
+    /// <inheritdoc />
     public void SetVolume(int voice, float volume)
     {
     }
 
+    /// <inheritdoc />
     public void Stop(int voice)
     {
     }

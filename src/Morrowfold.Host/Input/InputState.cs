@@ -29,24 +29,31 @@ public sealed class InputState
     /// <summary>Where the mouse hovers this frame, in canvas units, or null without one (headless, outside the window).</summary>
     public Vector2? PointerPosition { get; private set; }
 
+    /// <summary>True in the frame the back key (Escape on the desktop) went down; not repeated while held.</summary>
     public bool BackKeyDown { get; private set; }
 
+    /// <summary>True in the frame the space key went down; not repeated while held.</summary>
     public bool SpaceKeyDown { get; private set; }
 
     /// <summary>A game touch of this frame; see <see cref="TouchCount"/>.</summary>
     public Touch GetTouch(int index) => _gameTouches[index];
 
+    /// <summary>A touch as the front end fed it, UI's included; see <see cref="RawTouchCount"/>.</summary>
     public Touch GetRawTouch(int index) => _rawTouches[index];
 
     /// <summary>Feeds one touch of this frame; the UI router decides before the frame whether the game sees it.</summary>
     public void AddTouch(Touch touch) => _rawTouches.Add(touch);
 
+    /// <summary>Feeds wheel movement of this frame (positive away from the player); several calls add up.</summary>
     public void AddWheel(float delta) => RawWheelDelta += delta;
 
+    /// <summary>Sets where the mouse hovers this frame, in canvas units; unset, the frame has no pointer.</summary>
     public void MovePointer(Vector2 canvasPosition) => PointerPosition = canvasPosition;
 
+    /// <summary>Feeds a key-down of back for this frame.</summary>
     public void PressBack() => BackKeyDown = true;
 
+    /// <summary>Feeds a key-down of space for this frame.</summary>
     public void PressSpace() => SpaceKeyDown = true;
 
     internal void AddGameTouch(Touch touch) => _gameTouches.Add(touch);

@@ -162,18 +162,21 @@ public abstract class Collider2D : Component
         }
     }
 
+    /// <summary>Registers the collider with the engine's physics world; its fixtures are built before the next physics step.</summary>
     protected internal override void Awake()
     {
         _physics = Engine.Physics;
         _physics.Register(this);
     }
 
+    /// <summary>Leaves the physics world: the fixtures (and a static body of its own) are removed at once.</summary>
     protected internal override void OnDestroy()
     {
         _physics?.Unregister(this);
         Detach();
     }
 
+    /// <summary>The copy keeps the settings but builds its own fixtures.</summary>
     protected override void OnCloned()
     {
         _physics = null;

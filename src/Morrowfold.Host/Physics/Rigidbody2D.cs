@@ -345,12 +345,14 @@ public sealed class Rigidbody2D : Component
         RecordSync(position, angle);
     }
 
+    /// <summary>Registers the body with the engine's physics world; it is created before the next physics step.</summary>
     protected internal override void Awake()
     {
         _physics = Engine.Physics;
         _physics.Register(this);
     }
 
+    /// <summary>Leaves the physics world: the body is removed at once and its colliders look for another body.</summary>
     protected internal override void OnDestroy()
     {
         _physics?.Unregister(this);
@@ -367,6 +369,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>The copy keeps the settings and any start velocity, but gets its own body and colliders.</summary>
     protected override void OnCloned()
     {
         // The copy keeps the settings and any start velocity, but gets its own body and colliders.

@@ -8,11 +8,15 @@ public sealed class SeededRandom : IRandom
 
     private readonly Random _random;
 
+    /// <summary>A source whose sequence is fixed by <paramref name="seed"/>: the same seed gives the same numbers.</summary>
     public SeededRandom(int seed) => _random = new Random(seed);
 
+    /// <inheritdoc />
     public float Value() => (float)(_random.Next(Steps + 1) / (double)Steps);
 
+    /// <inheritdoc />
     public float Range(float min, float max) => min + ((max - min) * Value());
 
+    /// <inheritdoc />
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _random.Next(min, maxExclusive);
 }

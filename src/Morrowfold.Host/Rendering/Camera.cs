@@ -16,6 +16,7 @@ public sealed class Camera : Component
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 6f;
 
+    /// <summary>The colour the front end clears the window to before drawing.</summary>
     public Color BackgroundColor { get; set; } = Color.FromBytes(24, 28, 40);
 
     /// <summary>Visible width ÷ height, fixed by the canvas.</summary>
@@ -30,6 +31,7 @@ public sealed class Camera : Component
     /// <summary>The camera of the active object tagged <see cref="MainCameraTag"/>, or null.</summary>
     public static Camera? Main(Scene scene) => scene.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
 
+    /// <summary>The world point (z = 0) under a canvas point, for the camera's current position.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 canvasPoint)
     {
         var center = Transform.Position;
@@ -40,6 +42,7 @@ public sealed class Camera : Component
             0f);
     }
 
+    /// <summary>The canvas point where a world point appears (z is ignored); points outside the view map outside 0–1080 × 0–1920.</summary>
     public Vector2 WorldToScreenPoint(Vector3 world)
     {
         var center = Transform.Position;

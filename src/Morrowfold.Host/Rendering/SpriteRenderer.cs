@@ -6,9 +6,12 @@ namespace Morrowfold.Host.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    /// <summary>The image to draw; null draws nothing.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>The tint multiplied into every pixel; white draws the sprite as it is.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Draw order among sprites: lower first (underneath).</summary>
     public int SortingOrder { get; set; }
 }

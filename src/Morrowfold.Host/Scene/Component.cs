@@ -16,8 +16,10 @@ public abstract class Component
 {
     private GameObject? _gameObject;
 
+    /// <summary>The object this component was added to; throws before it is added.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
+    /// <summary>The placement of <see cref="GameObject"/>.</summary>
     public Transform Transform => GameObject.Transform;
 
     /// <summary>A disabled component gets no updates; its routines go on.</summary>
@@ -34,20 +36,30 @@ public abstract class Component
     /// <summary>The engine of the live scene; templates have none.</summary>
     protected Engine Engine => GameObject.Scene?.Engine ?? throw new InvalidOperationException($"'{GameObject.Name}' is not in a live scene.");
 
+    /// <summary>The engine's game time: frame and fixed step lengths, the time scale and the scaled time since start.</summary>
     protected GameTime Time => Engine.Time;
 
+    /// <summary>The game's log; a hook that throws is logged here by the engine too.</summary>
     protected ILog Log => Engine.Log;
 
+    /// <summary>The preference store: changes stay in memory until <see cref="PrefVault.Save"/>.</summary>
     protected PrefVault Prefs => Engine.Prefs;
 
+    /// <summary>The seeded random source shared by the whole game, so a run can be repeated.</summary>
     protected IRandom Random => Engine.Random;
 
+    /// <summary>The local wall clock; use it, not the framework's clock, so tests and <c>--now</c> can move time.</summary>
+    protected IWallClock Clock => Engine.Clock;
+
+    /// <summary>The live scene this component is in; throws for a component of a template.</summary>
     protected Scene Scene => Engine.Scene;
 
     internal bool ShouldUpdate => IsStarted && Enabled && _gameObject is { IsDestroyed: false } && _gameObject.ActiveInHierarchy;
 
+    /// <summary>The first component of this object that is a <typeparamref name="T"/>; see <see cref="GameObject.GetComponent{T}"/>.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>The first match on this object or below it; see <see cref="GameObject.GetComponentInChildren{T}"/>.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 
@@ -57,12 +69,13 @@ public abstract class Component
     /// <summary>Stops every routine of this component started under <paramref name="name"/>.</summary>
     public void StopRoutine(string name) => GameObject.Scene?.StopRoutines(this, name);
 
+    /// <summary>Stops every routine of this component, named or not; a stopped routine never runs another step.</summary>
     public void StopAllRoutines() => GameObject.Scene?.StopRoutines(this, null);
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     /// <summary>
-    /// A copy for <see cref="Scene.Instantiate"/>: a memberwise copy whose references into the copied hierarchy
+    /// A copy for <see cref="Scene.Instantiate(GameObject, Transform)"/>: a memberwise copy whose references into the copied hierarchy
     /// are remapped afterwards. Override <see cref="OnCloned"/> to give the copy its own mutable state.
     /// </summary>
     internal Component CloneDetached()
@@ -82,22 +95,27 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called once, before any <see cref="Start"/>: at <see cref="Scene.Load"/> in the order components were added, or at once for a component added or shown later. Set up own state and singletons here.</summary>
     protected internal virtual void Awake()
     {
     }
 
+    /// <summary>Called once, at the beginning of the first frame after <see cref="Awake"/>, before that frame's fixed steps and updates; other components are awake by then.</summary>
     protected internal virtual void Start()
     {
     }
 
+    /// <summary>Called once per fixed step of <see cref="GameTime.FixedDeltaTime"/> game seconds, before that step's physics; zero or more times per frame.</summary>
     protected internal virtual void FixedUpdate()
     {
     }
 
+    /// <summary>Called once per frame, after the fixed steps and before the routines.</summary>
     protected internal virtual void Update()
     {
     }
 
+    /// <summary>Called once per frame, after every <see cref="Update"/> and the routines.</summary>
     protected internal virtual void LateUpdate()
     {
     }
@@ -120,6 +138,7 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called once when the object is destroyed (only for awoken components), before its routines are stopped; the object is still in the scene.</summary>
     protected internal virtual void OnDestroy()
     {
     }

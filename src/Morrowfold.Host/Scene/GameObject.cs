@@ -3,7 +3,7 @@ namespace Morrowfold.Host;
 /// <summary>
 /// A node of the scene: a name, a tag, an active flag, a <see cref="Host.Transform"/> and components in the
 /// order they were added. An object that belongs to no <see cref="Host.Scene"/> is a template: it is never
-/// updated or drawn, only copied by <see cref="Scene.Instantiate"/>.
+/// updated or drawn, only copied by <see cref="Scene.Instantiate(GameObject, Transform)"/>.
 /// </summary>
 public sealed class GameObject
 {
@@ -19,10 +19,13 @@ public sealed class GameObject
         InstanceId = Interlocked.Increment(ref s_nextInstanceId);
     }
 
+    /// <summary>The object's name, used by <see cref="Scene.Find"/> and by clicks by name; need not be unique.</summary>
     public string Name { get; set; }
 
+    /// <summary>The object's label for <see cref="Scene.FindWithTag"/>; "Untagged" unless set.</summary>
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>The object's placement; the same instance for the object's whole life.</summary>
     public Transform Transform { get; }
 
     /// <summary>Unique among all objects of this process.</summary>
@@ -31,6 +34,7 @@ public sealed class GameObject
     /// <summary>The live scene this object belongs to, or null for a template.</summary>
     public Scene? Scene { get; internal set; }
 
+    /// <summary>The object's own active flag, as last set by <see cref="SetActive"/>; a hidden parent can still hide it (see <see cref="ActiveInHierarchy"/>).</summary>
     public bool ActiveSelf { get; private set; } = true;
 
     /// <summary>Active itself and every parent active.</summary>
@@ -50,8 +54,10 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>True once the object was destroyed (after its components' <see cref="Component.OnDestroy"/>); it stays false while a destruction is only pending.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The object's own components (not its children's), in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Adds a component; in a loaded scene an active object's component is awoken at once.</summary>
@@ -71,6 +77,7 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>The first of this object's own components that is a <typeparamref name="T"/>, in the order added, or null; hidden objects are searched too.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var component in _components)
@@ -148,6 +155,7 @@ public sealed class GameObject
         Scene?.OnActiveChanged(this, active);
     }
 
+    /// <summary>The object's <see cref="Name"/>.</summary>
     public override string ToString() => Name;
 
     internal void AttachCloned(Component component) => _components.Add(component);

@@ -20,8 +20,10 @@ public sealed class Scene
 
     internal Scene(Engine engine) => Engine = engine;
 
+    /// <summary>The engine that runs this scene.</summary>
     public Engine Engine { get; }
 
+    /// <summary>True once <see cref="Load"/> ran: from then on added components are awoken at once.</summary>
     public bool IsLoaded { get; private set; }
 
     /// <summary>Creates a live object, at the top or under <paramref name="parent"/>.</summary>

@@ -15,15 +15,19 @@ public sealed class Transform
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
+    /// <summary>The object this transform places.</summary>
     public GameObject GameObject { get; }
 
+    /// <summary>The transform this one is relative to, or null at the top of the scene (or of a template).</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>The number of direct children.</summary>
     public int ChildCount => _children.Count;
 
     /// <summary>Grows on every change of this transform or of one of its parents' placement.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The position relative to <see cref="Parent"/>, in world units (before the parent's rotation and scale are applied).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -45,6 +49,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The scale relative to <see cref="Parent"/>, per axis; (1, 1, 1) unless set.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -55,12 +60,14 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The position in world units; setting it moves <see cref="LocalPosition"/> so the object lands there under its current parent.</summary>
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>The rotation in world space, degrees about z counter-clockwise: the parent chain's rotations added up. Setting it adjusts <see cref="LocalRotation"/>.</summary>
     public float Rotation
     {
         get => Parent == null ? _localRotation : Parent.Rotation + _localRotation;
@@ -70,8 +77,10 @@ public sealed class Transform
     /// <summary>The product of the scales down the parent chain (exact for axis-aligned parents).</summary>
     public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
 
+    /// <summary>The direct child at <paramref name="index"/> (0 first, in the order they were parented); throws when out of range.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>The position among its siblings: among the parent's children, or among the scene's top objects for an object without a parent (0 for a template's root).</summary>
     public int GetSiblingIndex() => Parent == null ? GameObject.Scene?.RootIndexOf(GameObject) ?? 0 : Parent._children.IndexOf(this);
 
     /// <summary>The first direct child with that object name, or null.</summary>

@@ -8,6 +8,7 @@ namespace Morrowfold.Host.Storage;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
+    /// <summary>The lock file's name inside the data folder; it is created when missing and left behind on release.</summary>
     public const string LockFileName = "morrowfold.lock";
 
     // A lock held elsewhere: ERROR_SHARING_VIOLATION on Windows, EWOULDBLOCK from flock on Linux and macOS.

@@ -6,6 +6,7 @@ namespace Morrowfold.Host.Storage;
 /// </summary>
 public sealed class PrefStoreUnreadableException : Exception
 {
+    /// <summary>The file at <paramref name="path"/> cannot be read for <paramref name="reason"/>; the message tells the player how to start afresh.</summary>
     public PrefStoreUnreadableException(string path, string reason, Exception? inner = null)
         : base($"The preference file {path} is not a readable preference database ({reason}); it was left untouched. Move it away to start with fresh preferences.", inner)
     {

@@ -20,6 +20,7 @@ public readonly struct PrefValue : IEquatable<PrefValue>
         _bits = bits;
     }
 
+    /// <summary>Which of the three kinds the value holds; a default instance holds the empty string.</summary>
     public PrefKind Kind { get; }
 
     /// <summary>The string held (empty for a default instance). Throws <see cref="InvalidOperationException"/> for another kind.</summary>
@@ -31,23 +32,30 @@ public readonly struct PrefValue : IEquatable<PrefValue>
     /// <summary>The float held. Throws <see cref="InvalidOperationException"/> for another kind.</summary>
     public float FloatValue => Kind == PrefKind.Float ? BitConverter.Int32BitsToSingle(_bits) : throw WrongKind(PrefKind.Float);
 
+    /// <summary>A string value; throws for null (a missing value is a missing key, not a null string).</summary>
     public static PrefValue FromString(string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         return new PrefValue(PrefKind.String, value, 0);
     }
 
+    /// <summary>A 32-bit integer value.</summary>
     public static PrefValue FromInt(int value) => new(PrefKind.Int, null, value);
 
+    /// <summary>A 32-bit float value, kept bit for bit (NaN and −0 included).</summary>
     public static PrefValue FromFloat(float value) => new(PrefKind.Float, null, BitConverter.SingleToInt32Bits(value));
 
+    /// <summary>True when both are of the same kind and hold the same string (ordinal) or the same bits.</summary>
     public bool Equals(PrefValue other) =>
         Kind == other.Kind && _bits == other._bits && string.Equals(_text, other._text, StringComparison.Ordinal);
 
+    /// <inheritdoc />
     public override bool Equals(object? obj) => obj is PrefValue other && Equals(other);
 
+    /// <inheritdoc />
     public override int GetHashCode() => HashCode.Combine(Kind, _bits, _text);
 
+    /// <summary>The kind and the value for logs and test messages, e.g. <c>int 3</c> or <c>float 0.1</c>; floats in round-trip form.</summary>
     public override string ToString() => Kind switch
     {
         PrefKind.String => $"string \"{_text}\"",
@@ -55,8 +63,10 @@ public readonly struct PrefValue : IEquatable<PrefValue>
         _ => $"float {FloatValue.ToString("R", CultureInfo.InvariantCulture)}",
     };
 
+    /// <summary>True when both hold the same kind and value; see <see cref="Equals(PrefValue)"/>.</summary>
     public static bool operator ==(PrefValue left, PrefValue right) => left.Equals(right);
 
+    /// <summary>True when the kinds or the values differ; see <see cref="Equals(PrefValue)"/>.</summary>
     public static bool operator !=(PrefValue left, PrefValue right) => !left.Equals(right);
 
     private InvalidOperationException WrongKind(PrefKind asked) =>

@@ -22,8 +22,10 @@ public sealed class Routine
         _stack.Push(body);
     }
 
+    /// <summary>The component that started the routine; the routine stops when the owner's object is hidden or destroyed.</summary>
     public Component Owner { get; }
 
+    /// <summary>The name it was started under, for <see cref="Component.StopRoutine"/> and log lines; null when started without one.</summary>
     public string? Name { get; }
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>

@@ -11,5 +11,6 @@ public sealed class Wait
     /// <summary>Game seconds to wait, scaled by the time scale.</summary>
     public float Duration { get; }
 
+    /// <summary>A wait of <paramref name="seconds"/> game seconds: the routine resumes on the first frame at which that much scaled time has passed since the yield; zero or less resumes on the next frame.</summary>
     public static Wait Seconds(float seconds) => new(seconds);
 }

@@ -11,6 +11,7 @@ public sealed class Button : Component
 {
     private List<Action> _listeners = [];
 
+    /// <summary>Whether presses reach the button; a non-interactable button ignores them, <see cref="Click"/> does nothing and it is drawn in <see cref="DisabledTint"/>.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>True while a pointer press that began on this button is held on it.</summary>
@@ -28,8 +29,10 @@ public sealed class Button : Component
     /// <summary>The tint that applies now: disabled before pressed before normal.</summary>
     public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
+    /// <summary>Adds a listener called on every click, after the ones added before it; one added during a click first runs on the next click.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);
 
+    /// <summary>Removes every listener; a click in progress still finishes with the ones it began with.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>
@@ -61,5 +64,6 @@ public sealed class Button : Component
         return true;
     }
 
+    /// <summary>The copy starts without listeners: code wires the copy, the template's listeners stay with the template.</summary>
     protected override void OnCloned() => _listeners = [];
 }

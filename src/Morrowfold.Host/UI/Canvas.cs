@@ -8,9 +8,12 @@ namespace Morrowfold.Host.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>Width of the reference area in canvas units.</summary>
     public const float ReferenceWidth = 1080f;
+    /// <summary>Height of the reference area in canvas units.</summary>
     public const float ReferenceHeight = 1920f;
 
+    /// <summary>The whole reference area, from (0, 0) top left: the rectangle of a UI object without a parent rectangle.</summary>
     public static UIRectangle ReferenceRect => new(0, 0, ReferenceWidth, ReferenceHeight);
 
     /// <summary>

@@ -10,10 +10,13 @@ public sealed class CanvasRoots
 {
     private readonly List<Canvas> _found = [];
 
+    /// <summary>The world-space outer canvases, in listing order; valid until the next <see cref="Collect"/>.</summary>
     public List<Canvas> World { get; } = [];
 
+    /// <summary>The screen-space outer canvases, bottom first; valid until the next <see cref="Collect"/>.</summary>
     public List<Canvas> Screen { get; } = [];
 
+    /// <summary>Refills <see cref="World"/> and <see cref="Screen"/> from the shown, enabled canvases of <paramref name="scene"/>.</summary>
     public void Collect(Scene scene)
     {
         _found.Clear();

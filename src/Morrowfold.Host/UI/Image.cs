@@ -9,8 +9,10 @@ namespace Morrowfold.Host.UI;
 /// </summary>
 public sealed class Image : Component
 {
+    /// <summary>The picture stretched over the rectangle; null draws a plain rectangle of <see cref="Color"/>.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>The tint multiplied into the picture, or the fill of a plain rectangle.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>

@@ -51,5 +51,6 @@ public sealed class ScrollView : Component
         }
     }
 
+    /// <summary>Scrolls back so the content's top shows (offset 0).</summary>
     public void ScrollToTop() => _scrollOffset = 0f;
 }

@@ -14,6 +14,7 @@ public sealed class Slider : Component
     private bool _wholeNumbers;
     private float _value;
 
+    /// <summary>The lower end of the range, at the left edge; 0 unless set.</summary>
     public float MinValue
     {
         get => _minValue;
@@ -76,6 +77,7 @@ public sealed class Slider : Component
         }
     }
 
+    /// <summary>Whether presses and drags move the value; code can set <see cref="Value"/> either way.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>The groove the value slides in.</summary>
@@ -84,10 +86,13 @@ public sealed class Slider : Component
     /// <summary>The part of the groove left of the value.</summary>
     public Color FillColor { get; set; } = Color.FromBytes(110, 200, 255);
 
+    /// <summary>The knob at the value.</summary>
     public Color HandleColor { get; set; } = Color.White;
 
+    /// <summary>Adds a listener called with the new value on every change, after the ones added before it.</summary>
     public void AddListener(Action<float> listener) => _listeners.Add(listener);
 
+    /// <summary>Removes every value listener.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Sets the value that lies at that fraction of the range (0 left, 1 right; clamped).</summary>
@@ -97,6 +102,7 @@ public sealed class Slider : Component
         Value = _minValue + ((upper - _minValue) * Math.Clamp(fraction, 0f, 1f));
     }
 
+    /// <summary>The copy starts without listeners.</summary>
     protected override void OnCloned() => _listeners = [];
 
     private float Fit(float value)

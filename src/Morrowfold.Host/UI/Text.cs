@@ -21,8 +21,10 @@ public sealed class Text : Component
     /// <summary>Line height in canvas units.</summary>
     public float FontSize { get; set; } = 40f;
 
+    /// <summary>The colour of the letters.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Where the block of lines sits in the rectangle and how each line is aligned; centred unless set.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
     /// <summary>Breaks lines at spaces to fit the rectangle's width.</summary>

@@ -9,14 +9,19 @@ namespace Morrowfold.Host.UI;
 /// </summary>
 public sealed class UIRect : Component
 {
+    /// <summary>The top-left anchor as a fraction of the parent rectangle (0,0 top left; 1,1 bottom right); the parent's centre unless set.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The bottom-right anchor as a fraction of the parent rectangle; equal to <see cref="AnchorMin"/> for a rect of fixed size.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The point of this rectangle (0,0 top left; 1,1 bottom right) that sits at the anchored place plus <see cref="Position"/>.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>How far the pivot sits from its anchored place, in canvas units (y down).</summary>
     public Vector2 Position { get; set; }
 
+    /// <summary>In canvas units: the size itself with equal anchors, otherwise added to the anchored span (negative shrinks it).</summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
 
     /// <summary>Sets both anchors to one point of the parent.</summary>

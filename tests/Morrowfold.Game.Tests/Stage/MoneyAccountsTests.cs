@@ -37,6 +37,29 @@ public class MoneyAccountsTests
         Assert.Equal(1100, _stage.CheckActualMoneyLevel(0));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AHandlerThatThrowsOnAMoneyChangeIsLoggedAndTheHandlersAfterItStillRunInOrder(int currency)
+    {
+        var game = new TestGame();
+        game.RunFrames(1);
+        var stage = StencilManager.Instance!;
+        var ran = new List<string>();
+        stage.MoneyAdjusted += (amount, account) => ran.Add($"before {amount} {account}");
+        stage.MoneyAdjusted += (_, _) => throw new InvalidOperationException("broken display");
+        stage.MoneyAdjusted += (amount, account) => ran.Add($"after {amount} {account}");
+
+        stage.AdjustMoneyLevel(5, currency);
+
+        Assert.Equal([$"before 5 {currency}", $"after 5 {currency}"], ran);
+        var error = Assert.Single(game.Log.Errors);
+        Assert.Contains(nameof(StencilManager.MoneyAdjusted), error);
+        Assert.Contains("broken display", error);
+        Assert.Equal(5, stage.CheckActualMoneyLevel(currency));
+    }
+
     [Fact]
     public void ResetUsesItsOwnSuffixesAndTheNextChangeTheUsualOnes()
     {

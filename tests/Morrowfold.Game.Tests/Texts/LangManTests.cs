@@ -74,6 +74,26 @@ public class LangManTests
         Assert.Contains(game.Log.Warnings, line => line.Contains("\"fr\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AHandlerThatThrowsOnTheSwitchIsLoggedAndTheHandlersAfterItStillRunInOrder()
+    {
+        var game = new TestGame();
+        game.RunSeconds(0.5);
+        var langMan = LangMan.Instance!;
+        var ran = new List<string>();
+        langMan.LanguageSwitchingEvent.EventFired += (_, e) => ran.Add("before " + e.Lang);
+        langMan.LanguageSwitchingEvent.EventFired += (_, _) => throw new InvalidOperationException("broken screen");
+        langMan.LanguageSwitchingEvent.EventFired += (_, e) => ran.Add("after " + e.Lang);
+
+        langMan.SwitchLanguage("de");
+
+        Assert.Equal(["before Sprache\nDeutsch", "after Sprache\nDeutsch"], ran);
+        var error = Assert.Single(game.Log.Errors);
+        Assert.Contains("the language switch", error);
+        Assert.Contains("broken screen", error);
+        Assert.Equal("de", game.DurableString("lang"));
+    }
+
     [Theory]
     [InlineData("en", "Language\nEnglish")]
     [InlineData("de", "Sprache\nDeutsch")]
