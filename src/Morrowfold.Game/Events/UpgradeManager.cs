@@ -48,6 +48,7 @@ public sealed class UpgradeManager : Component
         UL_GameEvents = [.. DataModell.InitUpgradedList(Prefs, Log, 0)];
         SaveList(UL_GameEvents);
         ButtonIDAssign(UL_GameEvents);
+        FullSave.Join(SaveStep.Events, Save_PublicAPI);
     }
 
     protected override void Start() => LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;

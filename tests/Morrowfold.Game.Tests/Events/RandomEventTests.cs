@@ -313,6 +313,19 @@ public class RandomEventTests
     }
 
     [Fact]
+    public void APauseSavesTheEventListWithTheRestOfTheGame()
+    {
+        var game = new TestGame();
+        game.RunFrames(1);
+        StencilManager.Instance!.AdjustMoneyLevel(1e6, 0);
+        Events.UpgradeElement(2008);
+
+        game.App.Pause();
+
+        Assert.Equal(1, SerializingHelper.TDeSerialize<GameEvent>(game.DurableString("2008")!)!.Rank);
+    }
+
+    [Fact]
     public void TheAnnouncementCountsDownThenTheEffectCountsItsLength()
     {
         var game = new TestGame();
