@@ -32,7 +32,7 @@ public sealed partial class GameMaster
     public void SetInitStateOfGame(bool call)
     {
         var stage = Stage;
-        user.name = ProfileCheck.UserKey;
+        user.name = StoreKeys.User;
         user.nmbrActivSpawners = stage.initActivSpawner;
         user.basicMoney = 0;
         user.GrvObjWorths.Clear();
@@ -163,9 +163,9 @@ public sealed partial class GameMaster
         user.basicMoney = initActualMoney;
         user.premiumMoney = initPremiumMoney;
         user.prestigeMoney = initPrestigeMoney;
-        stage.ResetMoneyLevel(initActualMoney, 0);
-        stage.ResetMoneyLevel(initPremiumMoney, 1);
-        stage.ResetMoneyLevel(initPrestigeMoney, 2);
+        stage.ResetMoneyLevel(initActualMoney, Currency.Basic);
+        stage.ResetMoneyLevel(initPremiumMoney, Currency.Premium);
+        stage.ResetMoneyLevel(initPrestigeMoney, Currency.Prestige);
         user.basicMoneyMax = 0;
         user.basicMoneyThisRun = 0;
         user.basicMoneyLifeTime = 0;

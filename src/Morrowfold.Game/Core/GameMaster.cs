@@ -12,12 +12,6 @@ namespace Morrowfold.Game.Core;
 /// </summary>
 public sealed partial class GameMaster : Component
 {
-    /// <summary>Store key of the build's version text.</summary>
-    public const string AppVersionKey = "AppVersion";
-
-    /// <summary>Store key of the offline-earnings record, removed for a new player.</summary>
-    public const string OfflineRewardKey = "OfflineReward";
-
     private const int UnknownMarker = -777;
 
     private static readonly XmlSerializer s_userSerializer = XmlRecordSerializer.For<User>();
@@ -58,12 +52,12 @@ public sealed partial class GameMaster : Component
     {
         Time.TargetFrameRate = 30;
         user = InitializeSTandardValues_User(new User(), new StandardValues_User(
-            false, ProfileCheck.UserKey, initActualMoney, initPrestigeMoney, initPremiumMoney, UnknownMarker, UnknownMarker, 0, 0, 0));
+            false, StoreKeys.User, initActualMoney, initPrestigeMoney, initPremiumMoney, UnknownMarker, UnknownMarker, 0, 0, 0));
         SetAppVersion();
         if (!TryLoadStoredUser())
         {
             Log.Info("NEW USER HAS BEEN CREATED");
-            HelperFunctions.DeletePrefVaultKey(OfflineRewardKey);
+            HelperFunctions.DeletePrefVaultKey(StoreKeys.OfflineReward);
             SetInitStateOfGame(false);
         }
 
@@ -76,9 +70,9 @@ public sealed partial class GameMaster : Component
     protected override void Start()
     {
         var stage = Stage;
-        stage.AdjustMoneyLevel(user.basicMoney, 0);
-        stage.AdjustMoneyLevel(user.premiumMoney, 1);
-        stage.AdjustMoneyLevel(user.prestigeMoney, 2);
+        stage.AdjustMoneyLevel(user.basicMoney, Currency.Basic);
+        stage.AdjustMoneyLevel(user.premiumMoney, Currency.Premium);
+        stage.AdjustMoneyLevel(user.prestigeMoney, Currency.Prestige);
     }
 
     protected override void Update()
@@ -107,22 +101,22 @@ public sealed partial class GameMaster : Component
     /// <summary>Replaces the stored version text with this build's.</summary>
     public void SetAppVersion()
     {
-        HelperFunctions.DeletePrefVaultKey(AppVersionKey);
-        if (Prefs.HasKey(AppVersionKey))
+        HelperFunctions.DeletePrefVaultKey(StoreKeys.AppVersion);
+        if (Prefs.HasKey(StoreKeys.AppVersion))
         {
             Log.Error("Couldn't overwrite the AppVersion in PrefVault");
             return;
         }
 
-        Prefs.SetString(AppVersionKey, AppVersion);
-        Log.Info("This is my App with the version: " + Prefs.GetString(AppVersionKey));
+        Prefs.SetString(StoreKeys.AppVersion, AppVersion);
+        Log.Info("This is my App with the version: " + Prefs.GetString(StoreKeys.AppVersion));
     }
 
     /// <summary>
-    /// Writes the profile under "USER", its name: a profile is never saved over another record, whatever name a
+    /// Writes the profile under <see cref="StoreKeys.User"/>, its name: a profile is never saved over another record, whatever name a
     /// damaged store gave it.
     /// </summary>
-    public void SaveUser() => Prefs.SetString(ProfileCheck.UserKey, SerializingHelper.Serialize(user, myUSerSerializer));
+    public void SaveUser() => Prefs.SetString(StoreKeys.User, SerializingHelper.Serialize(user, myUSerSerializer));
 
     /// <summary>Reads the profile stored under <paramref name="name"/> as it is; throws when the text cannot be read.</summary>
     public User LoadUser(string name) =>
@@ -137,7 +131,7 @@ public sealed partial class GameMaster : Component
     {
         var stage = Stage;
         var stored = StoredRecords.Read<User>(
-            Prefs, Log, ProfileCheck.UserKey, myUSerSerializer, (profile, check) => ProfileCheck.Check(profile, check, stage.numberOfSpawners, stage.initActivSpawner));
+            Prefs, Log, StoreKeys.User, myUSerSerializer, (profile, check) => ProfileCheck.Check(profile, check, stage.numberOfSpawners, stage.initActivSpawner));
         if (stored == null)
         {
             return false;

@@ -61,9 +61,7 @@ public static partial class HelperFunctions
         _ => -1,
     };
 
-    // Summed in single precision on purpose: large base prices lose their last digits, and the shop has always
-    // charged the rounded amount.
-    private static double PriceOfNextRank(UpgradeState upgrade) => (float)(upgrade.basePrice + (upgrade.Rank * 100L));
+    private static double PriceOfNextRank(UpgradeState upgrade) => UpgradeFormulas.NextRankPrice(upgrade.basePrice, upgrade.Rank);
 
     private static double PriceOfNextRank(GameEvent gameEvent)
     {

@@ -9,9 +9,6 @@ namespace Morrowfold.Game.Core;
 /// </summary>
 public static class ProfileCheck
 {
-    /// <summary>The profile's name, and the key it is stored under.</summary>
-    public const string UserKey = "USER";
-
     /// <summary>The largest amount a balance or total may hold, either way.</summary>
     public const double Ceiling = 1.8000000000000013e300;
 
@@ -21,17 +18,15 @@ public static class ProfileCheck
     /// <summary>Entries of <see cref="User.PurchasedLevels"/>.</summary>
     public const int PurchasedLevelEntries = 5;
 
-    private const int FirstLevelSizeUpgrade = 100;
-    private const int FirstLevelRotationUpgrade = 101;
     private const int UnknownMarker = -777;
 
     /// <summary>Checks <paramref name="user"/> for a stage of <paramref name="shapes"/> shapes, of which <paramref name="oldShapes"/> in the oldest profiles.</summary>
     public static void Check(User user, RecordCheck check, int shapes, int oldShapes)
     {
-        if (user.name != UserKey)
+        if (user.name != StoreKeys.User)
         {
-            check.Repaired($"its name {Quoted(user.name)} becomes \"{UserKey}\"");
-            user.name = UserKey;
+            check.Repaired($"its name {Quoted(user.name)} becomes \"{StoreKeys.User}\"");
+            user.name = StoreKeys.User;
         }
 
         CheckAmounts(user, check);
@@ -88,12 +83,12 @@ public static class ProfileCheck
             // A level's ranks start at 1 and grow by one per purchase of its upgrade.
             if (level < user.GrvObstclSizeRank.Count)
             {
-                user.GrvObstclSizeRank[level] = check.Rank(nameof(User.GrvObstclSizeRank), user.GrvObstclSizeRank[level], LevelRankLimit(FirstLevelSizeUpgrade, level));
+                user.GrvObstclSizeRank[level] = check.Rank(nameof(User.GrvObstclSizeRank), user.GrvObstclSizeRank[level], LevelRankLimit(UpgradeCatalogue.LevelSizeId(level)));
             }
 
             if (level < user.GrvObstclRotSpeedRank.Count)
             {
-                user.GrvObstclRotSpeedRank[level] = check.Rank(nameof(User.GrvObstclRotSpeedRank), user.GrvObstclRotSpeedRank[level], LevelRankLimit(FirstLevelRotationUpgrade, level));
+                user.GrvObstclRotSpeedRank[level] = check.Rank(nameof(User.GrvObstclRotSpeedRank), user.GrvObstclRotSpeedRank[level], LevelRankLimit(UpgradeCatalogue.LevelRotationId(level)));
             }
         }
     }
@@ -109,7 +104,7 @@ public static class ProfileCheck
         user.nmbrActivSpawners = check.Rank(nameof(User.nmbrActivSpawners), user.nmbrActivSpawners, shapes);
     }
 
-    private static int LevelRankLimit(int firstUpgrade, int level) => UpgradeStateSaveManager.TableMaxRank(firstUpgrade + (2 * level)) + 1;
+    private static int LevelRankLimit(int upgrade) => UpgradeStateSaveManager.TableMaxRank(upgrade) + 1;
 
     private static string Quoted(string? name) => Host.Platform.LogText.Quote(name);
 }

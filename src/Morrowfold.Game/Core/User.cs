@@ -1,6 +1,6 @@
 namespace Morrowfold.Game.Core;
 
-/// <summary>The player profile, stored as one XML record under the key "USER". Property order is element order.</summary>
+/// <summary>The player profile, stored as one XML record under <see cref="StoreKeys.User"/>. Property order is element order.</summary>
 public class User
 {
     // The backing list keeps its historical name; only the property name reaches the XML.

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Timing;
 using Morrowfold.Host.UI;
@@ -149,9 +150,7 @@ public sealed class GameEventManager : Component
             return TableName(ID);
         }
 
-        var index = ID is DataModell.FreeFloatChanceId or DataModell.FreeFloatDurationId
-            ? names.Length - 1
-            : ID % 2 == 0 ? (ID - 2000) / 2 : (ID - 2001) / 2;
+        var index = UpgradeCatalogue.Find(ID)?.Target ?? -1;
         return index >= 0 && index < names.Length ? names[index].UpgradeName : TableName(ID);
     }
 

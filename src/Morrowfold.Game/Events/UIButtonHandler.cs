@@ -67,26 +67,27 @@ public sealed partial class UIButtonHandler : Component
         ShopOpened = !ShopOpened;
     }
 
-    /// <summary>Cashes in every shape in play.</summary>
+    /// <summary>Cashes in every shape in play, in the order they were listed.</summary>
     public void Clear()
     {
         var stage = StencilManager.Instance!;
-        var poolRoot = ObjectPooler.Instance?.ObjInScenePool?.Transform;
-        foreach (var shape in stage.InstGrvObjects)
+        var pooler = ObjectPooler.Instance!;
+        var inFlight = stage.InstGrvObjects;
+
+        // Each return takes the shape off the list, so the first one left is always the next.
+        while (inFlight.Count > 0)
         {
-            var worth = shape.GetComponent<GrvObject2D>()?.Worth ?? 0;
-            stage.AdjustMoneyLevel(worth, 0);
-            shape.SetActive(false);
-            shape.Transform.SetParent(poolRoot);
+            var shape = inFlight[0];
+            stage.AdjustMoneyLevel(shape.GetComponent<GrvObject2D>()?.Worth ?? 0, Currency.Basic);
+            pooler.ReturnToPool(shape);
         }
 
-        stage.InstGrvObjects.Clear();
         Prefs.Save();
     }
 
     /// <summary>Developer help: 10000 basic money.</summary>
-    public void ADDMONEY() => StencilManager.Instance!.AdjustMoneyLevel(10000, 0);
+    public void ADDMONEY() => StencilManager.Instance!.AdjustMoneyLevel(10000, Currency.Basic);
 
     /// <summary>Developer help: 1000 premium.</summary>
-    public void ADDPREMIUM() => StencilManager.Instance!.AdjustMoneyLevel(1000, 1);
+    public void ADDPREMIUM() => StencilManager.Instance!.AdjustMoneyLevel(1000, Currency.Premium);
 }

@@ -134,7 +134,7 @@ public sealed class UpgradeManager : Component
         if (IsPurchasable(GameEvent) && GameEvent.Cost <= stage.CheckActualMoneyLevel(0))
         {
             stage.AdjustMoneyLevel(-GameEvent.Cost, 0);
-            if (GameEvent.ID % 2 != 0)
+            if (UpgradeCatalogue.KindOf(GameEvent.ID) == UpgradeKind.EventDuration)
             {
                 GameEvent.Duration += GameEvent.IncrDecr;
             }
@@ -197,7 +197,8 @@ public sealed class UpgradeManager : Component
     /// <summary>Tells the scheduler to read the list again.</summary>
     public void ManuallyUpdateGEM_GE_List() => GameEventManager.Instance?.GetUpdateOfEventList();
 
-    private static bool IsPurchasable(GameEvent record) => record.Rank < record.MaxRank && record.ID != DataModell.FreeFloatChanceId;
+    private static bool IsPurchasable(GameEvent record) =>
+        record.Rank < record.MaxRank && UpgradeCatalogue.KindOf(record.ID) is UpgradeKind.EventChance or UpgradeKind.EventDuration;
 
     private GameEvent? Find(int id)
     {
@@ -233,20 +234,19 @@ public sealed class UpgradeManager : Component
             if (!IsPurchasable(record))
             {
                 buttons[k].Interactable = false;
-                SetLabel(label, record.ID == DataModell.FreeFloatChanceId && record.Rank < record.MaxRank ? FreeFloatLabel(record) : MaxLevelLabel);
+                SetLabel(label, UpgradeCatalogue.KindOf(record.ID) == UpgradeKind.EventRemainder ? RemainderLabel(record) : MaxLevelLabel);
                 continue;
             }
 
-            var unit = record.ID % 2 == 0 ? "%" : "s";
             SetLabel(label, string.Create(
                 CultureInfo.InvariantCulture,
-                $"+{record.IncrDecr}{unit}\nLVL{record.Rank}\n-${HelperFunctions.NumberFormatter.shortNotation(record.Cost, false)}"));
+                $"+{record.IncrDecr}{UpgradeCatalogue.Describe(record.ID).Unit}\nLVL{record.Rank}\n-${HelperFunctions.NumberFormatter.shortNotation(record.Cost, false)}"));
             buttons[k].Interactable = record.Cost <= money;
         }
     }
 
-    // FreeFloat's chance only falls as the others rise, so its button shows the chance left instead of a price.
-    private static string FreeFloatLabel(GameEvent record) => string.Create(CultureInfo.InvariantCulture, $"{record.InvokeChance}%");
+    // The fallback event's chance only falls as the others rise, so its button shows the chance left, not a price.
+    private static string RemainderLabel(GameEvent record) => string.Create(CultureInfo.InvariantCulture, $"{record.InvokeChance}%");
 
     private static void SetLabel(Text? label, string content)
     {

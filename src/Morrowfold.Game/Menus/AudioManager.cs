@@ -1,3 +1,4 @@
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Host;
 using Morrowfold.Host.Audio;
@@ -7,9 +8,6 @@ namespace Morrowfold.Game.Menus;
 /// <summary>Owns the sound sources and plays the pop sound.</summary>
 public sealed class AudioManager : Component
 {
-    /// <summary>Store key of the pop-sound volume.</summary>
-    public const string PopVolumeKey = "PSVol";
-
     /// <summary>Default pop-sound volume.</summary>
     public const float initVolPopSound = 0.1f;
 
@@ -28,7 +26,7 @@ public sealed class AudioManager : Component
         }
     }
 
-    protected override void Start() => _popSoundVolume = Prefs.GetFloat(PopVolumeKey, initVolPopSound);
+    protected override void Start() => _popSoundVolume = Prefs.GetFloat(StoreKeys.PopVolume, initVolPopSound);
 
     protected override void Update()
     {

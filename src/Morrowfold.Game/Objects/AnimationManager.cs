@@ -65,8 +65,7 @@ public sealed partial class AnimationManager : Component, IPooledObject
 
         if (vanishTime < 0)
         {
-            GameObject.Transform.SetParent(Scene.FindWithTag(ObjectPooler.PoolTag)?.Transform);
-            GameObject.SetActive(false);
+            ObjectPooler.Instance!.ReturnToPool(GameObject);
         }
     }
 

@@ -87,7 +87,7 @@ public sealed class GrvObjDestroy2D : Component
             shape.Worth *= SurvivalRaise;
         }
 
-        StencilManager.Instance!.AdjustMoneyLevel((doubleEarn ? 2 : 1) * worth, 0);
+        StencilManager.Instance!.AdjustMoneyLevel((doubleEarn ? 2 : 1) * worth, Currency.Basic);
         if (cam != null && MathF.Abs(ObjToDestroy.Transform.Position.Y - cam.Transform.Position.Y) <= EarnTextRange)
         {
             EarnTextSpawn(ObjToDestroy.Transform.Position);
@@ -146,8 +146,6 @@ public sealed class GrvObjDestroy2D : Component
 
     private void Remove(GameObject shape)
     {
-        var stage = StencilManager.Instance!;
-        stage.RemoveGrvObjectFromRefList(shape);
         var cashed = GameMaster.Instance?.SceneObjectsCashed;
         if (cashed != null)
         {
@@ -157,9 +155,7 @@ public sealed class GrvObjDestroy2D : Component
         objectCounter++;
         InvokePopAnimation(shape);
         AudioManager.Instance?.PlayPopSound();
-        shape.SetActive(false);
-        stage.InstGrvObjects.Remove(shape);
-        shape.Transform.SetParent(ObjInScenePool);
+        ObjectPooler.Instance!.ReturnToPool(shape);
     }
 
     private static Color ShapeColor(GameObject shape) => shape.GetComponent<SpriteRenderer>()?.Color ?? Color.White;

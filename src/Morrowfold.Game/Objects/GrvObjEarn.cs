@@ -35,9 +35,7 @@ public sealed class GrvObjEarn : Component
             var color = _text!.Color;
             if (color.A <= 0.2f)
             {
-                var earnText = Transform.Parent!.GameObject;
-                earnText.SetActive(false);
-                earnText.Transform.SetParent(ObjInScenePool?.Transform);
+                ObjectPooler.Instance!.ReturnToPool(Transform.Parent!.GameObject);
                 yield break;
             }
 

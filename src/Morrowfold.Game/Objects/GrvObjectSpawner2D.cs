@@ -18,9 +18,6 @@ public sealed class GrvObjectSpawner2D : Component
     /// <summary>Prefix of the countdown text objects, followed by the spawner index.</summary>
     public const string CountdownPrefix = "Spwn";
 
-    private const int TwoBallsUpgrade = 504;
-    private const int DoubleWorthUpgrade = 505;
-    private const int SurviveUpgrade = 506;
     private const float SpawnHeightZ = 5f;
 
     public GameObject? spawningObject;
@@ -74,7 +71,7 @@ public sealed class GrvObjectSpawner2D : Component
             }
         }
 
-        Prefs.SetString("reducedSpawnTime", "false");
+        Prefs.SetString(StoreKeys.ReducedSpawnTime, "false");
     }
 
     protected override void FixedUpdate()
@@ -91,7 +88,7 @@ public sealed class GrvObjectSpawner2D : Component
             return;
         }
 
-        var twoBalls = Upgrade(TwoBallsUpgrade).ImprovementRatio;
+        var twoBalls = Upgrade(UpgradeCatalogue.TwoShapesUpgrade).ImprovementRatio;
         var count = twoBalls > Random.Value() * 100f ? 2 : 1;
         for (var i = 0; i < count; i++)
         {
@@ -99,7 +96,7 @@ public sealed class GrvObjectSpawner2D : Component
         }
 
         spawningVelocity = initialSpawningVelocity;
-        var upgradeTime = UpgradeStateSaveManager.Instance!.GrvObjectSpawnTimes[(2 * spawnerID) + 1];
+        var upgradeTime = UpgradeStateSaveManager.Instance!.GrvObjectSpawnTimes[UpgradeCatalogue.ShapeSpawnTimeId(spawnerID)];
         DEBUG_upgradesSpawnTime = upgradeTime;
         if (initialSpawningVelocity >= upgradeTime)
         {
@@ -160,10 +157,10 @@ public sealed class GrvObjectSpawner2D : Component
     /// <summary>Prepares a pooled object as this spawner's shape, with a fresh double-earn draw.</summary>
     public GameObject PoolInitializeGrvObject(GameObject objToSpawn)
     {
-        var ballworth2 = Upgrade(DoubleWorthUpgrade).ImprovementRatio;
+        var ballworth2 = Upgrade(UpgradeCatalogue.DoublePayUpgrade).ImprovementRatio;
         var draw = Random.Value();
         var type = objToSpawn.GetComponent<GrvObject2D>()!.GrvObjType;
-        var survivity = Upgrade(SurviveUpgrade).ImprovementRatio;
+        var survivity = Upgrade(UpgradeCatalogue.SurviveUpgrade).ImprovementRatio;
         InitializeGrvObject(objToSpawn, type, NameOf(type), 3, worth, grvObjectSprite, colorOfTheBall, gravityScale, mass, useAutoMass, survivity, ballworth2 > draw * 100f);
         objToSpawn.Transform.SetParent(Transform, true);
         return objToSpawn;

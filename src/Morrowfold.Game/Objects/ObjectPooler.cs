@@ -89,9 +89,13 @@ public sealed class ObjectPooler : Component
         return spawner.PoolInitializeGrvObject(objToSpawn);
     }
 
-    /// <summary>Deactivates a pooled object and hangs it back under the pool root.</summary>
+    /// <summary>
+    /// Takes a pooled object back: it leaves the list of shapes in flight, is deactivated and hangs under the pool
+    /// root again. The one way anything goes back, so a shape can never stay listed after it left play.
+    /// </summary>
     public void ReturnToPool(GameObject pooled)
     {
+        StencilManager.Instance?.RemoveGrvObjectFromRefList(pooled);
         pooled.SetActive(false);
         pooled.Transform.SetParent(ObjInScenePool?.Transform);
     }

@@ -18,7 +18,6 @@ public sealed class StageFloor : Component
             return;
         }
 
-        StencilManager.Instance!.RemoveGrvObjectFromRefList(shape);
         ObjectPooler.Instance?.ReturnToPool(shape);
     }
 }

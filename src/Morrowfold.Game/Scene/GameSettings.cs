@@ -3,7 +3,7 @@ namespace Morrowfold.Game.SceneSetup;
 /// <summary>Values the scene gives the game master.</summary>
 public static class GameSettings
 {
-    /// <summary>The build's version text, recorded under "AppVersion" at every start.</summary>
+    /// <summary>The build's version text, recorded under <see cref="Core.StoreKeys.AppVersion"/> at every start.</summary>
     public const string AppVersion = "1000";
 
     /// <summary>Seconds of play between two timed full saves.</summary>

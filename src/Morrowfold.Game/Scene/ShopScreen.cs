@@ -101,8 +101,8 @@ public static class ShopScreen
             picture.AddComponent<Image>();
             var stats = UI.Stretched(scene, "Stats", info, new Vector4(170f, 10f, 0f, 10f));
             stats.AddComponent(new Text { FontSize = 38f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft, WordWrap = false });
-            BuyButton(scene, entry, art, (2 * n).ToString(System.Globalization.CultureInfo.InvariantCulture), 1, WorthColor);
-            BuyButton(scene, entry, art, ((2 * n) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, SpawnColor);
+            BuyButton(scene, entry, art, UpgradeCatalogue.ShapeWorthId(n), 1, WorthColor);
+            BuyButton(scene, entry, art, UpgradeCatalogue.ShapeSpawnTimeId(n), 0, SpawnColor);
         }
     }
 
@@ -115,41 +115,41 @@ public static class ShopScreen
             var info = UI.Stretched(scene, "Info", entry, new Vector4(0f, 0f, 2f * (BuyButtonWidth + 16f), 0f));
             Picture(scene, info, art.LevelBackgrounds[level], Color.White, new Vector2(112f, 150f));
             UI.Stretched(scene, "Name", info, new Vector4(150f, 0f, 0f, 0f)).AddComponent(new Text { FontSize = 40f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft });
-            BuyButton(scene, entry, art, (100 + (2 * level)).ToString(System.Globalization.CultureInfo.InvariantCulture), 1, SizeColor);
-            BuyButton(scene, entry, art, (101 + (2 * level)).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, SpeedColor);
+            BuyButton(scene, entry, art, UpgradeCatalogue.LevelSizeId(level), 1, SizeColor);
+            BuyButton(scene, entry, art, UpgradeCatalogue.LevelRotationId(level), 0, SpeedColor);
         }
     }
 
     private static void BuildGlobalTab(Scene scene, GameObject list, GameArt art)
     {
-        const int count = 7;
-        var panel = Panel(scene, list, "GlobalTab", count);
-        for (var i = 0; i < count; i++)
+        var globals = UpgradeCatalogue.Globals;
+        var panel = Panel(scene, list, "GlobalTab", globals.Count);
+        for (var i = 0; i < globals.Count; i++)
         {
             var entry = Entry(scene, panel, "Global" + i, i);
             var info = UI.Stretched(scene, "Info", entry, new Vector4(0f, 0f, BuyButtonWidth + 16f, 0f));
-            Picture(scene, info, GlobalIcon(art, i), GlobalColor, new Vector2(120f, 120f));
+            Picture(scene, info, GlobalIcon(art, globals[i].Kind), GlobalColor, new Vector2(120f, 120f));
             UI.Stretched(scene, "Title", info, new Vector4(160f, 12f, 180f, 12f)).AddComponent(new Text { FontSize = 36f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft });
             var value = UI.Anchored(scene, "Value", info, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(180f, 80f));
             value.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0.5f);
             value.AddComponent(new Text { FontSize = 44f, Color = GlobalColor, Alignment = TextAnchor.MiddleRight, WordWrap = false });
-            BuyButton(scene, entry, art, (500 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, GlobalColor);
+            BuyButton(scene, entry, art, globals[i].Id, 0, GlobalColor);
         }
     }
 
     // One entry per event: its name, chance and length, a button for a rank of chance and one for a rank of length.
     private static void BuildEventsTab(Scene scene, GameObject list, GameArt art)
     {
-        var panel = Panel(scene, list, "EventsTab", EventIcons.Length);
+        var panel = Panel(scene, list, "EventsTab", UpgradeCatalogue.EventCount);
         panel.Tag = UpgradeManager.EventPanelTag;
-        for (var k = 0; k < EventIcons.Length; k++)
+        for (var k = 0; k < UpgradeCatalogue.EventCount; k++)
         {
             var entry = Entry(scene, panel, "Event" + k, k);
             var info = UI.Stretched(scene, "Info", entry, new Vector4(0f, 0f, 2f * (BuyButtonWidth + 16f), 0f));
             Picture(scene, info, EventIcons[k](art), EventColor, new Vector2(120f, 120f));
             UI.Stretched(scene, "Stats", info, new Vector4(160f, 10f, 0f, 10f)).AddComponent(new Text { FontSize = 34f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft, WordWrap = false });
-            EventButton(scene, entry, art, DataModell.BT_EventUpgrades[2 * k * DataModell.nextUpgradeOffset], 1);
-            EventButton(scene, entry, art, DataModell.BT_EventUpgrades[((2 * k) + 1) * DataModell.nextUpgradeOffset], 0);
+            EventButton(scene, entry, art, UpgradeCatalogue.EventChanceId(k), 1);
+            EventButton(scene, entry, art, UpgradeCatalogue.EventDurationId(k), 0);
         }
     }
 
@@ -164,9 +164,9 @@ public static class ShopScreen
         art => art.SplashParticles[(int)SplashParticleKind.Glow],
     ];
 
-    private static void EventButton(Scene scene, GameObject entry, GameArt art, string eventId, int slot)
+    private static void EventButton(Scene scene, GameObject entry, GameArt art, int eventId, int slot)
     {
-        var button = BuyButtonAt(scene, entry, art, eventId, slot, EventColor);
+        var button = BuyButtonAt(scene, entry, art, eventId.ToString(System.Globalization.CultureInfo.InvariantCulture), slot, EventColor);
         var script = button.GameObject.AddComponent<ShopButtonScript>();
         button.AddListener(script.OnClick);
     }
@@ -178,15 +178,14 @@ public static class ShopScreen
         picture.AddComponent(new Image { Sprite = sprite, Color = tint });
     }
 
-    // Touch size, touch duration, passive earnings, time away, two shapes, double worth, survival.
-    private static Sprite GlobalIcon(GameArt art, int index) => index switch
+    private static Sprite GlobalIcon(GameArt art, UpgradeKind kind) => kind switch
     {
-        0 => art.Ring,
-        1 => art.SplashParticles[(int)SplashParticleKind.Glow],
-        2 => art.SplashParticles[(int)SplashParticleKind.Star],
-        3 => art.SplashParticles[(int)SplashParticleKind.Droplet],
-        4 => art.Shapes[0],
-        5 => art.Shapes[8],
+        UpgradeKind.TouchSize => art.Ring,
+        UpgradeKind.TouchDuration => art.SplashParticles[(int)SplashParticleKind.Glow],
+        UpgradeKind.OfflineRate => art.SplashParticles[(int)SplashParticleKind.Star],
+        UpgradeKind.OfflineDuration => art.SplashParticles[(int)SplashParticleKind.Droplet],
+        UpgradeKind.TwoShapes => art.Shapes[0],
+        UpgradeKind.DoublePay => art.Shapes[8],
         _ => art.Shapes[3],
     };
 
@@ -200,10 +199,10 @@ public static class ShopScreen
         return entry;
     }
 
-    // Buy buttons stand at the entry's right edge; slot 0 is the rightmost.
-    private static void BuyButton(Scene scene, GameObject entry, GameArt art, string upgradeId, int slot, Color color)
+    // Buy buttons stand at the entry's right edge; slot 0 is the rightmost. A button is named by the upgrade it buys.
+    private static void BuyButton(Scene scene, GameObject entry, GameArt art, int upgradeId, int slot, Color color)
     {
-        var button = BuyButtonAt(scene, entry, art, upgradeId, slot, color);
+        var button = BuyButtonAt(scene, entry, art, upgradeId.ToString(System.Globalization.CultureInfo.InvariantCulture), slot, color);
         button.AddListener(() => UIShopButtonHandler.Instance?.BuyStuff(button));
     }
 

@@ -20,9 +20,6 @@ public sealed partial class StencilManager
     /// <summary>Tag of a level's end zone.</summary>
     public const string EndOfLevelTag = "EndOfLevel";
 
-    private const int LevelSizeUpgrade = 100;
-    private const int LevelRotationUpgrade = 101;
-
     private readonly List<GrvObstacleRotate2D> _obstacles = [];
 
     /// <summary>Builds every level from its template under the level container; only level 0 stays shown.</summary>
@@ -54,7 +51,9 @@ public sealed partial class StencilManager
     /// <summary>Applies (or with <paramref name="reset"/> undoes) the level's purchased size steps on its tagged parts.</summary>
     public void ConfigInstantLevelSize(GameObject level, int idx, bool reset)
     {
-        var shrink = 1f - UpgradeRatio(LevelSizeUpgrade);
+        // Every level is rebuilt with the first level's ratios: the table gives all levels the same ones and no
+        // purchase moves them.
+        var ratio = UpgradeRatio(UpgradeCatalogue.LevelSizeId(0));
         var rank = GameMaster.Instance!.user.GrvObstclSizeRank[idx];
         for (var c = 0; c < level.Transform.ChildCount; c++)
         {
@@ -64,12 +63,9 @@ public sealed partial class StencilManager
                 continue;
             }
 
-            for (var j = 1; rank > j; j++)
+            if (child.Tag is ScaleTag or RotationAndScaleTag)
             {
-                if (child.Tag is ScaleTag or RotationAndScaleTag)
-                {
-                    child.Transform.LocalScale = reset ? child.Transform.LocalScale / shrink : child.Transform.LocalScale * shrink;
-                }
+                child.Transform.LocalScale = UpgradeFormulas.LevelScale(child.Transform.LocalScale, ratio, rank, reset);
             }
 
             level.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -79,7 +75,7 @@ public sealed partial class StencilManager
     /// <summary>Applies (or with <paramref name="reset"/> undoes) the level's purchased speed steps on its tagged obstacles.</summary>
     public void ConfigInstantLevelRot(GameObject level, int idx, bool reset)
     {
-        var ratio = UpgradeRatio(LevelRotationUpgrade);
+        var ratio = UpgradeRatio(UpgradeCatalogue.LevelRotationId(0));
         var rank = GameMaster.Instance!.user.GrvObstclRotSpeedRank[idx];
         _obstacles.Clear();
         level.GetComponentsInChildren(_obstacles);
@@ -90,10 +86,7 @@ public sealed partial class StencilManager
                 continue;
             }
 
-            for (var j = 1; j < rank; j++)
-            {
-                obstacle.speedRotation = reset ? obstacle.speedRotation / ratio : obstacle.speedRotation * ratio;
-            }
+            obstacle.speedRotation = UpgradeFormulas.RotationSpeed(obstacle.speedRotation, ratio, rank, reset);
         }
     }
 

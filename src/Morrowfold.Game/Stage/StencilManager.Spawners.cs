@@ -42,8 +42,8 @@ public sealed partial class StencilManager
         var spawnerObject = InstGrvSpawner[i];
         var spawner = spawnerObject.GetComponent<GrvObjectSpawner2D>()!;
         var upgrades = UpgradeStateSaveManager.Instance!;
-        var spawnTime = upgrades.GrvObjectSpawnTimes[(2 * i) + 1];
-        var worth = upgrades.GrvObjectWorths[2 * i];
+        var spawnTime = upgrades.GrvObjectSpawnTimes[UpgradeCatalogue.ShapeSpawnTimeId(i)];
+        var worth = upgrades.GrvObjectWorths[UpgradeCatalogue.ShapeWorthId(i)];
         var poolId = PoolIdOf(i);
         if (remoteInit)
         {

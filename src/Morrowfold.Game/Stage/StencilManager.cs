@@ -13,11 +13,6 @@ namespace Morrowfold.Game.Stage;
 /// </summary>
 public sealed partial class StencilManager : Component
 {
-    private const int BasicCurrency = 0;
-    private const int PremiumCurrency = 1;
-    private const int PrestigeCurrency = 2;
-    private const int InstLevelCount = 7;
-
     /// <summary>The shape templates by shape index.</summary>
     public StencilElementGrvObjects[] stencilStructGrvObjects = [];
 
@@ -117,9 +112,9 @@ public sealed partial class StencilManager : Component
         LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;
         var user = GameMaster.Instance!.user;
         var upgrades = UpgradeStateSaveManager.Instance!;
-        for (var i = 0; i < InstLevelCount; i++)
+        for (var i = 0; i < UpgradeCatalogue.LevelCount; i++)
         {
-            user.GrvObstclRotSpeedRank[i] = upgrades.Find((2 * i) + 101).Rank;
+            user.GrvObstclRotSpeedRank[i] = upgrades.Find(UpgradeCatalogue.LevelRotationId(i)).Rank;
         }
 
         InstantiateLevel(false);
@@ -148,17 +143,17 @@ public sealed partial class StencilManager : Component
         var user = GameMaster.Instance!.user;
         switch (currency)
         {
-            case PrestigeCurrency:
+            case Currency.Prestige:
                 actualPrestigeMoney += moneyInc;
                 SetText(PrestigeMoneyText, HelperFunctions.NumberFormatter.shortNotation(actualPrestigeMoney, false) + "PR");
                 user.prestigeMoney = actualPrestigeMoney;
                 break;
-            case PremiumCurrency:
+            case Currency.Premium:
                 actualPremiumMoney += moneyInc;
                 SetText(PremiumMoneyText, HelperFunctions.NumberFormatter.shortNotation(actualPremiumMoney, false) + "P");
                 user.premiumMoney = actualPremiumMoney;
                 break;
-            case BasicCurrency:
+            case Currency.Basic:
                 actualBasicMoney += moneyInc;
                 SetText(BasicMoneyText, HelperFunctions.NumberFormatter.shortNotation(actualBasicMoney, false) + "$");
                 user.basicMoneyLifeTime += moneyInc;
@@ -181,17 +176,17 @@ public sealed partial class StencilManager : Component
         var user = GameMaster.Instance!.user;
         switch (currency)
         {
-            case PrestigeCurrency:
+            case Currency.Prestige:
                 actualPrestigeMoney = level;
                 SetText(PrestigeMoneyText, HelperFunctions.NumberFormatter.shortNotation(level, false) + "PG$");
                 user.prestigeMoney = level;
                 break;
-            case PremiumCurrency:
+            case Currency.Premium:
                 actualPremiumMoney = level;
                 SetText(PremiumMoneyText, HelperFunctions.NumberFormatter.shortNotation(level, false) + "P$");
                 user.premiumMoney = level;
                 break;
-            case BasicCurrency:
+            case Currency.Basic:
                 actualBasicMoney = level;
                 SetText(BasicMoneyText, HelperFunctions.NumberFormatter.shortNotation(level, false) + "$");
                 user.basicMoney = level;
@@ -205,9 +200,9 @@ public sealed partial class StencilManager : Component
         var user = GameMaster.Instance!.user;
         return currency switch
         {
-            PrestigeCurrency => user.prestigeMoney,
-            PremiumCurrency => user.premiumMoney,
-            BasicCurrency => user.basicMoney,
+            Currency.Prestige => user.prestigeMoney,
+            Currency.Premium => user.premiumMoney,
+            Currency.Basic => user.basicMoney,
             _ => -1,
         };
     }

@@ -1,19 +1,17 @@
 using System.Collections;
+using Morrowfold.Game.Core;
 using Morrowfold.Host;
 using Morrowfold.Host.Timing;
 
 namespace Morrowfold.Game.Texts;
 
 /// <summary>
-/// Decides which language the game shows, remembers it under "lang", fills the one <see cref="Language"/>
+/// Decides which language the game shows, remembers it under <see cref="StoreKeys.Language"/>, fills the one <see cref="Language"/>
 /// record and announces every change through <see cref="LanguageSwitchingEvent"/>. Screens subscribe to the
 /// event and copy their texts from <see cref="inGameLanguage"/> when it reaches them.
 /// </summary>
 public sealed partial class LangMan : Component
 {
-    /// <summary>Store key of the current language code.</summary>
-    public const string LanguageKey = "lang";
-
     public const string English = "en";
     public const string German = "de";
 
@@ -38,14 +36,14 @@ public sealed partial class LangMan : Component
     {
         Instance = this;
         inGameLanguage = new Language();
-        if (Prefs.TryGetString(LanguageKey, out var stored))
+        if (Prefs.TryGetString(StoreKeys.Language, out var stored))
         {
             inGameLanguagePref = stored;
             return;
         }
 
         inGameLanguagePref = English;
-        Prefs.SetString(LanguageKey, English);
+        Prefs.SetString(StoreKeys.Language, English);
         Prefs.Save();
     }
 
@@ -92,7 +90,7 @@ public sealed partial class LangMan : Component
                 break;
         }
 
-        Prefs.SetString(LanguageKey, switchToLanguage);
+        Prefs.SetString(StoreKeys.Language, switchToLanguage);
         Prefs.Save();
     }
 

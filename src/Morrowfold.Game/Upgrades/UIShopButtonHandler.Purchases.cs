@@ -12,10 +12,6 @@ public sealed partial class UIShopButtonHandler
     /// <summary>Logged for a button whose name is no upgrade the shop sells.</summary>
     public const string UnassignedButtonMessage = "This button hasn't been assigned yet. No Upgrade was performed!";
 
-    private const int PremiumWorthBoost = 1001;
-    private const int PremiumSpawnBoost = 1002;
-    private const float LevelSizeStep = 0.05f;
-
     private readonly List<Transform> _levelParts = [];
     private readonly List<GrvObstacleRotate2D> _levelObstacles = [];
 
@@ -31,15 +27,17 @@ public sealed partial class UIShopButtonHandler
         var upgrade = Upgrades.Find(buttonID);
         Upgrades.CalcWorthForGrvObject(buttonID, upgrade.Rank, upgrade.ImprovementRatio, upgrade.basePrice);
         var stage = StencilManager.Instance!;
-        var shape = buttonID / 2;
-        if (upgrade.Rank == 1 && buttonID > 9)
+        var shape = UpgradeCatalogue.Describe(buttonID).Target;
+
+        // The first purchase of a shape the game does not start with brings its spawner into play.
+        if (upgrade.Rank == 1 && shape >= stage.initActivSpawner)
         {
             GameMaster.Instance!.user.nmbrActivSpawners += 1;
             stage.InstGrvSpawner[shape].GetComponent<GrvObjectSpawner2D>()?.setSpawnTextActive();
         }
 
         stage.InitSpawner(shape, true, 1, true);
-        if (CheckIfBoostIsActive(PremiumWorthBoost))
+        if (CheckIfBoostIsActive(UpgradeCatalogue.WorthBoost))
         {
             stage.InitSpawner(shape, true, 2, true);
         }
@@ -50,10 +48,11 @@ public sealed partial class UIShopButtonHandler
         var upgrade = Upgrades.Find(buttonID);
         Upgrades.CalcSpawnTimeForGrvObject(buttonID, upgrade.Rank, upgrade.ImprovementRatio);
         var stage = StencilManager.Instance!;
-        stage.InitSpawner(buttonID / 2, true, 1, true);
-        if (CheckIfBoostIsActive(PremiumSpawnBoost))
+        var shape = UpgradeCatalogue.Describe(buttonID).Target;
+        stage.InitSpawner(shape, true, 1, true);
+        if (CheckIfBoostIsActive(UpgradeCatalogue.SpawnBoost))
         {
-            stage.InitSpawner(buttonID / 2, true, 2, true);
+            stage.InitSpawner(shape, true, 2, true);
         }
     }
 
@@ -61,11 +60,11 @@ public sealed partial class UIShopButtonHandler
     public void PerformLevelUpgradeSize(int buttonID)
     {
         var upgrade = Upgrades.Find(buttonID);
-        var levelIndex = (buttonID - 100) / 2;
+        var levelIndex = UpgradeCatalogue.Describe(buttonID).Target;
         var stage = StencilManager.Instance!;
         if (upgrade.Rank == 0)
         {
-            stage.SetLevelActive(buttonID % 100 / 2, false);
+            stage.SetLevelActive(levelIndex, false);
         }
 
         var level = stage.LevelMasterInstance!.Transform.GetChild(levelIndex).GameObject;
@@ -75,7 +74,7 @@ public sealed partial class UIShopButtonHandler
         {
             if (part.GameObject.Tag is StencilManager.ScaleTag or StencilManager.RotationAndScaleTag)
             {
-                part.LocalScale *= 1f - upgrade.ImprovementRatio;
+                part.LocalScale *= UpgradeFormulas.LevelShrink(upgrade.ImprovementRatio);
                 if (part.Parent != null)
                 {
                     part.Parent.LocalScale = System.Numerics.Vector3.One;
@@ -84,7 +83,7 @@ public sealed partial class UIShopButtonHandler
         }
 
         var user = GameMaster.Instance!.user;
-        user.GrvObstclSize[levelIndex] -= LevelSizeStep;
+        user.GrvObstclSize[levelIndex] -= UpgradeFormulas.LevelSizeStep;
         user.GrvObstclSizeRank[levelIndex] += 1;
     }
 
@@ -92,7 +91,7 @@ public sealed partial class UIShopButtonHandler
     public void PerformLevelUpgradeRotSpeed(int buttonID)
     {
         var upgrade = Upgrades.Find(buttonID);
-        var levelIndex = (buttonID - 100) / 2;
+        var levelIndex = UpgradeCatalogue.Describe(buttonID).Target;
         var level = StencilManager.Instance!.LevelMasterInstance!.Transform.GetChild(levelIndex).GameObject;
         _levelObstacles.Clear();
         level.GetComponentsInChildren(_levelObstacles);
@@ -116,9 +115,11 @@ public sealed partial class UIShopButtonHandler
 
     private void TryBuy(int id)
     {
-        if (id >= 800)
+        var family = UpgradeCatalogue.FamilyOf(id);
+        if (family is not (UpgradeFamily.Shape or UpgradeFamily.Level or UpgradeFamily.Global))
         {
-            if (id >= 900)
+            // Skins do nothing here yet; any other ID is a button nobody wired.
+            if (family != UpgradeFamily.Skin)
             {
                 Log.Error(UnassignedButtonMessage);
             }
@@ -126,64 +127,51 @@ public sealed partial class UIShopButtonHandler
             return;
         }
 
-        if (id is (>= 200 and <= 499) or (>= 600 and <= 799))
-        {
-            Log.Error(UnassignedButtonMessage);
-            return;
-        }
-
+        var description = UpgradeCatalogue.Find(id);
         var upgrade = Upgrades.TryFind(id);
         var stage = StencilManager.Instance!;
-        if (upgrade == null || !(stage.CheckActualMoneyLevel(0) > upgrade.Cost))
+
+        // A purchase wants more money than the price; the buttons of most tabs already enable at the price itself.
+        if (description == null || upgrade == null || !(stage.CheckActualMoneyLevel(Currency.Basic) > upgrade.Cost))
         {
             return;
         }
 
-        Apply(upgrade);
-        stage.AdjustMoneyLevel(-upgrade.Cost, 0);
+        Apply(upgrade, description);
+        stage.AdjustMoneyLevel(-upgrade.Cost, Currency.Basic);
         upgrade.Cost = HelperFunctions.CalcPriceNextRank(upgrade);
         UpdateShopUIData();
     }
 
-    private void Apply(UpgradeState upgrade)
+    // Shape effects read the new rank, level effects the old one (a level's first purchase unlocks it); the
+    // global upgrades only move their ratio, which their effects read where they happen.
+    private void Apply(UpgradeState upgrade, UpgradeDescription description)
     {
         var id = upgrade.ID;
-        switch (id)
+        switch (description.Kind)
         {
-            case < 100 when id % 2 == 0:
+            case UpgradeKind.ShapeWorth:
                 upgrade.Rank += 1;
                 PerformGrvObjectUpgradeWorth(id);
                 break;
-            case < 100:
+            case UpgradeKind.ShapeSpawnTime:
                 upgrade.Rank += 1;
                 PerformGrvObjectUpgradeSpawn(id);
                 break;
-            case < 200 when id % 2 == 0:
+            case UpgradeKind.LevelSize:
                 PerformLevelUpgradeSize(id);
                 upgrade.Rank += 1;
                 break;
-            case < 200:
+            case UpgradeKind.LevelRotation:
                 PerformLevelUpgradeRotSpeed(id);
                 upgrade.Rank += 1;
                 break;
             default:
-                upgrade.ImprovementRatio += GlobalRatioStep(id);
+                upgrade.ImprovementRatio += description.RatioStep;
                 upgrade.Rank += 1;
                 break;
         }
     }
-
-    private static float GlobalRatioStep(int id) => id switch
-    {
-        500 => 0.2f,
-        501 => 0.0625f,
-        502 => 2.5f,
-        503 => 10f,
-        504 => 0.9f,
-        505 => 0.9f,
-        506 => 1f,
-        _ => 0f,
-    };
 
     private static void CollectTransforms(Transform root, List<Transform> results)
     {

@@ -20,10 +20,10 @@ public sealed partial class UIShopButtonHandler
     public GlobalUpgrades GlobalUpgradesTexts;
 
     /// <summary>The names of levels 1 to 7.</summary>
-    public LevelUpgrade[] LevelUpgrades = new LevelUpgrade[7];
+    public LevelUpgrade[] LevelUpgrades = new LevelUpgrade[UpgradeCatalogue.LevelCount];
 
     /// <summary>Category and name of each global upgrade.</summary>
-    public DiversityUpgrade[] DiversityUpgrades = new DiversityUpgrade[7];
+    public DiversityUpgrade[] DiversityUpgrades = new DiversityUpgrade[UpgradeCatalogue.Globals.Count];
 
     /// <summary>The tab names.</summary>
     public ShopCategory[] ShopCategories = new ShopCategory[4];
@@ -43,17 +43,17 @@ public sealed partial class UIShopButtonHandler
         foreach (var u in upgrades.upgradesStateList)
         {
             var cost = Short(u.Cost);
-            switch (u.ID)
+            switch (UpgradeCatalogue.FamilyOf(u.ID))
             {
-                case < 100 when b0 < GrvObjectShopButtons.Count:
+                case UpgradeFamily.Shape when b0 < GrvObjectShopButtons.Count:
                     ShapeEntryTexts(u, upgrades, b0, ref s0, cost);
                     b0++;
                     break;
-                case >= 100 and <= 199 when b1 < GrvObstaclesShopButtons.Count:
+                case UpgradeFamily.Level when b1 < GrvObstaclesShopButtons.Count:
                     LevelEntryTexts(u, b1, ref s1, cost);
                     b1++;
                     break;
-                case >= 500 and < 600 when b2 < DiversityShopButtons.Count:
+                case UpgradeFamily.Global when b2 < DiversityShopButtons.Count:
                     GlobalEntryTexts(u, b2, cost);
                     b2++;
                     break;
@@ -71,7 +71,7 @@ public sealed partial class UIShopButtonHandler
             return;
         }
 
-        var money = stage.CheckActualMoneyLevel(0);
+        var money = stage.CheckActualMoneyLevel(Currency.Basic);
         if (IsTabShown(0))
         {
             UpdateShapeButtons(upgrades, money);
@@ -178,7 +178,8 @@ public sealed partial class UIShopButtonHandler
     {
         var text = FirstText(GrvObjectShopButtons[b0]);
         SetText(text, cost + "$");
-        if (b0 % 2 == 1)
+        var description = UpgradeCatalogue.Describe(u.ID);
+        if (description.Kind == UpgradeKind.ShapeSpawnTime)
         {
             var t = upgrades.GrvObjectSpawnTimes[u.ID];
             var shortening = MathF.Round(t - (t / u.ImprovementRatio), 3);
@@ -188,7 +189,7 @@ public sealed partial class UIShopButtonHandler
 
         if (s0 < GrvObjectShopText.Count)
         {
-            GrvObjectShopText[s0].Content = Format("${0}\n {1}s", Short(upgrades.GrvObjectWorths[u.ID]), Short(upgrades.GrvObjectSpawnTimes[u.ID + 1]));
+            GrvObjectShopText[s0].Content = Format("${0}\n {1}s", Short(upgrades.GrvObjectWorths[u.ID]), Short(upgrades.GrvObjectSpawnTimes[UpgradeCatalogue.ShapeSpawnTimeId(description.Target)]));
         }
 
         var gain = upgrades.CalcWorthForGrvObjectPREDICTING(u.ID, u.Rank, u.basePrice) - upgrades.GrvObjectWorths[u.ID];
@@ -199,7 +200,8 @@ public sealed partial class UIShopButtonHandler
     private void LevelEntryTexts(UpgradeState u, int b1, ref int s1, string cost)
     {
         var text = FirstText(GrvObstaclesShopButtons[b1]);
-        if (b1 % 2 == 1)
+        var description = UpgradeCatalogue.Describe(u.ID);
+        if (description.Kind == UpgradeKind.LevelRotation)
         {
             SetText(text, Format("{0}+4%\n{1}{2}\n -${3}", GlobalUpgradesTexts.LevelrotSpeed, LevelLabel, u.Rank, cost));
             return;
@@ -207,7 +209,7 @@ public sealed partial class UIShopButtonHandler
 
         if (s1 < GrvObstaclesShopText.Count)
         {
-            GrvObstaclesShopText[s1].Content = Format("{0}", LevelUpgrades[(u.ID - 100) / 2].Level);
+            GrvObstaclesShopText[s1].Content = Format("{0}", LevelUpgrades[description.Target].Level);
         }
 
         SetText(text, Format("{0}-4%\n{1}{2}\n -${3}", GlobalUpgradesTexts.LevelSize, LevelLabel, u.Rank, cost));
@@ -216,25 +218,20 @@ public sealed partial class UIShopButtonHandler
 
     private void GlobalEntryTexts(UpgradeState u, int b2, string cost)
     {
-        var unit = UnitOf(u.ID);
+        var description = UpgradeCatalogue.Describe(u.ID);
+        var unit = description.Unit;
         var ratio = MathF.Round(u.ImprovementRatio, 2).ToString(CultureInfo.CurrentCulture);
         var s2 = 2 * b2;
         if (s2 + 1 < DiversityShopText.Count)
         {
-            DiversityShopText[s2].Content = ShopDivTexts("{0}\n{1}", [DiversityUpgrades[(u.ID - 500) / 2].DivUpgradeCat, DiversityUpgrades[u.ID - 500].DivUpgrade]);
+            // The category texts go two global upgrades to a category.
+            var category = DiversityUpgrades[description.Target / 2].DivUpgradeCat;
+            DiversityShopText[s2].Content = ShopDivTexts("{0}\n{1}", [category, DiversityUpgrades[description.Target].DivUpgrade]);
             DiversityShopText[s2 + 1].Content = ShopDivTexts("{0}{1}" + unit, [ratio, ""]);
         }
 
         SetText(FirstText(DiversityShopButtons[b2]), ShopDivTexts("{0}" + unit + "\n{1}", [ratio, LevelLabel + u.Rank.ToString(CultureInfo.CurrentCulture)]) + "\n-" + cost + "$");
     }
-
-    private static string UnitOf(int id) => id switch
-    {
-        500 => "u",
-        501 => "sec",
-        503 => "min",
-        _ => "%",
-    };
 
     private bool IsTabShown(int index) => index < TabPanels.Count && TabPanels[index].GameObject.ActiveSelf;
 
@@ -259,30 +256,25 @@ public sealed partial class UIShopButtonHandler
             }
             else
             {
-                button.Interactable = u.ID switch
-                {
-                    >= 10 and <= 13 => upgrades.Find(106).Rank != 0,
-                    >= 14 and <= 17 => upgrades.Find(110).Rank != 0,
-                    _ => true,
-                };
+                button.Interactable = IsUnlocked(u.ID, upgrades);
             }
         }
     }
 
     private void UpdateLevelButtons(UpgradeStateSaveManager upgrades, double money)
     {
-        for (var i = 0; i < GrvObstaclesShopButtons.Count; i++)
+        foreach (var button in GrvObstaclesShopButtons)
         {
-            var button = GrvObstaclesShopButtons[i];
             var u = upgrades.TryFind(HelperFunctions.ParseInteger(button.GameObject.Name));
             if (u == null)
             {
                 continue;
             }
 
+            // Unlike the other tabs, a level entry wants more money than its price.
             if (u.Cost < money && u.Rank < u.maxRank)
             {
-                button.Interactable = i < 2 || (u.ID % 2 == 1 ? upgrades.Find(u.ID - 1).Rank != 0 : upgrades.Find(u.ID - 2).Rank >= 1);
+                button.Interactable = IsUnlocked(u.ID, upgrades);
                 continue;
             }
 
@@ -319,6 +311,10 @@ public sealed partial class UIShopButtonHandler
             }
         }
     }
+
+    // An upgrade with a prerequisite waits until that one has been bought at least once.
+    private static bool IsUnlocked(int id, UpgradeStateSaveManager upgrades) =>
+        UpgradeCatalogue.Describe(id).Requires is not { } required || upgrades.Find(required).Rank > 0;
 
     /// <summary>The five general texts of the shop.</summary>
     public struct GlobalUpgrades

@@ -74,8 +74,6 @@ public sealed class UpgradeStateSaveManager : Component
     private const int RankColumn = 4;
     private const int RatioColumn = 5;
     private const int MaxRankColumn = 6;
-    private const int FirstNonShapeId = 100;
-    private const int WorthRankFactor = 250;
 
     private static readonly XmlSerializer s_serializer = XmlRecordSerializer.For<UpgradeState>();
 
@@ -93,6 +91,8 @@ public sealed class UpgradeStateSaveManager : Component
     public static XmlSerializer mySerializer => s_serializer;
 
     private static int RowCount => BT_GameUpgrades.Count / nextUpgradeOffset;
+
+    private static double Prestige => GameMaster.Instance!.user.prestigeMoney;
 
     public List<UpgradeState> AllNormalUpgrades => upgradesStateList;
 
@@ -167,11 +167,11 @@ public sealed class UpgradeStateSaveManager : Component
 
     /// <summary>Sets the worth of shape upgrade <paramref name="id"/> at <paramref name="rank"/>; the ratio plays no part.</summary>
     public void CalcWorthForGrvObject(int id, int rank, float improvementRatio, double basePrice) =>
-        GrvObjectWorths[id] = WorthAt((double)rank * WorthRankFactor, basePrice);
+        GrvObjectWorths[id] = UpgradeFormulas.Worth(rank, basePrice, Prestige);
 
     /// <summary>The worth one rank above <paramref name="rank"/>, as the shop shows it before a purchase.</summary>
     public double CalcWorthForGrvObjectPREDICTING(int id, int rank, double basePrice) =>
-        WorthAt(((double)rank * WorthRankFactor) + WorthRankFactor, basePrice);
+        UpgradeFormulas.Worth(rank + 1, basePrice, Prestige);
 
     /// <summary>
     /// Sets the spawn interval of shape upgrade <paramref name="id"/>: the shape's initial interval divided by
@@ -180,13 +180,8 @@ public sealed class UpgradeStateSaveManager : Component
     public void CalcSpawnTimeForGrvObject(int id, int rank, float ratio)
     {
         var stage = StencilManager.Instance ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated");
-        var interval = stage.GrvObjInitSpawnTime[id / 2];
-        for (var step = 1; step < rank; step++)
-        {
-            interval = (1 / ratio) * interval;
-        }
-
-        GrvObjectSpawnTimes[id] = interval;
+        var initial = stage.GrvObjInitSpawnTime[UpgradeCatalogue.Describe(id).Target];
+        GrvObjectSpawnTimes[id] = UpgradeFormulas.SpawnTime(initial, rank, ratio);
     }
 
     /// <summary>
@@ -226,7 +221,7 @@ public sealed class UpgradeStateSaveManager : Component
     {
         foreach (var state in inputList)
         {
-            Save(state.ID.ToString(CultureInfo.InvariantCulture), state);
+            Save(StoreKeys.Upgrade(state.ID), state);
         }
     }
 
@@ -290,8 +285,7 @@ public sealed class UpgradeStateSaveManager : Component
 
     private UpgradeState StoredOrTableRecord(UpgradeState table)
     {
-        var key = table.ID.ToString(CultureInfo.InvariantCulture);
-        var stored = ReadStoredRecord(key, table);
+        var stored = ReadStoredRecord(StoreKeys.Upgrade(table.ID), table);
         if (stored != null)
         {
             stored.maxRank = table.maxRank;
@@ -304,26 +298,15 @@ public sealed class UpgradeStateSaveManager : Component
 
     private void RefreshShapeValue(UpgradeState record)
     {
-        if (record.ID >= FirstNonShapeId)
+        switch (UpgradeCatalogue.KindOf(record.ID))
         {
-            return;
+            case UpgradeKind.ShapeWorth:
+                CalcWorthForGrvObject(record.ID, record.Rank, 0, record.basePrice);
+                break;
+            case UpgradeKind.ShapeSpawnTime:
+                CalcSpawnTimeForGrvObject(record.ID, record.Rank, record.ImprovementRatio);
+                break;
         }
-
-        if (record.ID % 2 == 0)
-        {
-            CalcWorthForGrvObject(record.ID, record.Rank, 0, record.basePrice);
-        }
-        else
-        {
-            CalcSpawnTimeForGrvObject(record.ID, record.Rank, record.ImprovementRatio);
-        }
-    }
-
-    // Widened before the product, so no rank can overflow it; for every rank the table allows it is the same number.
-    private static double WorthAt(double rankSteps, double basePrice)
-    {
-        var prestige = GameMaster.Instance!.user.prestigeMoney;
-        return Math.Round((Math.Sqrt(rankSteps) + basePrice) * (prestige + 1), 2, MidpointRounding.ToEven);
     }
 
     // A record that cannot be used must neither stop the start nor vanish: the store keeps it aside and the
@@ -343,7 +326,7 @@ public sealed class UpgradeStateSaveManager : Component
         check.Price(nameof(UpgradeState.Cost), stored.Cost, ProfileCheck.Ceiling);
         check.Price(nameof(UpgradeState.basePrice), stored.basePrice, ProfileCheck.Ceiling);
         // A spawn-time ratio divides the interval once per rank.
-        var divides = table.ID < FirstNonShapeId && table.ID % 2 == 1;
+        var divides = UpgradeCatalogue.KindOf(table.ID) == UpgradeKind.ShapeSpawnTime;
         check.Finite(nameof(UpgradeState.ImprovementRatio), stored.ImprovementRatio, 0, strictly: divides);
     }
 }

@@ -10,7 +10,7 @@ public static class BackupHints
     /// <summary>Logs one warning naming the newest backup when <paramref name="prefs"/> holds no profile but a backup exists.</summary>
     public static void WarnIfProfileMissing(string dataDir, PrefVault prefs, ILog log)
     {
-        if (prefs.HasKey(ProfileCheck.UserKey) || Newest(dataDir) is not { } newest)
+        if (prefs.HasKey(StoreKeys.User) || Newest(dataDir) is not { } newest)
         {
             return;
         }

@@ -22,7 +22,7 @@ public sealed record BackupSummary(PrefBackup Backup, string Contents, bool IsRe
         string? profile;
         try
         {
-            profile = PrefBackups.ReadString(backup, ProfileCheck.UserKey);
+            profile = PrefBackups.ReadString(backup, StoreKeys.User);
         }
         catch (PrefStoreUnreadableException)
         {

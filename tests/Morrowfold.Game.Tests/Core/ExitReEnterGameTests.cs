@@ -15,7 +15,7 @@ public class ExitReEnterGameTests
 
         game.App.Pause();
         var first = Assert.Single(game.Store.Backups);
-        Assert.Equal(game.DurableString("USER"), first["USER"].StringValue);
+        Assert.Equal(game.DurableString(StoreKeys.User), first[StoreKeys.User].StringValue);
 
         game.App.Resume();
         PlayFrozen(game, 60);

@@ -13,7 +13,7 @@ public class GameMasterTests
     public void FirstStartCreatesTheUserAndStoresVersionAndProfileButNoOfflineRecord()
     {
         var store = new MemoryPrefStore();
-        SeedStore(store, ("OfflineReward", "stale"));
+        SeedStore(store, (StoreKeys.OfflineReward, "stale"));
 
         var game = new TestGame(store);
         game.RunFrames(1);
@@ -21,9 +21,9 @@ public class GameMasterTests
 
         Assert.Contains("NEW USER HAS BEEN CREATED", game.Log.Infos);
         Assert.Contains("This is my App with the version: 1000", game.Log.Infos);
-        Assert.Equal("1000", game.DurableString("AppVersion"));
-        Assert.NotNull(game.DurableString("USER"));
-        Assert.False(store.Durable.ContainsKey("OfflineReward"));
+        Assert.Equal("1000", game.DurableString(StoreKeys.AppVersion));
+        Assert.NotNull(game.DurableString(StoreKeys.User));
+        Assert.False(store.Durable.ContainsKey(StoreKeys.OfflineReward));
         Assert.Empty(game.Log.Errors);
     }
 
@@ -35,15 +35,15 @@ public class GameMasterTests
         first.App.Pause();
 
         // An older build's profile without the rank list: the repair step must fill and save it.
-        var stored = SerializingHelper.TDeSerialize<User>(first.DurableString("USER")!)!;
+        var stored = SerializingHelper.TDeSerialize<User>(first.DurableString(StoreKeys.User)!)!;
         stored.GrvObstclRotSpeedRank.Clear();
-        SeedStore(first.Store, ("USER", SerializingHelper.TSerialize(stored)));
+        SeedStore(first.Store, (StoreKeys.User, SerializingHelper.TSerialize(stored)));
 
         var second = new TestGame(first.Store);
 
         Assert.Contains("USER WAS LOADED", second.Log.Infos);
         Assert.DoesNotContain("NEW USER HAS BEEN CREATED", second.Log.Infos);
-        var saved = SerializingHelper.TDeSerialize<User>(second.Prefs.GetString("USER"))!;
+        var saved = SerializingHelper.TDeSerialize<User>(second.Prefs.GetString(StoreKeys.User))!;
         Assert.Equal([1, 1, 1, 1, 1, 1, 1], saved.GrvObstclRotSpeedRank);
     }
 
@@ -54,7 +54,7 @@ public class GameMasterTests
         var user = GameMaster.Instance!.user;
 
         Assert.False(user.virginStart);
-        Assert.Equal("USER", user.name);
+        Assert.Equal(StoreKeys.User, user.name);
         Assert.Equal(StageSettingsWorths(), user.GrvObjWorths);
         Assert.Equal(9, user.GrvObjSpawnTimes.Count);
         Assert.Equal([0.95f, 1f, 1f, 1f, 1f, 1f, 1f], user.GrvObstclSize);
@@ -68,14 +68,14 @@ public class GameMasterTests
         Assert.Equal(1.8000000000000013e300, user.basicMoneyMax);
         Assert.Equal(0, user.basicMoneyThisRun);
         Assert.Equal(0, user.basicMoneyLifeTime);
-        Assert.NotNull(game.Prefs.GetString("USER"));
+        Assert.NotNull(game.Prefs.GetString(StoreKeys.User));
     }
 
     [Fact]
     public void CorruptStoredProfileIsKeptAsideAndTheGameGoesOnWithANewOne()
     {
         var store = new MemoryPrefStore();
-        SeedStore(store, ("USER", "not a profile <at all"));
+        SeedStore(store, (StoreKeys.User, "not a profile <at all"));
 
         var game = new TestGame(store);
         game.RunFrames(30);
@@ -85,14 +85,14 @@ public class GameMasterTests
         Assert.Contains("it is kept under \"USER.corrupt\"", error);
         Assert.Contains("NEW USER HAS BEEN CREATED", game.Log.Infos);
         Assert.Equal("not a profile <at all", game.Prefs.GetString("USER.corrupt"));
-        Assert.Equal("USER", SerializingHelper.TDeSerialize<User>(game.Prefs.GetString("USER"))!.name);
+        Assert.Equal(StoreKeys.User, SerializingHelper.TDeSerialize<User>(game.Prefs.GetString(StoreKeys.User))!.name);
     }
 
     [Fact]
     public void AnEarlierBackupIsNotOverwrittenByASecondCorruptProfile()
     {
         var store = new MemoryPrefStore();
-        SeedStore(store, ("USER", "<broken"), ("USER.corrupt", "first backup"));
+        SeedStore(store, (StoreKeys.User, "<broken"), ("USER.corrupt", "first backup"));
 
         var game = new TestGame(store);
 
@@ -105,9 +105,9 @@ public class GameMasterTests
     {
         var first = new TestGame();
         first.RunFrames(1);
-        StencilManager.Instance!.AdjustMoneyLevel(1500, 0);
-        StencilManager.Instance.AdjustMoneyLevel(7, 1);
-        StencilManager.Instance.AdjustMoneyLevel(2, 2);
+        StencilManager.Instance!.AdjustMoneyLevel(1500, Currency.Basic);
+        StencilManager.Instance.AdjustMoneyLevel(7, Currency.Premium);
+        StencilManager.Instance.AdjustMoneyLevel(2, Currency.Prestige);
         first.App.Pause();
 
         var second = new TestGame(first.Store);
@@ -150,11 +150,11 @@ public class GameMasterTests
         var game = new TestGame();
         GameMaster.Instance!.SaveGameTime = 1f;
         game.RunFrames(1);
-        StencilManager.Instance!.AdjustMoneyLevel(42, 0);
+        StencilManager.Instance!.AdjustMoneyLevel(42, Currency.Basic);
 
         game.RunSeconds(1.1);
 
-        Assert.Equal(42, SerializingHelper.TDeSerialize<User>(game.DurableString("USER")!)!.basicMoney);
+        Assert.Equal(42, SerializingHelper.TDeSerialize<User>(game.DurableString(StoreKeys.User)!)!.basicMoney);
     }
 
     [Fact]
@@ -162,11 +162,11 @@ public class GameMasterTests
     {
         var game = new TestGame();
         game.RunFrames(1);
-        StencilManager.Instance!.AdjustMoneyLevel(99, 0);
+        StencilManager.Instance!.AdjustMoneyLevel(99, Currency.Basic);
 
         game.App.Pause();
 
-        Assert.Equal(99, SerializingHelper.TDeSerialize<User>(game.DurableString("USER")!)!.basicMoney);
+        Assert.Equal(99, SerializingHelper.TDeSerialize<User>(game.DurableString(StoreKeys.User)!)!.basicMoney);
     }
 
     [Fact]
@@ -212,7 +212,7 @@ public class GameMasterTests
 
         var error = Assert.Single(log.Errors);
         Assert.Contains("NoInstanceEcpetion: StencilMan is not Instantiated", error);
-        Assert.False(engine.Prefs.HasKey("AppVersion"));
+        Assert.False(engine.Prefs.HasKey(StoreKeys.AppVersion));
     }
 
     private static List<double> StageSettingsWorths() => [.. Morrowfold.Game.SceneSetup.StageSettings.InitialWorths.Select(w => (double)w)];

@@ -108,13 +108,13 @@ public class HelperFunctionsTests
     public void DeletePrefVaultKeyRemovesThePresentKeyOnly()
     {
         var prefs = StartEngine(new ScriptedRandom()).Prefs;
-        prefs.SetString("OfflineReward", "<response />");
-        prefs.SetString("USER", "kept");
+        prefs.SetString(StoreKeys.OfflineReward, "<response />");
+        prefs.SetString(StoreKeys.User, "kept");
 
-        Assert.True(HelperFunctions.DeletePrefVaultKey("OfflineReward"));
-        Assert.False(prefs.HasKey("OfflineReward"));
-        Assert.True(HelperFunctions.DeletePrefVaultKey("OfflineReward"));
-        Assert.Equal("kept", prefs.GetString("USER"));
+        Assert.True(HelperFunctions.DeletePrefVaultKey(StoreKeys.OfflineReward));
+        Assert.False(prefs.HasKey(StoreKeys.OfflineReward));
+        Assert.True(HelperFunctions.DeletePrefVaultKey(StoreKeys.OfflineReward));
+        Assert.Equal("kept", prefs.GetString(StoreKeys.User));
     }
 
     private static Engine StartEngine(IRandom random)

@@ -109,9 +109,9 @@ public class ProfileRepairTests
         var game = new TestGame();
         game.RunFrames(1);
         var stage = Morrowfold.Game.Stage.StencilManager.Instance!;
-        stage.AdjustMoneyLevel(5000, 0);
-        stage.AdjustMoneyLevel(30, 1);
-        stage.AdjustMoneyLevel(4, 2);
+        stage.AdjustMoneyLevel(5000, Currency.Basic);
+        stage.AdjustMoneyLevel(30, Currency.Premium);
+        stage.AdjustMoneyLevel(4, Currency.Prestige);
 
         GameMaster.Instance!.SetInitStateOfGame(true);
 

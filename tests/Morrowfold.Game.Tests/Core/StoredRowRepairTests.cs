@@ -14,11 +14,11 @@ public class StoredRowRepairTests
     public static TheoryData<string, string> BadRows()
     {
         var rows = new TheoryData<string, string>();
-        foreach (var key in new[] { "USER", "5", "lang" })
+        foreach (var key in new[] { StoreKeys.User, StoreKeys.Upgrade(5), StoreKeys.Language })
         {
             foreach (var kind in new[] { "unreadable", "int", "float", "xml" })
             {
-                if (!(key == "lang" && kind == "xml"))
+                if (!(key == StoreKeys.Language && kind == "xml"))
                 {
                     rows.Add(key, kind);
                 }
@@ -77,7 +77,7 @@ public class StoredRowRepairTests
         }
 
         Assert.Equal(PrefKind.String, store.Durable[key].Kind);
-        Assert.True(StencilManager.Instance!.CheckActualMoneyLevel(0) > 0);
+        Assert.True(StencilManager.Instance!.CheckActualMoneyLevel(Currency.Basic) > 0);
     }
 
     public static TheoryData<string, double> ImpossibleAmounts()
@@ -110,13 +110,13 @@ public class StoredRowRepairTests
         Assert.Contains($"({field} is {value.ToString("R", CultureInfo.InvariantCulture)}, outside ±1.8000000000000013E+300); it is kept under \"USER.corrupt\"", error);
         Assert.Contains("NEW USER HAS BEEN CREATED", game.Log.Infos);
         var stage = StencilManager.Instance!;
-        for (var currency = 0; currency < 3; currency++)
+        foreach (var currency in new[] { Currency.Basic, Currency.Premium, Currency.Prestige })
         {
             Assert.True(double.IsFinite(stage.CheckActualMoneyLevel(currency)));
         }
 
         Assert.All(UpgradeStateSaveManager.Instance!.GrvObjectWorths.Values, worth => Assert.True(double.IsFinite(worth) && worth > 0));
-        Assert.Equal(0, stage.CheckActualMoneyLevel(2));
+        Assert.Equal(0, stage.CheckActualMoneyLevel(Currency.Prestige));
     }
 
     public static TheoryData<string, Action<User>, string> ProfileLists => new()
@@ -170,7 +170,7 @@ public class StoredRowRepairTests
         Assert.Contains($"The stored record \"{key}\" is repaired: Rank {storedRank} is above its highest rank {maxRank} and becomes {maxRank}.", game.Log.Warnings);
         Assert.Equal(maxRank, UpgradeStateSaveManager.Instance!.Find(id).Rank);
         game.RunSeconds(3);
-        Assert.True(double.IsFinite(StencilManager.Instance!.CheckActualMoneyLevel(0)));
+        Assert.True(double.IsFinite(StencilManager.Instance!.CheckActualMoneyLevel(Currency.Basic)));
         Assert.All(UpgradeStateSaveManager.Instance.GrvObjectWorths.Values, worth => Assert.True(double.IsFinite(worth)));
     }
 
@@ -212,18 +212,18 @@ public class StoredRowRepairTests
     {
         var game = TestGame.RestartWithProfile(user =>
         {
-            user.name = "0";
+            user.name = StoreKeys.Upgrade(0);
             user.basicMoney = 14000;
         });
-        var upgradeBefore = game.DurableString("0");
+        var upgradeBefore = game.DurableString(StoreKeys.Upgrade(0));
         game.RunSeconds(8);
         game.App.Pause();
 
         Assert.Empty(game.Log.Errors);
         Assert.Contains("The stored record \"USER\" is repaired: its name \"0\" becomes \"USER\".", game.Log.Warnings);
-        Assert.Equal(upgradeBefore, game.DurableString("0"));
-        var saved = SerializingHelper.TDeSerialize<User>(game.DurableString("USER")!)!;
-        Assert.Equal("USER", saved.name);
+        Assert.Equal(upgradeBefore, game.DurableString(StoreKeys.Upgrade(0)));
+        var saved = SerializingHelper.TDeSerialize<User>(game.DurableString(StoreKeys.User)!)!;
+        Assert.Equal(StoreKeys.User, saved.name);
         Assert.True(saved.basicMoney > 14000);
     }
 
@@ -246,7 +246,7 @@ public class StoredRowRepairTests
             banner.GetComponentInChildren<Text>()!.Content);
         Assert.Contains("On screen: Progress cannot be saved: the disk is full. Your progress is kept while the game runs and saved as soon as that works again.", game.Log.Warnings);
         Assert.StartsWith("PrefVault: progress cannot be saved: the disk is full (", Assert.Single(game.Log.Errors));
-        var earned = StencilManager.Instance!.CheckActualMoneyLevel(0);
+        var earned = StencilManager.Instance!.CheckActualMoneyLevel(Currency.Basic);
         Assert.True(earned > 0);
 
         game.Store.FailWrites = false;
@@ -255,7 +255,7 @@ public class StoredRowRepairTests
         game.RunFrames(1);
 
         Assert.False(banner.ActiveSelf);
-        var saved = SerializingHelper.TDeSerialize<User>(game.DurableString("USER")!)!;
+        var saved = SerializingHelper.TDeSerialize<User>(game.DurableString(StoreKeys.User)!)!;
         Assert.Equal(earned, saved.basicMoney);
         Assert.Contains("PrefVault: saving works again; every change is saved.", game.Log.Infos);
     }

@@ -169,7 +169,7 @@ public class UserRecordTests
         var profile = new User
         {
             virginStart = false,
-            name = "USER",
+            name = StoreKeys.User,
             basicMoneyMax = 1.8000000000000013E+300,
             GrvObjWorths = [1, 3, 9, 27, 81, 243, 729, 2187, 6561],
             GrvObjSpawnTimes = [2f, 2.5f, 3f, 3.5f, 4f, 4.5f, 5f, 5.5f, 6.1f],

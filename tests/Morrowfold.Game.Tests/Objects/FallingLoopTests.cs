@@ -16,7 +16,7 @@ public class FallingLoopTests
         var payments = new List<double>();
         StencilManager.Instance!.MoneyAdjusted += (amount, currency) =>
         {
-            if (currency == 0)
+            if (currency == Currency.Basic)
             {
                 payments.Add(amount);
             }

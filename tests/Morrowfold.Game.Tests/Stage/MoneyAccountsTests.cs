@@ -27,14 +27,14 @@ public class MoneyAccountsTests
     [Fact]
     public void BasicChangesMoveTheBalanceTheDisplayAndBothRunningTotals()
     {
-        _stage.AdjustMoneyLevel(1500, 0);
+        _stage.AdjustMoneyLevel(1500, Currency.Basic);
         Assert.Equal("1.50K$", _stage.BasicMoneyText!.Content);
         Assert.Equal((1500d, 1500d, 1500d), (_user.basicMoney, _user.basicMoneyLifeTime, _user.basicMoneyThisRun));
 
-        _stage.AdjustMoneyLevel(-400, 0);
+        _stage.AdjustMoneyLevel(-400, Currency.Basic);
         Assert.Equal("1.10K$", _stage.BasicMoneyText.Content);
         Assert.Equal((1100d, 1100d, 1100d), (_user.basicMoney, _user.basicMoneyLifeTime, _user.basicMoneyThisRun));
-        Assert.Equal(1100, _stage.CheckActualMoneyLevel(0));
+        Assert.Equal(1100, _stage.CheckActualMoneyLevel(Currency.Basic));
     }
 
     [Theory]
@@ -63,24 +63,24 @@ public class MoneyAccountsTests
     [Fact]
     public void ResetUsesItsOwnSuffixesAndTheNextChangeTheUsualOnes()
     {
-        _stage.ResetMoneyLevel(0, 1);
+        _stage.ResetMoneyLevel(0, Currency.Premium);
         Assert.Equal("0.0P$", _stage.PremiumMoneyText!.Content);
 
-        _stage.AdjustMoneyLevel(5, 1);
+        _stage.AdjustMoneyLevel(5, Currency.Premium);
         Assert.Equal("5.0P", _stage.PremiumMoneyText.Content);
         Assert.Equal(5, _user.premiumMoney);
 
-        _stage.ResetMoneyLevel(2_000_000, 2);
+        _stage.ResetMoneyLevel(2_000_000, Currency.Prestige);
         Assert.Equal("2.00MPG$", _stage.PrestigeMoneyText!.Content);
-        Assert.Equal(2_000_000, _stage.CheckActualMoneyLevel(2));
+        Assert.Equal(2_000_000, _stage.CheckActualMoneyLevel(Currency.Prestige));
     }
 
     [Fact]
     public void ResettingTheBasicAccountLeavesTheRunningTotals()
     {
-        _stage.AdjustMoneyLevel(300, 0);
+        _stage.AdjustMoneyLevel(300, Currency.Basic);
 
-        _stage.ResetMoneyLevel(50, 0);
+        _stage.ResetMoneyLevel(50, Currency.Basic);
 
         Assert.Equal("50.0$", _stage.BasicMoneyText!.Content);
         Assert.Equal((50d, 300d, 300d), (_user.basicMoney, _user.basicMoneyLifeTime, _user.basicMoneyThisRun));
@@ -89,8 +89,8 @@ public class MoneyAccountsTests
     [Fact]
     public void PrestigeAndPremiumNeverTouchTheBasicTotals()
     {
-        _stage.AdjustMoneyLevel(12, 2);
-        _stage.AdjustMoneyLevel(999, 1);
+        _stage.AdjustMoneyLevel(12, Currency.Prestige);
+        _stage.AdjustMoneyLevel(999, Currency.Premium);
 
         Assert.Equal("12.0PR", _stage.PrestigeMoneyText!.Content);
         Assert.Equal("999.0P", _stage.PremiumMoneyText!.Content);

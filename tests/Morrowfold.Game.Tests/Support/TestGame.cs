@@ -54,10 +54,10 @@ public sealed class TestGame
     {
         var first = new TestGame();
         first.App.Pause();
-        var stored = SerializingHelper.TDeSerialize<User>(first.DurableString("USER")!)!;
+        var stored = SerializingHelper.TDeSerialize<User>(first.DurableString(StoreKeys.User)!)!;
         edit(stored);
         var vault = new PrefVault(first.Store, first.Log);
-        vault.SetString("USER", SerializingHelper.TSerialize(stored));
+        vault.SetString(StoreKeys.User, SerializingHelper.TSerialize(stored));
         vault.Save();
         return new TestGame(first.Store);
     }

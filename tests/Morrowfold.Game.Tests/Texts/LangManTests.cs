@@ -1,3 +1,4 @@
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Texts;
 using Morrowfold.Host.Storage;
@@ -12,7 +13,7 @@ public class LangManTests
         var game = new TestGame();
         var seen = Record(game);
 
-        Assert.Equal("en", game.DurableString("lang"));
+        Assert.Equal("en", game.DurableString(StoreKeys.Language));
         Assert.Equal("en", LangMan.Instance!.inGameLanguagePref);
 
         game.RunSeconds(0.15);
@@ -35,13 +36,13 @@ public class LangManTests
         game.RunSeconds(0.5);
 
         LangMan.Instance!.SwitchLanguage("en");
-        Assert.Equal("en", game.DurableString("lang"));
+        Assert.Equal("en", game.DurableString(StoreKeys.Language));
         LangMan.Instance.SwitchLanguage("de");
 
         Assert.Equal(["Sprache\nDeutsch", "Language\nEnglish", "Sprache\nDeutsch"], seen.Select(s => s.Lang));
         Assert.Equal("Ja", LangMan.Instance.inGameLanguage.ButtonText.Yes);
         Assert.Equal("de", LangMan.Instance.inGameLanguagePref);
-        Assert.Equal("de", game.DurableString("lang"));
+        Assert.Equal("de", game.DurableString(StoreKeys.Language));
     }
 
     [Fact]
@@ -57,7 +58,7 @@ public class LangManTests
         var only = Assert.Single(seen);
         Assert.Same(langMan.LanguageSwitchingEvent, only.Sender);
         Assert.Equal(("Ja", "en"), (only.Yes, only.StoredCode));
-        Assert.Equal("de", game.DurableString("lang"));
+        Assert.Equal("de", game.DurableString(StoreKeys.Language));
     }
 
     [Fact]
@@ -70,7 +71,7 @@ public class LangManTests
 
         Assert.Empty(seen);
         Assert.Equal("", LangMan.Instance!.inGameLanguage.ButtonText.Yes);
-        Assert.Equal("fr", game.DurableString("lang"));
+        Assert.Equal("fr", game.DurableString(StoreKeys.Language));
         Assert.Contains(game.Log.Warnings, line => line.Contains("\"fr\"", StringComparison.Ordinal));
     }
 
@@ -110,7 +111,7 @@ public class LangManTests
         var langMan = LangMan.Instance!;
         var seen = new List<Seen>();
         langMan.LanguageSwitchingEvent.EventFired += (sender, e) => seen.Add(new Seen(
-            sender, e.Lang, langMan.inGameLanguage.ButtonText.Yes, game.Prefs.GetString(LangMan.LanguageKey)));
+            sender, e.Lang, langMan.inGameLanguage.ButtonText.Yes, game.Prefs.GetString(StoreKeys.Language)));
         return seen;
     }
 
@@ -118,7 +119,7 @@ public class LangManTests
     {
         var store = new MemoryPrefStore();
         var vault = new PrefVault(store, new CapturedLog());
-        vault.SetString(LangMan.LanguageKey, code);
+        vault.SetString(StoreKeys.Language, code);
         vault.Save();
         return store;
     }

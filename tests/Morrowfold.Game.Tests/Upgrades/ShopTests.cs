@@ -23,18 +23,18 @@ public class ShopTests
         _shop = UIShopButtonHandler.Instance!;
         _stage = StencilManager.Instance!;
         _upgrades = UpgradeStateSaveManager.Instance!;
-        _stage.ResetMoneyLevel(0, 0);
+        _stage.ResetMoneyLevel(0, Currency.Basic);
     }
 
     [Fact]
     public void BuyingBallWorthPaysRaisesTheRankAndTheWorthAndSetsTheNextPrice()
     {
-        _stage.ResetMoneyLevel(100, 0);
+        _stage.ResetMoneyLevel(100, Currency.Basic);
 
         _shop.BuyStuff(Button("0"));
 
         var ball = _upgrades.Find(0);
-        Assert.Equal(92, _stage.CheckActualMoneyLevel(0));
+        Assert.Equal(92, _stage.CheckActualMoneyLevel(Currency.Basic));
         Assert.Equal(2, ball.Rank);
         Assert.Equal(30.36, _upgrades.GrvObjectWorths[0]);
         Assert.Equal(208, ball.Cost);
@@ -44,18 +44,18 @@ public class ShopTests
     [Fact]
     public void MoneyEqualToThePriceDoesNotBuy()
     {
-        _stage.ResetMoneyLevel(8, 0);
+        _stage.ResetMoneyLevel(8, Currency.Basic);
 
         _shop.BuyStuff(Button("0"));
 
-        Assert.Equal(8, _stage.CheckActualMoneyLevel(0));
+        Assert.Equal(8, _stage.CheckActualMoneyLevel(Currency.Basic));
         Assert.Equal(1, _upgrades.Find(0).Rank);
     }
 
     [Fact]
     public void TwoBallsThreeTimesSumsItsRatioInSinglePrecision()
     {
-        _stage.ResetMoneyLevel(1e9, 0);
+        _stage.ResetMoneyLevel(1e9, Currency.Basic);
 
         for (var i = 0; i < 3; i++)
         {
@@ -76,19 +76,19 @@ public class ShopTests
     [InlineData("507", false)]
     public void ButtonsOfNoUpgradeBuyNothing(string name, bool logsTheError)
     {
-        _stage.ResetMoneyLevel(1e9, 0);
+        _stage.ResetMoneyLevel(1e9, Currency.Basic);
         var stray = _game.Engine.Scene.Create(name).AddComponent<Button>();
 
         _shop.BuyStuff(stray);
 
-        Assert.Equal(1e9, _stage.CheckActualMoneyLevel(0));
+        Assert.Equal(1e9, _stage.CheckActualMoneyLevel(Currency.Basic));
         Assert.Equal(logsTheError, _game.Log.Errors.Contains("This button hasn't been assigned yet. No Upgrade was performed!"));
     }
 
     [Fact]
     public void FirstLevelTwoPurchaseUnlocksItShrinksItAndMovesTheLastZone()
     {
-        _stage.ResetMoneyLevel(1e6, 0);
+        _stage.ResetMoneyLevel(1e6, Currency.Basic);
 
         _shop.BuyStuff(Button("102"));
 
@@ -106,7 +106,7 @@ public class ShopTests
     [Fact]
     public void FirstPurchaseOfALaterShapeUnlocksItsSpawnerAndCountdown()
     {
-        _stage.ResetMoneyLevel(1e6, 0);
+        _stage.ResetMoneyLevel(1e6, Currency.Basic);
 
         _shop.BuyStuff(Button("10"));
 
@@ -132,7 +132,7 @@ public class ShopTests
     [Fact]
     public void AGlobalEntryShowsItsRatioWithItsUnit()
     {
-        _stage.ResetMoneyLevel(1e6, 0);
+        _stage.ResetMoneyLevel(1e6, Currency.Basic);
 
         _shop.BuyStuff(Button("501"));
 
@@ -145,7 +145,7 @@ public class ShopTests
     public void ShapeButtonsFollowMoneyMaxRankAndTheLevelLocksOfTheLaterShapes()
     {
         OpenShop();
-        _stage.ResetMoneyLevel(1e12, 0);
+        _stage.ResetMoneyLevel(1e12, Currency.Basic);
         _upgrades.Find(2).Rank = _upgrades.Find(2).maxRank;
 
         _shop.UpdateDaButtons();
@@ -162,7 +162,7 @@ public class ShopTests
         Assert.True(Button("13").Interactable);
         Assert.True(Button("17").Interactable);
 
-        _stage.ResetMoneyLevel(7, 0);
+        _stage.ResetMoneyLevel(7, Currency.Basic);
         _shop.UpdateDaButtons();
         Assert.False(Button("0").Interactable);
     }
@@ -185,7 +185,7 @@ public class ShopTests
     {
         OpenShop();
         _shop.SwitchShopTab(Button("Tab2"));
-        _stage.ResetMoneyLevel(1e9, 0);
+        _stage.ResetMoneyLevel(1e9, Currency.Basic);
         _shop.UpdateDaButtons();
 
         Assert.True(Button("100").Interactable);
@@ -199,7 +199,7 @@ public class ShopTests
         Assert.True(Button("103").Interactable);
         Assert.True(Button("104").Interactable);
 
-        _stage.ResetMoneyLevel(1024, 0);
+        _stage.ResetMoneyLevel(1024, Currency.Basic);
         _shop.UpdateDaButtons();
         Assert.False(Button("100").Interactable);
     }
@@ -209,7 +209,7 @@ public class ShopTests
     {
         OpenShop();
         _shop.SwitchShopTab(Button("Tab3"));
-        _stage.ResetMoneyLevel(1024, 0);
+        _stage.ResetMoneyLevel(1024, Currency.Basic);
         _upgrades.Find(502).Rank = _upgrades.Find(502).maxRank;
 
         _shop.UpdateDaButtons();
@@ -226,7 +226,7 @@ public class ShopTests
         OpenShop();
         Assert.False(Button("0").Interactable);
 
-        _stage.AdjustMoneyLevel(50, 0);
+        _stage.AdjustMoneyLevel(50, Currency.Basic);
 
         Assert.True(Button("0").Interactable);
     }

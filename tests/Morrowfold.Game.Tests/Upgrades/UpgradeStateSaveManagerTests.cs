@@ -46,7 +46,7 @@ public class UpgradeStateSaveManagerTests
         Assert.Same(Manager.upgradesStateList, Manager.AllNormalUpgrades);
         Assert.Equal([0, 2, 4, 6, 8, 10, 12, 14, 16], Manager.GrvObjectWorths.Keys.Order());
         Assert.Equal([1, 3, 5, 7, 9, 11, 13, 15, 17], Manager.GrvObjectSpawnTimes.Keys.Order());
-        Assert.All(s_tableIds, id => Assert.Equal(id, SerializingHelper.TDeSerialize<UpgradeState>(game.DurableString($"{id}")!)!.ID));
+        Assert.All(s_tableIds, id => Assert.Equal(id, SerializingHelper.TDeSerialize<UpgradeState>(game.DurableString(StoreKeys.Upgrade(id))!)!.ID));
         Assert.Empty(game.Log.Errors);
     }
 
@@ -80,7 +80,7 @@ public class UpgradeStateSaveManagerTests
     public void PrestigeScalesTheWorthBeforeItIsRounded()
     {
         var first = new TestGame();
-        StencilManager.Instance!.AdjustMoneyLevel(1.5, 2);
+        StencilManager.Instance!.AdjustMoneyLevel(1.5, Currency.Prestige);
         first.App.Pause();
 
         _ = new TestGame(first.Store);
@@ -187,7 +187,7 @@ public class UpgradeStateSaveManagerTests
     public void LoadRereadsTheStoreIntoTheListWithoutDoublingIt()
     {
         var game = new TestGame();
-        Manager.Save("3", new UpgradeState(3, "square", "spawnTime", 464, 5, 1.02f, 64, 60));
+        Manager.Save(StoreKeys.Upgrade(3), new UpgradeState(3, "square", "spawnTime", 464, 5, 1.02f, 64, 60));
 
         Manager.Load();
 
@@ -205,7 +205,7 @@ public class UpgradeStateSaveManagerTests
 
         game.App.Pause();
 
-        Assert.Equal(9, SerializingHelper.TDeSerialize<UpgradeState>(game.DurableString("4")!)!.Rank);
+        Assert.Equal(9, SerializingHelper.TDeSerialize<UpgradeState>(game.DurableString(StoreKeys.Upgrade(4))!)!.Rank);
     }
 
     [Theory]
@@ -217,7 +217,7 @@ public class UpgradeStateSaveManagerTests
     {
         var store = new MemoryPrefStore();
         var seed = new PrefVault(store, new CapturedLog());
-        seed.SetString("5", text);
+        seed.SetString(StoreKeys.Upgrade(5), text);
         if (earlierBackup)
         {
             seed.SetString("5.corrupt", "earlier backup");
@@ -243,12 +243,12 @@ public class UpgradeStateSaveManagerTests
     }
 
     private static UpgradeState StoredRecord(PrefVault prefs, int id) =>
-        SerializingHelper.US_DeSerialize(prefs.GetString($"{id}"), UpgradeStateSaveManager.mySerializer)!;
+        SerializingHelper.US_DeSerialize(prefs.GetString(StoreKeys.Upgrade(id)), UpgradeStateSaveManager.mySerializer)!;
 
     private static void Seed(MemoryPrefStore store, UpgradeState record)
     {
         var vault = new PrefVault(store, new CapturedLog());
-        vault.SetString($"{record.ID}", SerializingHelper.TSerialize(record));
+        vault.SetString(StoreKeys.Upgrade(record.ID), SerializingHelper.TSerialize(record));
         vault.Save();
     }
 }

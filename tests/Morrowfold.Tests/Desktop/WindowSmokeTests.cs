@@ -1,3 +1,4 @@
+using System.Globalization;
 using Morrowfold.Desktop;
 using Morrowfold.Options;
 using Morrowfold.Tests.Support;
@@ -15,6 +16,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
 {
     // A blank or letterbox-only frame has one or two; the HUD's text and the shapes alone have dozens.
     private const int MinimumColours = 32;
+    private const int DisplayAttempts = 3;
 
     [Fact]
     public void TheWindowShowsTheGameInAScriptedScreenshot()
@@ -34,15 +36,21 @@ public class WindowSmokeTests(ITestOutputHelper output)
         var shot = folder.File(Path.Combine("shots", "at two seconds.png"));
         var script = folder.Write("smoke.script", $"# the first screen\n2 screenshot {shot}\n");
 
-        string[] arguments = ["-a", "-s", "-screen 0 1080x1920x24", GameProcess.DotnetHost, GameProcess.GameDll,
-            "--data-dir", folder.File("data"), "--script", script, "--seed", "1"];
-        var (exitCode, log) = GameProcess.Run(xvfbRun, arguments);
-
-        // Two virtual displays started at the same moment can pick the same number; that is the machine, not the game.
-        if (exitCode != ExitCodes.Ok && log.Contains("Failed to open display", StringComparison.Ordinal))
+        // Displays picked at random rather than "the first free one", so runs side by side rarely meet; when they do,
+        // the next try takes another number. That is the machine, not the game.
+        var random = new Random();
+        var (exitCode, log) = (-1, "");
+        for (var attempt = 0; attempt < DisplayAttempts; attempt++)
         {
-            output.WriteLine("The virtual display could not be opened; trying once more.\n" + log);
+            string[] arguments = ["-n", random.Next(100, 900).ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1080x1920x24",
+                GameProcess.DotnetHost, GameProcess.GameDll, "--data-dir", folder.File($"data{attempt}"), "--script", script, "--seed", "1"];
             (exitCode, log) = GameProcess.Run(xvfbRun, arguments);
+            if (exitCode == ExitCodes.Ok || !log.Contains("Failed to open display", StringComparison.Ordinal))
+            {
+                break;
+            }
+
+            output.WriteLine("The virtual display could not be opened; trying another.\n" + log);
         }
 
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");

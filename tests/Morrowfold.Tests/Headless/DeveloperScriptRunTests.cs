@@ -31,10 +31,10 @@ public class DeveloperScriptRunTests
         Assert.DoesNotContain("script:", log);
         using var store = new SqlitePrefStore(data, new ListLog());
         var prefs = new PrefVault(store, new ListLog());
-        var ball = SerializingHelper.TDeSerialize<UpgradeState>(prefs.GetString("0"))!;
+        var ball = SerializingHelper.TDeSerialize<UpgradeState>(prefs.GetString(StoreKeys.Upgrade(0)))!;
         Assert.Equal((2, 208d), (ball.Rank, ball.Cost));
-        Assert.Equal(1, SerializingHelper.TDeSerialize<UpgradeState>(prefs.GetString("102"))!.Rank);
-        Assert.Equal(0.95f, SerializingHelper.TDeSerialize<User>(prefs.GetString("USER"))!.GrvObstclSize[1]);
+        Assert.Equal(1, SerializingHelper.TDeSerialize<UpgradeState>(prefs.GetString(StoreKeys.Upgrade(102)))!.Rank);
+        Assert.Equal(0.95f, SerializingHelper.TDeSerialize<User>(prefs.GetString(StoreKeys.User))!.GrvObstclSize[1]);
     }
 
     private static (int ExitCode, string Log) RunHeadless(params string[] options) =>

@@ -44,6 +44,6 @@ public sealed class FullDiskRunTests : IDisposable
     private static User UserOf(string data)
     {
         using var store = new SqlitePrefStore(data, new ListLog());
-        return SerializingHelper.TDeSerialize<User>(new PrefVault(store, new ListLog()).GetString("USER"))!;
+        return SerializingHelper.TDeSerialize<User>(new PrefVault(store, new ListLog()).GetString(StoreKeys.User))!;
     }
 }

@@ -7,17 +7,17 @@ namespace Morrowfold.Tests.Support;
 internal static class SavedGames
 {
     /// <summary>The record text of a profile holding <paramref name="basicMoney"/>.</summary>
-    public static string Profile(double basicMoney) => SerializingHelper.TSerialize(new User { name = "USER", basicMoney = basicMoney });
+    public static string Profile(double basicMoney) => SerializingHelper.TSerialize(new User { name = StoreKeys.User, basicMoney = basicMoney });
 
     /// <summary>Writes the store of <paramref name="dataDir"/> holding <paramref name="profile"/> as "USER" (none for null).</summary>
     public static void WriteStore(string dataDir, string? profile)
     {
         using var store = new SqlitePrefStore(dataDir, new ListLog());
         var prefs = new PrefVault(store, new ListLog());
-        prefs.SetString("AppVersion", "1000");
+        prefs.SetString(StoreKeys.AppVersion, "1000");
         if (profile != null)
         {
-            prefs.SetString("USER", profile);
+            prefs.SetString(StoreKeys.User, profile);
         }
 
         Assert.True(prefs.Save());
@@ -44,6 +44,6 @@ internal static class SavedGames
     public static double StoredMoney(string dataDir)
     {
         using var store = new SqlitePrefStore(dataDir, new ListLog());
-        return SerializingHelper.TDeSerialize<User>(new PrefVault(store, new ListLog()).GetString("USER"))!.basicMoney;
+        return SerializingHelper.TDeSerialize<User>(new PrefVault(store, new ListLog()).GetString(StoreKeys.User))!.basicMoney;
     }
 }

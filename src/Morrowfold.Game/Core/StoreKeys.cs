@@ -1,0 +1,28 @@
+using System.Globalization;
+
+namespace Morrowfold.Game.Core;
+
+/// <summary>The keys the game reads and writes in the preference store.</summary>
+public static class StoreKeys
+{
+    /// <summary>The player profile; also the profile's own name.</summary>
+    public const string User = "USER";
+
+    /// <summary>The build's version text, written at every start.</summary>
+    public const string AppVersion = "AppVersion";
+
+    /// <summary>The offline-earnings record, removed for a new player.</summary>
+    public const string OfflineReward = "OfflineReward";
+
+    /// <summary>The code of the language the player chose.</summary>
+    public const string Language = "lang";
+
+    /// <summary>The volume of the pop sounds.</summary>
+    public const string PopVolume = "PSVol";
+
+    /// <summary>Whether a spawn-time boost is running; every spawner clears it at its start.</summary>
+    public const string ReducedSpawnTime = "reducedSpawnTime";
+
+    /// <summary>The key of the record of upgrade <paramref name="id"/>: the ID as invariant text.</summary>
+    public static string Upgrade(int id) => id.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,29 @@
+using Morrowfold.Game.Core;
+
+namespace Morrowfold.Game.Tests.Core;
+
+public class StoreKeysTests
+{
+    // Stored games are found by these texts: a new build must read the keys the older ones wrote.
+    [Theory]
+    [InlineData(StoreKeys.User, "USER")]
+    [InlineData(StoreKeys.AppVersion, "AppVersion")]
+    [InlineData(StoreKeys.OfflineReward, "OfflineReward")]
+    [InlineData(StoreKeys.Language, "lang")]
+    [InlineData(StoreKeys.PopVolume, "PSVol")]
+    [InlineData(StoreKeys.ReducedSpawnTime, "reducedSpawnTime")]
+    public void EveryKeyKeepsItsStoredText(string key, string text)
+    {
+        Assert.Equal(text, key);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(17, "17")]
+    [InlineData(506, "506")]
+    [InlineData(2101, "2101")]
+    public void AnUpgradeIsStoredUnderItsIdAsInvariantText(int id, string key)
+    {
+        Assert.Equal(key, StoreKeys.Upgrade(id));
+    }
+}

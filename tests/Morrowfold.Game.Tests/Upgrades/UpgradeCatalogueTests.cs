@@ -1,0 +1,167 @@
+using System.Globalization;
+using Morrowfold.Game.Events;
+using Morrowfold.Game.Upgrades;
+
+namespace Morrowfold.Game.Tests.Upgrades;
+
+public class UpgradeCatalogueTests
+{
+    private static readonly int?[] s_noRequirement = [null];
+
+    [Fact]
+    public void TheCatalogueDescribesExactlyTheIdsOfBothTablesInTableOrder()
+    {
+        var ids = TableIds(UpgradeStateSaveManager.BT_GameUpgrades, UpgradeStateSaveManager.nextUpgradeOffset)
+            .Concat(TableIds(DataModell.BT_EventUpgrades, DataModell.nextUpgradeOffset));
+
+        Assert.Equal(ids, UpgradeCatalogue.All.Select(entry => entry.Id));
+    }
+
+    [Theory]
+    [InlineData(2000, UpgradeKind.EventChance, 0, "%")]
+    [InlineData(2009, UpgradeKind.EventDuration, 4, "s")]
+    [InlineData(2100, UpgradeKind.EventRemainder, 5, "%")]
+    [InlineData(2101, UpgradeKind.EventDuration, 5, "s")]
+    public void EventRecordsNameTheirEventInTableOrder(int id, UpgradeKind kind, int eventIndex, string unit)
+    {
+        Assert.Equal((kind, eventIndex, unit), (UpgradeCatalogue.Describe(id).Kind, UpgradeCatalogue.Describe(id).Target, UpgradeCatalogue.Describe(id).Unit));
+        Assert.Equal(id, kind == UpgradeKind.EventDuration ? UpgradeCatalogue.EventDurationId(eventIndex) : UpgradeCatalogue.EventChanceId(eventIndex));
+    }
+
+    [Theory]
+    [InlineData(0, UpgradeKind.ShapeWorth, 0, 0f, "", null)]
+    [InlineData(1, UpgradeKind.ShapeSpawnTime, 0, 0f, "", null)]
+    [InlineData(9, UpgradeKind.ShapeSpawnTime, 4, 0f, "", null)]
+    [InlineData(10, UpgradeKind.ShapeWorth, 5, 0f, "", 106)]
+    [InlineData(13, UpgradeKind.ShapeSpawnTime, 6, 0f, "", 106)]
+    [InlineData(14, UpgradeKind.ShapeWorth, 7, 0f, "", 110)]
+    [InlineData(17, UpgradeKind.ShapeSpawnTime, 8, 0f, "", 110)]
+    [InlineData(100, UpgradeKind.LevelSize, 0, 0f, "", null)]
+    [InlineData(101, UpgradeKind.LevelRotation, 0, 0f, "", null)]
+    [InlineData(102, UpgradeKind.LevelSize, 1, 0f, "", 100)]
+    [InlineData(103, UpgradeKind.LevelRotation, 1, 0f, "", 102)]
+    [InlineData(112, UpgradeKind.LevelSize, 6, 0f, "", 110)]
+    [InlineData(113, UpgradeKind.LevelRotation, 6, 0f, "", 112)]
+    [InlineData(500, UpgradeKind.TouchSize, 0, 0.2f, "u", null)]
+    [InlineData(501, UpgradeKind.TouchDuration, 1, 0.0625f, "sec", null)]
+    [InlineData(502, UpgradeKind.OfflineRate, 2, 2.5f, "%", null)]
+    [InlineData(503, UpgradeKind.OfflineDuration, 3, 10f, "min", null)]
+    [InlineData(504, UpgradeKind.TwoShapes, 4, 0.9f, "%", null)]
+    [InlineData(505, UpgradeKind.DoublePay, 5, 0.9f, "%", null)]
+    [InlineData(506, UpgradeKind.Survive, 6, 1f, "%", null)]
+    [InlineData(800, UpgradeKind.Skin, 0, 0f, "", null)]
+    [InlineData(803, UpgradeKind.Skin, 3, 0f, "", null)]
+    public void EachIdIsDescribedByItsKindTargetRatioStepUnitAndPrerequisite(int id, UpgradeKind kind, int target, float ratioStep, string unit, int? requires)
+    {
+        Assert.Equal(new UpgradeDescription(id, kind, target, ratioStep, unit, requires), UpgradeCatalogue.Describe(id));
+        Assert.Equal(kind, UpgradeCatalogue.KindOf(id));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(18)]
+    [InlineData(114)]
+    [InlineData(507)]
+    [InlineData(804)]
+    [InlineData(1001)]
+    [InlineData(2000)]
+    public void AnIdTheGameDoesNotKnowHasNoDescription(int id)
+    {
+        Assert.Null(UpgradeCatalogue.Find(id));
+        Assert.Equal(UpgradeKind.None, UpgradeCatalogue.KindOf(id));
+        Assert.Throws<ArgumentOutOfRangeException>(() => UpgradeCatalogue.Describe(id));
+    }
+
+    [Theory]
+    [InlineData(-1, UpgradeFamily.None)]
+    [InlineData(0, UpgradeFamily.Shape)]
+    [InlineData(99, UpgradeFamily.Shape)]
+    [InlineData(100, UpgradeFamily.Level)]
+    [InlineData(199, UpgradeFamily.Level)]
+    [InlineData(250, UpgradeFamily.None)]
+    [InlineData(500, UpgradeFamily.Global)]
+    [InlineData(599, UpgradeFamily.Global)]
+    [InlineData(650, UpgradeFamily.None)]
+    [InlineData(800, UpgradeFamily.Skin)]
+    [InlineData(899, UpgradeFamily.Skin)]
+    [InlineData(950, UpgradeFamily.None)]
+    [InlineData(1000, UpgradeFamily.Boost)]
+    [InlineData(1004, UpgradeFamily.Boost)]
+    [InlineData(1005, UpgradeFamily.None)]
+    [InlineData(2000, UpgradeFamily.Event)]
+    [InlineData(2009, UpgradeFamily.Event)]
+    [InlineData(2010, UpgradeFamily.None)]
+    [InlineData(2100, UpgradeFamily.Event)]
+    [InlineData(2101, UpgradeFamily.Event)]
+    [InlineData(2102, UpgradeFamily.None)]
+    public void EveryIdBelongsToTheBlockItLiesIn(int id, UpgradeFamily family)
+    {
+        Assert.Equal(family, UpgradeCatalogue.FamilyOf(id));
+    }
+
+    [Fact]
+    public void EveryDescriptionLiesInTheBlockOfItsKind()
+    {
+        Assert.All(UpgradeCatalogue.All, entry => Assert.Equal(FamilyOfKind(entry.Kind), UpgradeCatalogue.FamilyOf(entry.Id)));
+    }
+
+    [Fact]
+    public void ShapeAndLevelIdsNameTheUpgradesOfTheirTarget()
+    {
+        for (var shape = 0; shape < UpgradeCatalogue.ShapeCount; shape++)
+        {
+            Assert.Equal((UpgradeKind.ShapeWorth, shape), KindAndTarget(UpgradeCatalogue.ShapeWorthId(shape)));
+            Assert.Equal((UpgradeKind.ShapeSpawnTime, shape), KindAndTarget(UpgradeCatalogue.ShapeSpawnTimeId(shape)));
+        }
+
+        for (var level = 0; level < UpgradeCatalogue.LevelCount; level++)
+        {
+            Assert.Equal((UpgradeKind.LevelSize, level), KindAndTarget(UpgradeCatalogue.LevelSizeId(level)));
+            Assert.Equal((UpgradeKind.LevelRotation, level), KindAndTarget(UpgradeCatalogue.LevelRotationId(level)));
+        }
+    }
+
+    [Fact]
+    public void TheGlobalTabListsTheSevenGlobalUpgradesInIdOrder()
+    {
+        Assert.Equal([500, 501, 502, 503, 504, 505, 506], UpgradeCatalogue.Globals.Select(entry => entry.Id));
+        Assert.Equal(Enumerable.Range(0, 7), UpgradeCatalogue.Globals.Select(entry => entry.Target));
+    }
+
+    [Fact]
+    public void OnlyTheGlobalUpgradesMoveTheirRatioAndOnlyTheyAndTheEventRecordsShowAUnit()
+    {
+        var steppers = UpgradeCatalogue.All.Where(entry => entry.RatioStep != 0f);
+        var withUnit = UpgradeCatalogue.All.Where(entry => entry.Unit.Length > 0);
+
+        Assert.Equal(UpgradeCatalogue.Globals, steppers);
+        Assert.Equal(UpgradeCatalogue.Globals.Concat(UpgradeCatalogue.All.Where(entry => UpgradeCatalogue.FamilyOf(entry.Id) == UpgradeFamily.Event)), withUnit);
+    }
+
+    [Fact]
+    public void EveryPrerequisiteIsADescribedLevelSizeUpgrade()
+    {
+        var prerequisites = UpgradeCatalogue.All.Select(entry => entry.Requires).Except(s_noRequirement);
+
+        Assert.All(prerequisites, id => Assert.Equal(UpgradeKind.LevelSize, UpgradeCatalogue.KindOf(id!.Value)));
+    }
+
+    private static (UpgradeKind, int) KindAndTarget(int id)
+    {
+        var entry = UpgradeCatalogue.Describe(id);
+        return (entry.Kind, entry.Target);
+    }
+
+    private static IEnumerable<int> TableIds(IReadOnlyList<string> table, int rowCells) =>
+        Enumerable.Range(0, table.Count / rowCells).Select(row => int.Parse(table[row * rowCells], CultureInfo.InvariantCulture));
+
+    private static UpgradeFamily FamilyOfKind(UpgradeKind kind) => kind switch
+    {
+        UpgradeKind.ShapeWorth or UpgradeKind.ShapeSpawnTime => UpgradeFamily.Shape,
+        UpgradeKind.LevelSize or UpgradeKind.LevelRotation => UpgradeFamily.Level,
+        UpgradeKind.Skin => UpgradeFamily.Skin,
+        UpgradeKind.EventChance or UpgradeKind.EventDuration or UpgradeKind.EventRemainder => UpgradeFamily.Event,
+        UpgradeKind.Boost => UpgradeFamily.Boost,
+        _ => UpgradeFamily.Global,
+    };
+}
