@@ -27,7 +27,7 @@ public sealed class FullStage
     // At most this many drops a frame, so a drop point is used again only after the last shape there fell clear.
     private const int MaxDropsPerFrame = 5;
 
-    private readonly ManualClock _clock = new(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local));
+    private readonly ManualWallClock _clock = new(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local));
     private readonly StencilManager _stage;
     private readonly ObjectPooler _pooler;
     private readonly GrvObjectSpawner2D[] _spawners;
@@ -51,7 +51,7 @@ public sealed class FullStage
         App.Engine.AddFixedStepSystem(PhysicsTimer);
     }
 
-    public CountingLog Log { get; } = new();
+    public ErrorKeepingLog Log { get; } = new();
 
     public GameApp App { get; }
 
@@ -65,7 +65,7 @@ public sealed class FullStage
     /// <summary>One frame of 1/30 s, the wall clock moving along.</summary>
     public void Tick()
     {
-        _clock.Now = _clock.Now.AddSeconds(FrameSeconds);
+        _clock.Advance(FrameSeconds);
         App.Tick(FrameSeconds);
     }
 

@@ -1,13 +1,13 @@
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Storage;
-using Morrowfold.Host.Tests.Support;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Host.Tests;
 
 public sealed class HostServicesTests
 {
     private readonly ListLog _log = new();
-    private readonly ManualClock _clock = new();
+    private readonly ManualWallClock _clock = new(new DateTime(2026, 12, 24, 8, 0, 0, DateTimeKind.Local));
 
     [Fact]
     public void TheDefaultAdServiceIsNeverSupportedNorReadyAndFailsEveryShowAtOnce()
@@ -54,7 +54,7 @@ public sealed class HostServicesTests
         Assert.Equal(_clock.Now, reader.Now);
     }
 
-    private HostServices Services() => new(_log, _clock, new FixedRandom(), new PrefVault(new MemoryPrefStore(), _log), new NoOpApp());
+    private HostServices Services() => new(_log, _clock, new SeededRandom(1), new PrefVault(new MemoryPrefStore(), _log), new RecordingApp());
 
     private sealed class ClockReader : Component
     {

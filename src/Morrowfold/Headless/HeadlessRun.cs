@@ -1,4 +1,5 @@
 using Morrowfold.Game;
+using Morrowfold.Host.Platform;
 using Morrowfold.Options;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;

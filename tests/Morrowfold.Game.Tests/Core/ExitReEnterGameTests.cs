@@ -1,6 +1,6 @@
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Host.Timing;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Core;
 
@@ -9,7 +9,7 @@ public class ExitReEnterGameTests
     [Fact]
     public void TheFirstFullSaveBacksUpAndTheNextOnlyAfterTenMinutesOfPlay()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
         Assert.Empty(game.Store.Backups);
 
@@ -31,9 +31,10 @@ public class ExitReEnterGameTests
     [Fact]
     public void AFullSaveWhoseFlushFailsDoesNotBackUpAndTheNextGoodOneDoes()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
         game.Store.FailWrites = true;
+        game.ExpectError("PrefVault: progress cannot be saved: the disk is full (");
 
         game.App.Pause();
         Assert.Empty(game.Store.Backups);

@@ -1,9 +1,6 @@
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Upgrades;
-using Morrowfold.Host;
-using Morrowfold.Host.Platform;
-using Morrowfold.Host.Storage;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Core;
 
@@ -20,7 +17,8 @@ public class FullSaveTests
     [MemberData(nameof(JoinOrders))]
     public void SaversRunInSlotOrderWhateverOrderTheyJoinedIn(SaveStep[] joinOrder)
     {
-        var (fullSave, _) = BareFullSave();
+        using var host = new TestHost();
+        var fullSave = BareFullSave(host);
         var ran = new List<SaveStep>();
         foreach (var step in joinOrder)
         {
@@ -35,7 +33,8 @@ public class FullSaveTests
     [Fact]
     public void SaversOfOneSlotRunInTheOrderTheyJoined()
     {
-        var (fullSave, _) = BareFullSave();
+        using var host = new TestHost();
+        var fullSave = BareFullSave(host);
         var ran = new List<string>();
         FullSave.Join(SaveStep.Profile, () => ran.Add("first profile"));
         FullSave.Join(SaveStep.Upgrades, () => ran.Add("upgrades"));
@@ -49,7 +48,9 @@ public class FullSaveTests
     [Fact]
     public void ASaverThatThrowsIsLoggedAndTheOthersStillRun()
     {
-        var (fullSave, log) = BareFullSave();
+        using var host = new TestHost();
+        host.ExpectError("broken boosts");
+        var fullSave = BareFullSave(host);
         var ran = new List<SaveStep>();
         FullSave.Join(SaveStep.Upgrades, () => ran.Add(SaveStep.Upgrades));
         FullSave.Join(SaveStep.Boosts, () => throw new InvalidOperationException("broken boosts"));
@@ -58,7 +59,7 @@ public class FullSaveTests
         fullSave.Run();
 
         Assert.Equal([SaveStep.Upgrades, SaveStep.Profile], ran);
-        var error = Assert.Single(log.Errors);
+        var error = Assert.Single(host.Log.Errors);
         Assert.Contains("Boosts", error);
         Assert.Contains("broken boosts", error);
     }
@@ -66,7 +67,7 @@ public class FullSaveTests
     [Fact]
     public void TheGameSavesTheUpgradesBeforeTheProfile()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
         UpgradeStateSaveManager.Instance!.Find(0).Rank = 7;
         GameMaster.Instance!.user.basicMoney = 1234;
@@ -74,38 +75,37 @@ public class FullSaveTests
         string? profileBetween = null;
         FullSave.Join(SaveStep.Boosts, () =>
         {
-            upgradeBetween = game.Prefs.GetString("0");
-            profileBetween = game.Prefs.GetString("USER");
+            upgradeBetween = game.Prefs.GetString(StoreKeys.Upgrade(0));
+            profileBetween = game.Prefs.GetString(StoreKeys.User);
         });
 
         ExitReEnterGame.Instance!.SaveEverything();
 
         Assert.Contains("<Rank>7</Rank>", upgradeBetween);
         Assert.DoesNotContain("<basicMoney>1234</basicMoney>", profileBetween);
-        Assert.Contains("<basicMoney>1234</basicMoney>", game.DurableString("USER"));
+        Assert.Contains("<basicMoney>1234</basicMoney>", game.DurableString(StoreKeys.User));
     }
 
     [Fact]
     public void AFullSaveWithAThrowingSaverStillFlushesAndBacksUp()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
+        game.ExpectError("broken record");
         game.RunFrames(1);
         GameMaster.Instance!.user.basicMoney = 1234;
         FullSave.Join(SaveStep.OfflineRecord, () => throw new InvalidOperationException("broken record"));
 
         game.App.Pause();
 
-        Assert.Contains("<basicMoney>1234</basicMoney>", game.DurableString("USER"));
+        Assert.Contains("<basicMoney>1234</basicMoney>", game.DurableString(StoreKeys.User));
         Assert.Single(game.Store.Backups);
         Assert.Contains("broken record", Assert.Single(game.Log.Errors));
     }
 
-    private static (FullSave FullSave, CapturedLog Log) BareFullSave()
+    private static FullSave BareFullSave(TestHost host)
     {
-        var log = new CapturedLog();
-        var engine = new Engine(new HostServices(log, new ManualClock(new DateTime(2026, 1, 1)), new SeededRandom(1), new PrefVault(new MemoryPrefStore(), log), new RecordingApp()));
-        var fullSave = engine.Scene.Create("Managers").AddComponent<FullSave>();
-        engine.Scene.Load();
-        return (fullSave, log);
+        var fullSave = host.Scene.Create("Managers").AddComponent<FullSave>();
+        host.Scene.Load();
+        return fullSave;
     }
 }

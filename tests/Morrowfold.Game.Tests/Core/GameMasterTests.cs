@@ -1,9 +1,8 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Stage;
-using Morrowfold.Game.Tests.Support;
-using Morrowfold.Host;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Storage;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Core;
 
@@ -15,7 +14,7 @@ public class GameMasterTests
         var store = new MemoryPrefStore();
         SeedStore(store, (StoreKeys.OfflineReward, "stale"));
 
-        var game = new TestGame(store);
+        using var game = new TestGame(store);
         game.RunFrames(1);
         game.App.Pause();
 
@@ -30,7 +29,7 @@ public class GameMasterTests
     [Fact]
     public void SecondStartLoadsTheUserRepairsAndSavesItAgain()
     {
-        var first = new TestGame();
+        using var first = new TestGame();
         first.RunFrames(1);
         first.App.Pause();
 
@@ -39,7 +38,7 @@ public class GameMasterTests
         stored.GrvObstclRotSpeedRank.Clear();
         SeedStore(first.Store, (StoreKeys.User, SerializingHelper.TSerialize(stored)));
 
-        var second = new TestGame(first.Store);
+        using var second = new TestGame(first.Store);
 
         Assert.Contains("USER WAS LOADED", second.Log.Infos);
         Assert.DoesNotContain("NEW USER HAS BEEN CREATED", second.Log.Infos);
@@ -50,7 +49,7 @@ public class GameMasterTests
     [Fact]
     public void ProfileOfANewGameHasTheFullShapeAndLevelLists()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         var user = GameMaster.Instance!.user;
 
         Assert.False(user.virginStart);
@@ -77,7 +76,8 @@ public class GameMasterTests
         var store = new MemoryPrefStore();
         SeedStore(store, (StoreKeys.User, "not a profile <at all"));
 
-        var game = new TestGame(store);
+        using var game = new TestGame(store);
+        game.ExpectError("it is kept under \"USER.corrupt\"");
         game.RunFrames(30);
 
         var error = Assert.Single(game.Log.Errors);
@@ -94,7 +94,8 @@ public class GameMasterTests
         var store = new MemoryPrefStore();
         SeedStore(store, (StoreKeys.User, "<broken"), ("USER.corrupt", "first backup"));
 
-        var game = new TestGame(store);
+        using var game = new TestGame(store);
+        game.ExpectError("it is kept under \"USER.corrupt.2\"");
 
         Assert.Equal("first backup", game.Prefs.GetString("USER.corrupt"));
         Assert.Equal("<broken", game.Prefs.GetString("USER.corrupt.2"));
@@ -103,14 +104,14 @@ public class GameMasterTests
     [Fact]
     public void FirstFrameShowsTheLoadedBalancesAndAddsTheBasicOneToTheRunningTotals()
     {
-        var first = new TestGame();
+        using var first = new TestGame();
         first.RunFrames(1);
         StencilManager.Instance!.AdjustMoneyLevel(1500, Currency.Basic);
         StencilManager.Instance.AdjustMoneyLevel(7, Currency.Premium);
         StencilManager.Instance.AdjustMoneyLevel(2, Currency.Prestige);
         first.App.Pause();
 
-        var second = new TestGame(first.Store);
+        using var second = new TestGame(first.Store);
         second.RunFrames(1);
 
         var stage = StencilManager.Instance!;
@@ -124,7 +125,7 @@ public class GameMasterTests
     [Fact]
     public void TimedSaveRunsEverySaveGameTimeSecondsAndRestartsFromZero()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         var master = GameMaster.Instance!;
         master.SaveGameTime = 10f;
         var saveFrames = new List<int>();
@@ -147,7 +148,7 @@ public class GameMasterTests
     [Fact]
     public void TimedSaveFlushesTheProfile()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         GameMaster.Instance!.SaveGameTime = 1f;
         game.RunFrames(1);
         StencilManager.Instance!.AdjustMoneyLevel(42, Currency.Basic);
@@ -160,7 +161,7 @@ public class GameMasterTests
     [Fact]
     public void PauseRunsTheFullSaveAndFlushesTheStore()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
         StencilManager.Instance!.AdjustMoneyLevel(99, Currency.Basic);
 
@@ -172,7 +173,7 @@ public class GameMasterTests
     [Fact]
     public void ResumeFlushesTheStoreAboutHalfASecondLater()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
 
         // The language manager flushes its choice at about 0.2 s; the probe comes after that.
         game.RunFrames(8);
@@ -187,7 +188,7 @@ public class GameMasterTests
     [Fact]
     public void BackKeySendsTheGameToTheBackground()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
 
         game.Engine.Input.PressBack();
@@ -201,25 +202,25 @@ public class GameMasterTests
     public void WithoutAStageManagerCreationFailsWithNoInstanceEcpetion()
     {
         // Managers of earlier tests stay registered until their objects are destroyed.
-        var earlier = new TestGame();
+        using var earlier = new TestGame();
         earlier.Engine.Scene.Destroy(earlier.Engine.Scene.Find("Managers")!);
         earlier.RunFrames(1);
-        var log = new CapturedLog();
-        var engine = new Engine(new HostServices(log, new ManualClock(new DateTime(2026, 1, 1)), new SeededRandom(1), new PrefVault(new MemoryPrefStore(), log), new RecordingApp()));
-        engine.Scene.Create("Managers").AddComponent<GameMaster>();
+        using var host = new TestHost();
+        host.Scene.Create("Managers").AddComponent<GameMaster>();
+        host.ExpectError("NoInstanceEcpetion: StencilMan is not Instantiated");
 
-        engine.Scene.Load();
+        host.Scene.Load();
 
-        var error = Assert.Single(log.Errors);
+        var error = Assert.Single(host.Log.Errors);
         Assert.Contains("NoInstanceEcpetion: StencilMan is not Instantiated", error);
-        Assert.False(engine.Prefs.HasKey(StoreKeys.AppVersion));
+        Assert.False(host.Prefs.HasKey(StoreKeys.AppVersion));
     }
 
     private static List<double> StageSettingsWorths() => [.. Morrowfold.Game.SceneSetup.StageSettings.InitialWorths.Select(w => (double)w)];
 
     private static void SeedStore(MemoryPrefStore store, params (string Key, string Value)[] entries)
     {
-        var vault = new PrefVault(store, new CapturedLog());
+        var vault = new PrefVault(store, new ListLog());
         foreach (var (key, value) in entries)
         {
             vault.SetString(key, value);

@@ -2,9 +2,7 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Upgrades;
-using Morrowfold.Host;
-using Morrowfold.Host.Platform;
-using Morrowfold.Host.Storage;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Core;
 
@@ -73,7 +71,7 @@ public class HelperFunctionsTests
     [InlineData(1f, 8)]
     public void NextIntegerTruncatesTheScaledDraw(float draw, int expected)
     {
-        StartEngine(new ScriptedRandom(draw));
+        using var host = new TestHost(new ScriptedRandom(draw));
 
         Assert.Equal(expected, HelperFunctions.NextInteger(8));
     }
@@ -81,7 +79,7 @@ public class HelperFunctionsTests
     [Fact]
     public void NextIntegerStaysWithinZeroAndRange()
     {
-        StartEngine(new ScriptedRandom(0f, 0.5f, 1f));
+        using var host = new TestHost(new ScriptedRandom(0f, 0.5f, 1f));
 
         int[] draws = [HelperFunctions.NextInteger(8), HelperFunctions.NextInteger(8), HelperFunctions.NextInteger(8)];
 
@@ -91,7 +89,7 @@ public class HelperFunctionsTests
     [Fact]
     public void NextFloatScalesTheDrawToAHundred()
     {
-        StartEngine(new ScriptedRandom(0f, 0.25f, 1f));
+        using var host = new TestHost(new ScriptedRandom(0f, 0.25f, 1f));
 
         Assert.Equal([0f, 25f, 100f], [HelperFunctions.NextFloat(), HelperFunctions.NextFloat(), HelperFunctions.NextFloat()]);
     }
@@ -99,7 +97,7 @@ public class HelperFunctionsTests
     [Fact]
     public void NextFloatRangeIncludesBothEnds()
     {
-        StartEngine(new ScriptedRandom(0f, 1f));
+        using var host = new TestHost(new ScriptedRandom(0f, 1f));
 
         Assert.Equal([30f, 45f], [HelperFunctions.NextFloatRange(30, 45), HelperFunctions.NextFloatRange(30, 45)]);
     }
@@ -107,7 +105,8 @@ public class HelperFunctionsTests
     [Fact]
     public void DeletePrefVaultKeyRemovesThePresentKeyOnly()
     {
-        var prefs = StartEngine(new ScriptedRandom()).Prefs;
+        using var host = new TestHost(new ScriptedRandom());
+        var prefs = host.Prefs;
         prefs.SetString(StoreKeys.OfflineReward, "<response />");
         prefs.SetString(StoreKeys.User, "kept");
 
@@ -115,39 +114,5 @@ public class HelperFunctionsTests
         Assert.False(prefs.HasKey(StoreKeys.OfflineReward));
         Assert.True(HelperFunctions.DeletePrefVaultKey(StoreKeys.OfflineReward));
         Assert.Equal("kept", prefs.GetString(StoreKeys.User));
-    }
-
-    private static Engine StartEngine(IRandom random)
-    {
-        var log = new SilentLog();
-        var prefs = new PrefVault(new MemoryPrefStore(), log);
-        return new Engine(new HostServices(log, new FixedClock(), random, prefs, new StayingApp()));
-    }
-
-    private sealed class SilentLog : ILog
-    {
-        public void Info(string message)
-        {
-        }
-
-        public void Warning(string message)
-        {
-        }
-
-        public void Error(string message)
-        {
-        }
-    }
-
-    private sealed class FixedClock : IWallClock
-    {
-        public DateTime Now { get; } = new(2024, 1, 1, 12, 0, 0, DateTimeKind.Local);
-    }
-
-    private sealed class StayingApp : IAppLifecycle
-    {
-        public void SendToBackground()
-        {
-        }
     }
 }

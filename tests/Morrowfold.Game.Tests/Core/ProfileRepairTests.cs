@@ -1,7 +1,6 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.SceneSetup;
-using Morrowfold.Game.Tests.Support;
-using Morrowfold.Host.Storage;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Core;
 
@@ -65,11 +64,11 @@ public class ProfileRepairTests
     [Fact]
     public void LoadingAndRepairingTwiceKeepsSevenRotationRanks()
     {
-        var first = new TestGame();
+        using var first = new TestGame();
         first.App.Pause();
-        var second = new TestGame(first.Store);
+        using var second = new TestGame(first.Store);
         second.App.Pause();
-        var third = new TestGame(second.Store);
+        using var third = new TestGame(second.Store);
 
         Assert.Equal(7, GameMaster.Instance!.user.GrvObstclRotSpeedRank.Count);
         Assert.Contains("USER WAS LOADED", third.Log.Infos);
@@ -78,7 +77,7 @@ public class ProfileRepairTests
     [Fact]
     public void UnknownVersionWithAVersionTextThatIsNoNumberBecomesZero()
     {
-        new TestGame();
+        using var game = new TestGame();
         var master = GameMaster.Instance!;
         master.AppVersion = "1.2-beta";
         master.user.appVersion = -777;
@@ -91,7 +90,7 @@ public class ProfileRepairTests
     [Fact]
     public void RankListResetEmptiesBothRankListsAndANewGameFillRefillsThem()
     {
-        new TestGame();
+        using var game = new TestGame();
         var master = GameMaster.Instance!;
 
         master.ResetAllUserRankLists();
@@ -106,7 +105,7 @@ public class ProfileRepairTests
     [Fact]
     public void FullResetFillClearsBalancesAndTotalsThenRepairsThem()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
         var stage = Morrowfold.Game.Stage.StencilManager.Instance!;
         stage.AdjustMoneyLevel(5000, Currency.Basic);
@@ -127,7 +126,7 @@ public class ProfileRepairTests
 
     private static User LoadAfterEditing(Action<User> edit)
     {
-        var second = TestGame.RestartWithProfile(edit);
+        using var second = TestGame.RestartWithProfile(edit);
         Assert.Contains("USER WAS LOADED", second.Log.Infos);
         return GameMaster.Instance!.user;
     }

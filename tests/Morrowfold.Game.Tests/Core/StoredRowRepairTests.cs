@@ -1,10 +1,10 @@
 using System.Globalization;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Stage;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Storage;
 using Morrowfold.Host.UI;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Core;
 
@@ -33,7 +33,7 @@ public class StoredRowRepairTests
     public void ABadRowIsKeptUnderItsBackupKeyAndTheGamePlaysOnWithAFreshValue(string key, string kind)
     {
         var store = new MemoryPrefStore();
-        var seed = new PrefVault(store, new CapturedLog());
+        var seed = new PrefVault(store, new ListLog());
         switch (kind)
         {
             case "int":
@@ -53,7 +53,8 @@ public class StoredRowRepairTests
             store.PutUnreadable(key, "a row of the unknown type \"bogus\": NULL");
         }
 
-        var game = new TestGame(store);
+        using var game = new TestGame(store);
+        game.ExpectError($"PrefVault: the stored value of \"{key}\" cannot be used (");
         game.RunSeconds(5);
         game.App.Pause();
 
@@ -99,11 +100,12 @@ public class StoredRowRepairTests
     [MemberData(nameof(ImpossibleAmounts))]
     public void AnImpossibleAmountNeverReachesABalance(string field, double value)
     {
-        var game = TestGame.RestartWithProfile(user =>
+        using var game = TestGame.RestartWithProfile(user =>
         {
             user.basicMoney = 500;
             typeof(User).GetProperty(field)!.SetValue(user, value);
         });
+        game.ExpectError($"({field} is {value.ToString("R", CultureInfo.InvariantCulture)}, outside ±1.8000000000000013E+300); it is kept under \"USER.corrupt\"");
         game.RunSeconds(5);
 
         var error = Assert.Single(game.Log.Errors);
@@ -132,7 +134,8 @@ public class StoredRowRepairTests
     [MemberData(nameof(ProfileLists))]
     public void AProfileWhoseListsTheStageCannotUseIsKeptAside(string _, Action<User> edit, string reason)
     {
-        var game = TestGame.RestartWithProfile(edit);
+        using var game = TestGame.RestartWithProfile(edit);
+        game.ExpectError($"({reason}); it is kept under \"USER.corrupt\"");
         game.RunFrames(30);
 
         Assert.Contains($"({reason}); it is kept under \"USER.corrupt\"", Assert.Single(game.Log.Errors));
@@ -142,7 +145,7 @@ public class StoredRowRepairTests
     [Fact]
     public void RanksAndCountsOfAProfileAboveTheirHighestAreBroughtDown()
     {
-        var game = TestGame.RestartWithProfile(user =>
+        using var game = TestGame.RestartWithProfile(user =>
         {
             user.GrvObstclSizeRank[1] = 1e9f;
             user.GrvObstclRotSpeedRank[1] = int.MaxValue;
@@ -164,7 +167,7 @@ public class StoredRowRepairTests
     public void ARankAboveTheHighestBecomesTheHighestAndIsLogged(string key, int storedRank, int maxRank)
     {
         var id = int.Parse(key, CultureInfo.InvariantCulture);
-        var game = RestartWithUpgrade(id, record => record.Rank = storedRank);
+        using var game = RestartWithUpgrade(id, record => record.Rank = storedRank);
 
         Assert.Empty(game.Log.Errors);
         Assert.Contains($"The stored record \"{key}\" is repaired: Rank {storedRank} is above its highest rank {maxRank} and becomes {maxRank}.", game.Log.Warnings);
@@ -182,7 +185,7 @@ public class StoredRowRepairTests
     [InlineData("ImprovementRatio", 0.0, "ImprovementRatio is 0, not a number above 0")]
     public void AnUpgradeWithAnImpossibleValueIsRefusedAndTheTableRecordUsed(string property, double value, string reason)
     {
-        var game = RestartWithUpgrade(1, record =>
+        using var game = RestartWithUpgrade(1, record =>
         {
             switch (property)
             {
@@ -200,6 +203,7 @@ public class StoredRowRepairTests
                     break;
             }
         });
+        game.ExpectError($"({reason}); it is kept under \"1.corrupt\"");
 
         Assert.Contains($"({reason}); it is kept under \"1.corrupt\"", Assert.Single(game.Log.Errors));
         var used = UpgradeStateSaveManager.Instance!.Find(1);
@@ -210,7 +214,7 @@ public class StoredRowRepairTests
     [Fact]
     public void AProfileNamedAfterAnotherRecordIsSavedUnderUserAndThatRecordIsUntouched()
     {
-        var game = TestGame.RestartWithProfile(user =>
+        using var game = TestGame.RestartWithProfile(user =>
         {
             user.name = StoreKeys.Upgrade(0);
             user.basicMoney = 14000;
@@ -230,12 +234,13 @@ public class StoredRowRepairTests
     [Fact]
     public void AFailingStoreShowsTheBannerUntilASaveWorksAndThenEverythingIsWritten()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunSeconds(1);
         var banner = game.Engine.Scene.Find("HUD")!.Transform.FindChild("SaveProblemBanner")!.GameObject;
         Assert.False(banner.ActiveSelf);
 
         game.Store.FailWrites = true;
+        game.ExpectError("PrefVault: progress cannot be saved: the disk is full (");
         game.App.Pause();
         game.App.Resume();
         game.RunSeconds(20);
@@ -262,7 +267,7 @@ public class StoredRowRepairTests
 
     private static TestGame RestartWithUpgrade(int id, Action<UpgradeState> edit)
     {
-        var first = new TestGame();
+        using var first = new TestGame();
         first.App.Pause();
         var key = id.ToString(CultureInfo.InvariantCulture);
         var stored = SerializingHelper.TDeSerialize<UpgradeState>(first.DurableString(key)!)!;

@@ -1,8 +1,7 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Stage;
-using Morrowfold.Game.Tests.Support;
-using Morrowfold.Host.Platform;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Objects;
 
@@ -11,7 +10,7 @@ public class FallingLoopTests
     [Fact]
     public void TwoMinutesOfPlayEarnMoneyAndTheLifetimeTotalIsTheSumOfAllPayments()
     {
-        var game = new TestGame(random: new SeededRandom(7));
+        using var game = new TestGame(seed: 7);
         game.RunFrames(1);
         var payments = new List<double>();
         StencilManager.Instance!.MoneyAdjusted += (amount, currency) =>
@@ -46,7 +45,8 @@ public class FallingLoopTests
     [Fact]
     public void ANewGameBuildsNineSpawnersOfWhichTheFirstFiveAreActive()
     {
-        new TestGame().RunFrames(1);
+        using var game = new TestGame();
+        game.RunFrames(1);
 
         var spawners = StencilManager.Instance!.InstGrvSpawner;
         Assert.Equal(9, spawners.Count);
@@ -58,7 +58,8 @@ public class FallingLoopTests
 
     private static double RunWithSeed(int seed)
     {
-        new TestGame(random: new SeededRandom(seed)).RunSeconds(40);
+        using var game = new TestGame(seed: seed);
+        game.RunSeconds(40);
         return GameMaster.Instance!.user.basicMoney;
     }
 }

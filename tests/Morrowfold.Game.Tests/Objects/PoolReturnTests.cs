@@ -3,12 +3,12 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Stage;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Host;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Objects;
 
-public class PoolReturnTests
+public sealed class PoolReturnTests : IDisposable
 {
     private readonly TestGame _game = new();
     private readonly StencilManager _stage;
@@ -22,6 +22,8 @@ public class PoolReturnTests
         _pooler = ObjectPooler.Instance!;
         _spawner = _stage.InstGrvSpawner[0].GetComponent<GrvObjectSpawner2D>()!;
     }
+
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void AShapeThePoolHandsOutAgainWhileItFallsIsListedOnce()

@@ -3,13 +3,13 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Tests.Support;
-using Morrowfold.Host;
 using Morrowfold.Host.Physics;
 using Morrowfold.Host.UI;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Objects;
 
-public class ZoneTests
+public sealed class ZoneTests : IDisposable
 {
     private const double Raise = 1.0499999523162842;
 
@@ -25,6 +25,8 @@ public class ZoneTests
         _zone = StencilManager.Instance!.InstLevel[0].GetComponentInChildren<GrvObjDestroy2D>()!;
         _user = GameMaster.Instance!.user;
     }
+
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(0.50f, 65f, true)]

@@ -1,10 +1,8 @@
-using System.Numerics;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Stage;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Host;
-using Morrowfold.Host.Storage;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Stage;
 
@@ -13,7 +11,8 @@ public class LevelBuildingTests
     [Fact]
     public void ANewGameShowsOnlyLevelZeroWhoseZoneIsTheLastOne()
     {
-        new TestGame().RunFrames(1);
+        using var game = new TestGame();
+        game.RunFrames(1);
 
         var levels = StencilManager.Instance!.InstLevel;
         Assert.Equal(7, levels.Count);
@@ -24,7 +23,8 @@ public class LevelBuildingTests
     [Fact]
     public void UnlockingALevelMovesTheLastZoneDownToIt()
     {
-        new TestGame().RunFrames(1);
+        using var game = new TestGame();
+        game.RunFrames(1);
         var stage = StencilManager.Instance!;
         stage.SetLevelActive(1, false);
         stage.SetLevelActive(2, false);
@@ -51,7 +51,8 @@ public class LevelBuildingTests
     [Fact]
     public void SizeRankThreeShrinksTaggedPartsTwiceAndTheUndoRestoresThem()
     {
-        new TestGame().RunFrames(1);
+        using var game = new TestGame();
+        game.RunFrames(1);
         var stage = StencilManager.Instance!;
         var level = stage.InstLevel[0];
         var part = TaggedChild(level, StencilManager.RotationAndScaleTag);
@@ -71,7 +72,8 @@ public class LevelBuildingTests
     [Fact]
     public void RotationRankSpeedsUpTaggedObstaclesAndLeavesStillOnesAlone()
     {
-        new TestGame().RunFrames(1);
+        using var game = new TestGame();
+        game.RunFrames(1);
         var stage = StencilManager.Instance!;
         var level = stage.InstLevel[0];
         var obstacles = level.GetComponentsInChildren<GrvObstacleRotate2D>();
@@ -92,7 +94,7 @@ public class LevelBuildingTests
     [Fact]
     public void ObstaclesTurnAtTheirSpeedTimesDirection()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
         var obstacle = StencilManager.Instance!.InstLevel[0].GetComponentInChildren<GrvObstacleRotate2D>()!;
         obstacle.speedRotation = 50f;
@@ -121,7 +123,8 @@ public class LevelBuildingTests
 
     private static User StartWithProfile(Action<User> edit)
     {
-        TestGame.RestartWithProfile(edit).RunFrames(1);
+        using var game = TestGame.RestartWithProfile(edit);
+        game.RunFrames(1);
         return GameMaster.Instance!.user;
     }
 }

@@ -1,9 +1,8 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Stage;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Host;
-using Morrowfold.Host.Platform;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Stage;
 
@@ -12,7 +11,8 @@ public class LevelDesignTests
     [Fact]
     public void NoLevelTrapsAShapeForGood()
     {
-        new TestGame(random: new SeededRandom(21)).RunFrames(1);
+        using var game = new TestGame(seed: 21);
+        game.RunFrames(1);
         var stage = StencilManager.Instance!;
         for (var level = 1; level < 7; level++)
         {

@@ -1,6 +1,6 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Stage;
-using Morrowfold.Game.Tests.Support;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Stage;
 
@@ -11,7 +11,8 @@ public class MoneyAccountsTests
 
     public MoneyAccountsTests()
     {
-        new TestGame().RunFrames(1);
+        using var game = new TestGame();
+        game.RunFrames(1);
         _stage = StencilManager.Instance!;
         _user = GameMaster.Instance!.user;
     }
@@ -19,7 +20,7 @@ public class MoneyAccountsTests
     [Fact]
     public void BasicDisplayShowsMoneyZeroUntilTheFirstChange()
     {
-        new TestGame();
+        using var game = new TestGame();
 
         Assert.Equal("Money: 0$", StencilManager.Instance!.BasicMoneyText!.Content);
     }
@@ -43,7 +44,8 @@ public class MoneyAccountsTests
     [InlineData(2)]
     public void AHandlerThatThrowsOnAMoneyChangeIsLoggedAndTheHandlersAfterItStillRunInOrder(int currency)
     {
-        var game = new TestGame();
+        using var game = new TestGame();
+        game.ExpectError("broken display");
         game.RunFrames(1);
         var stage = StencilManager.Instance!;
         var ran = new List<string>();

@@ -1,6 +1,6 @@
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Texts;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Texts;
 
@@ -14,7 +14,7 @@ public class ImpressumTests
     [InlineData("", "")]
     public void AboutTextNamesTheGameItsVersionAndThenTheCredits(string appVersion, string shown)
     {
-        new TestGame();
+        using var game = new TestGame();
         GameMaster.Instance!.AppVersion = appVersion;
         var texts = new Language();
 

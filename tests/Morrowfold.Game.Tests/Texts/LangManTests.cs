@@ -1,7 +1,7 @@
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Texts;
 using Morrowfold.Host.Storage;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Texts;
 
@@ -10,7 +10,7 @@ public class LangManTests
     [Fact]
     public void FirstStartStoresEnglishAtOnceAndSwitchesToItAboutAFifthOfASecondLater()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         var seen = Record(game);
 
         Assert.Equal("en", game.DurableString(StoreKeys.Language));
@@ -31,7 +31,7 @@ public class LangManTests
     [Fact]
     public void StoredGermanStartsInGermanAndTwoTogglesEndInGermanAgain()
     {
-        var game = new TestGame(StoreWithLanguage("de"));
+        using var game = new TestGame(StoreWithLanguage("de"));
         var seen = Record(game);
         game.RunSeconds(0.5);
 
@@ -48,7 +48,7 @@ public class LangManTests
     [Fact]
     public void HandlersSeeTheNewTextsWhileTheStoreStillHoldsThePreviousChoice()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunSeconds(0.5);
         var langMan = LangMan.Instance!;
         var seen = Record(game);
@@ -64,7 +64,7 @@ public class LangManTests
     [Fact]
     public void AnUnknownStoredCodeFillsNothingFiresNothingAndIsWrittenBack()
     {
-        var game = new TestGame(StoreWithLanguage("fr"));
+        using var game = new TestGame(StoreWithLanguage("fr"));
         var seen = Record(game);
 
         game.RunSeconds(0.5);
@@ -78,7 +78,8 @@ public class LangManTests
     [Fact]
     public void AHandlerThatThrowsOnTheSwitchIsLoggedAndTheHandlersAfterItStillRunInOrder()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
+        game.ExpectError("broken screen");
         game.RunSeconds(0.5);
         var langMan = LangMan.Instance!;
         var ran = new List<string>();
@@ -118,7 +119,7 @@ public class LangManTests
     private static MemoryPrefStore StoreWithLanguage(string code)
     {
         var store = new MemoryPrefStore();
-        var vault = new PrefVault(store, new CapturedLog());
+        var vault = new PrefVault(store, new ListLog());
         vault.SetString(StoreKeys.Language, code);
         vault.Save();
         return store;

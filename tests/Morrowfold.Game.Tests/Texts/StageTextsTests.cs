@@ -1,6 +1,6 @@
 using Morrowfold.Game.Stage;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Texts;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Texts;
 
@@ -9,7 +9,7 @@ public class StageTextsTests
     [Fact]
     public void PopUpTextsAreEmptyBeforeTheFirstSwitchAndFollowEverySwitch()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
         var stage = StencilManager.Instance!;
         Assert.All(PopUpTexts(stage), text => Assert.True(string.IsNullOrEmpty(text)));

@@ -2,14 +2,14 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Stage;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.UI;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Upgrades;
 
-public class ShopTests
+public sealed class ShopTests : IDisposable
 {
     private readonly TestGame _game;
     private readonly UIShopButtonHandler _shop;
@@ -25,6 +25,8 @@ public class ShopTests
         _upgrades = UpgradeStateSaveManager.Instance!;
         _stage.ResetMoneyLevel(0, Currency.Basic);
     }
+
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void BuyingBallWorthPaysRaisesTheRankAndTheWorthAndSetsTheNextPrice()
@@ -78,6 +80,10 @@ public class ShopTests
     {
         _stage.ResetMoneyLevel(1e9, Currency.Basic);
         var stray = _game.Engine.Scene.Create(name).AddComponent<Button>();
+        if (logsTheError)
+        {
+            _game.ExpectError("This button hasn't been assigned yet. No Upgrade was performed!");
+        }
 
         _shop.BuyStuff(stray);
 

@@ -1,9 +1,9 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.SceneSetup;
 using Morrowfold.Game.Stage;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Storage;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Upgrades;
 
@@ -29,7 +29,7 @@ public class UpgradeStateSaveManagerTests
     public void FreshStartBuildsEachRecordFromTheTableAndStoresIt(
         int id, string top, string sub, float price, int rank, float ratio, int maxRank)
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         var expected = new UpgradeState(id, top, sub, price, rank, ratio, price, maxRank);
 
         Assert.Equivalent(expected, Manager.upgradesStateList.Single(u => u.ID == id), strict: true);
@@ -39,7 +39,7 @@ public class UpgradeStateSaveManagerTests
     [Fact]
     public void FreshStartHasEveryTableIdInOrderBothMapsAndAllRecordsStored()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.Prefs.Save();
 
         Assert.Equal(s_tableIds, Manager.upgradesStateList.Select(u => u.ID));
@@ -53,7 +53,7 @@ public class UpgradeStateSaveManagerTests
     [Fact]
     public void FreshStartWorthsAndSpawnTimesFollowTheStartRanks()
     {
-        _ = new TestGame();
+        using var game = new TestGame();
 
         Assert.Equal(23.81, Manager.GrvObjectWorths[0]);
         Assert.Equal(32000, Manager.GrvObjectWorths[10]);
@@ -68,7 +68,7 @@ public class UpgradeStateSaveManagerTests
     [InlineData(0, 9.25, 1.5, 23.12)]
     public void WorthIsRoundedToTwoDecimalsWithTiesToEven(int rank, double basePrice, double prestige, double expected)
     {
-        _ = new TestGame();
+        using var game = new TestGame();
         GameMaster.Instance!.user.prestigeMoney = prestige;
 
         Manager.CalcWorthForGrvObject(0, rank, 0, basePrice);
@@ -79,11 +79,11 @@ public class UpgradeStateSaveManagerTests
     [Fact]
     public void PrestigeScalesTheWorthBeforeItIsRounded()
     {
-        var first = new TestGame();
+        using var first = new TestGame();
         StencilManager.Instance!.AdjustMoneyLevel(1.5, Currency.Prestige);
         first.App.Pause();
 
-        _ = new TestGame(first.Store);
+        using var game = new TestGame(first.Store);
 
         // 2.5 × (√250 + 8) = 59.528…; scaling the rounded 23.81 would give 59.52.
         Assert.Equal(59.53, Manager.GrvObjectWorths[0]);
@@ -96,7 +96,7 @@ public class UpgradeStateSaveManagerTests
     [InlineData(5, 32)]
     public void PredictedWorthIsTheWorthOneRankHigher(int rank, double basePrice)
     {
-        _ = new TestGame();
+        using var game = new TestGame();
 
         var predicted = Manager.CalcWorthForGrvObjectPREDICTING(2, rank, basePrice);
         Manager.CalcWorthForGrvObject(2, rank + 1, 0, basePrice);
@@ -110,7 +110,7 @@ public class UpgradeStateSaveManagerTests
     [InlineData(17, 40, 1.02f)]
     public void SpawnTimeIsDividedByTheRatioOncePerRankAboveOneInSinglePrecision(int id, int rank, float ratio)
     {
-        _ = new TestGame();
+        using var game = new TestGame();
         var expected = StageSettings.InitialSpawnTimes[id / 2];
         for (var step = 1; step < rank; step++)
         {
@@ -127,7 +127,7 @@ public class UpgradeStateSaveManagerTests
     [InlineData(11, 0)]
     public void SpawnTimeAtRankOneOrBelowIsTheInitialInterval(int id, int rank)
     {
-        _ = new TestGame();
+        using var game = new TestGame();
 
         Manager.CalcSpawnTimeForGrvObject(id, rank, 1.02f);
 
@@ -141,7 +141,7 @@ public class UpgradeStateSaveManagerTests
         Seed(store, new UpgradeState(0, "oldTop", "oldSub", 1234.5, 7, 1.7f, 8, 99));
         Seed(store, new UpgradeState(1, "ball", "spawnTime", 232, 3, 1.05f, 32, 99));
 
-        _ = new TestGame(store);
+        using var game = new TestGame(store);
 
         var worth = Manager.upgradesStateList[0];
         Assert.Equivalent(new UpgradeState(0, "oldTop", "oldSub", 1234.5, 7, 1.7f, 8, 151), worth, strict: true);
@@ -160,7 +160,7 @@ public class UpgradeStateSaveManagerTests
         var store = new MemoryPrefStore();
         Seed(store, new UpgradeState(id, "top", "sub", 999, rank, 1.3f, storedBase, 151));
 
-        var game = new TestGame(store);
+        using var game = new TestGame(store);
 
         var record = Manager.upgradesStateList.Single(u => u.ID == id);
         Assert.Equal(expectedCost, record.Cost);
@@ -173,7 +173,7 @@ public class UpgradeStateSaveManagerTests
     {
         var store = new MemoryPrefStore();
         Seed(store, new UpgradeState(0, "ball", "worth", 708, 7, 1.3f, 8, 151));
-        var game = new TestGame(store);
+        using var game = new TestGame(store);
 
         Manager.ResetUpgradesList();
 
@@ -186,7 +186,7 @@ public class UpgradeStateSaveManagerTests
     [Fact]
     public void LoadRereadsTheStoreIntoTheListWithoutDoublingIt()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         Manager.Save(StoreKeys.Upgrade(3), new UpgradeState(3, "square", "spawnTime", 464, 5, 1.02f, 64, 60));
 
         Manager.Load();
@@ -199,7 +199,7 @@ public class UpgradeStateSaveManagerTests
     [Fact]
     public void FullSaveWritesTheListAsItIsInMemory()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
         Manager.upgradesStateList[4].Rank = 9;
 
@@ -216,7 +216,7 @@ public class UpgradeStateSaveManagerTests
     public void UnreadableStoredRecordIsKeptAsideAndReplacedByTheTableRecord(string text, bool earlierBackup, string backupKey)
     {
         var store = new MemoryPrefStore();
-        var seed = new PrefVault(store, new CapturedLog());
+        var seed = new PrefVault(store, new ListLog());
         seed.SetString(StoreKeys.Upgrade(5), text);
         if (earlierBackup)
         {
@@ -225,7 +225,8 @@ public class UpgradeStateSaveManagerTests
 
         seed.Save();
 
-        var game = new TestGame(store);
+        using var game = new TestGame(store);
+        game.ExpectError($"it is kept under \"{backupKey}\"");
 
         var error = Assert.Single(game.Log.Errors);
         Assert.StartsWith("PrefVault: the stored value of \"5\" cannot be used (", error);
@@ -247,7 +248,7 @@ public class UpgradeStateSaveManagerTests
 
     private static void Seed(MemoryPrefStore store, UpgradeState record)
     {
-        var vault = new PrefVault(store, new CapturedLog());
+        var vault = new PrefVault(store, new ListLog());
         vault.SetString(StoreKeys.Upgrade(record.ID), SerializingHelper.TSerialize(record));
         vault.Save();
     }

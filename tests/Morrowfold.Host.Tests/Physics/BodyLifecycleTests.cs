@@ -3,9 +3,11 @@ using Morrowfold.Host.Physics;
 
 namespace Morrowfold.Host.Tests.Physics;
 
-public sealed class BodyLifecycleTests
+public sealed class BodyLifecycleTests : IDisposable
 {
     private readonly PhysicsStage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
 
     [Fact]
     public void AHiddenBodyStaysPutAndFallsOnFromThereAtRestWhenShown()

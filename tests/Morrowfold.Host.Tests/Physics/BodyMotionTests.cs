@@ -3,12 +3,14 @@ using Morrowfold.Host.Physics;
 
 namespace Morrowfold.Host.Tests.Physics;
 
-public sealed class BodyMotionTests
+public sealed class BodyMotionTests : IDisposable
 {
     // 50 steps of 1/50 s under 9.81: the step-wise fall is g·dt²·n(n+1)/2.
     private const float OneSecondFall = 9.81f / 2500f * 50 * 51 / 2;
 
     private readonly PhysicsStage _stage = new();
+
+    public void Dispose() => _stage.Dispose();
 
     [Theory]
     [InlineData(1f, 1f)]

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Morrowfold.Host.Physics;
-using Morrowfold.Host.Tests.Support;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Host.Tests.Physics;
 
 /// <summary>A test scene with shortcuts for the bodies physics tests build, counting the fixed steps it runs.</summary>
-internal sealed class PhysicsStage
+internal sealed class PhysicsStage : IDisposable
 {
     private readonly StepCounter _steps;
 
@@ -43,6 +43,8 @@ internal sealed class PhysicsStage
 
     /// <summary>Runs whole frames of 1/30 s: one second is 50 physics steps.</summary>
     public void RunSeconds(double seconds) => Host.RunFrames((int)Math.Round(seconds * 30));
+
+    public void Dispose() => Host.Dispose();
 
     private sealed class StepCounter : Component
     {

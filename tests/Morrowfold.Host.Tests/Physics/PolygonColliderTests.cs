@@ -18,7 +18,7 @@ public sealed class PolygonColliderTests
     [MemberData(nameof(Outlines))]
     public void AnOutlineCollidesAsItsWholeShapeInConvexPiecesTheLibraryTakes(string name, Vector2[] outline, float scaleX, int pieces, float restHeight)
     {
-        var stage = new PhysicsStage();
+        using var stage = new PhysicsStage();
         stage.Box("Floor", new Vector2(0, -0.5f), new Vector2(6, 1));
         var shape = stage.Scene.Create(name);
         shape.Transform.Position = new Vector3(0, 1, 0);
@@ -58,7 +58,7 @@ public sealed class PolygonColliderTests
     [Fact]
     public void SeveralOutlinesMakeOneShapeAndABadOneIsRefusedWhole()
     {
-        var stage = new PhysicsStage();
+        using var stage = new PhysicsStage();
         stage.Box("Floor", new Vector2(0, -0.5f), new Vector2(6, 1));
         var shape = stage.Scene.Create("Dumbbell");
         shape.Transform.Position = new Vector3(0, 1, 0);

@@ -3,10 +3,12 @@ using Morrowfold.Host.Physics;
 
 namespace Morrowfold.Host.Tests.Physics;
 
-public sealed class TriggerTests
+public sealed class TriggerTests : IDisposable
 {
     private readonly PhysicsStage _stage = new();
     private readonly List<string> _journal = [];
+
+    public void Dispose() => _stage.Dispose();
 
     [Fact]
     public void BothPartiesHearTheEnterOnceThenAStayOnEachLaterStepWhileInsideAndNothingAfterLeaving()
@@ -101,6 +103,7 @@ public sealed class TriggerTests
         zone.GameObject.AddComponent(new TriggerJournal(_journal));
         _stage.Ball("Ball", new Vector2(0, 1.5f));
         _stage.Load();
+        _stage.Host.ExpectError("Thrower.OnTriggerEnter2D on 'Zone' failed: System.InvalidOperationException: full");
 
         _stage.RunSeconds(0.5);
 

@@ -1,9 +1,10 @@
 using System.Collections;
 using Morrowfold.Host.Tests.Support;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Host.Tests.Scene;
 
-public sealed class DestroyTests
+public sealed class DestroyTests : IDisposable
 {
     private const double OneStep = 1.0 / 50.0;
 
@@ -21,6 +22,8 @@ public sealed class DestroyTests
         _host.Scene.Load();
         _host.RunFrames(1, OneStep);
     }
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void DestroyTakesEffectAtTheEndOfTheFrameWithOnDestroyBelowTheObject()

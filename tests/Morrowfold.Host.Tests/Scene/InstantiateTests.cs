@@ -1,9 +1,10 @@
 using System.Numerics;
 using Morrowfold.Host.Tests.Support;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Host.Tests.Scene;
 
-public sealed class InstantiateTests
+public sealed class InstantiateTests : IDisposable
 {
     private readonly TestHost _host = new();
     private readonly List<string> _journal = [];
@@ -41,6 +42,8 @@ public sealed class InstantiateTests
             Count = 3,
         });
     }
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void TheCopyHasTheTemplatesNamesTagsActiveFlagsLocalTransformsAndChildOrder()

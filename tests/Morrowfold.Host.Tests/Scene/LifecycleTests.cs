@@ -1,15 +1,18 @@
 using System.Collections;
 using Morrowfold.Host.Tests.Support;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Host.Tests.Scene;
 
-public sealed class LifecycleTests
+public sealed class LifecycleTests : IDisposable
 {
     // Frames of exactly one fixed step keep the journals short.
     private const double OneStep = 1.0 / 50.0;
 
     private readonly TestHost _host = new();
     private readonly List<string> _journal = [];
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void LoadAwakesEveryComponentInTheOrderItWasAdded()

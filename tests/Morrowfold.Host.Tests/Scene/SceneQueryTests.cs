@@ -1,8 +1,9 @@
 using Morrowfold.Host.Tests.Support;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Host.Tests.Scene;
 
-public sealed class SceneQueryTests
+public sealed class SceneQueryTests : IDisposable
 {
     private readonly TestHost _host = new();
     private readonly GameObject _root;
@@ -25,6 +26,8 @@ public sealed class SceneQueryTests
         _hidden.SetActive(false);
         Add("G", null, "Piece");
     }
+
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(false, "A B C F")]

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Morrowfold.Host.Storage;
-using Morrowfold.Host.Tests.Support;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Host.Tests.Storage;
 

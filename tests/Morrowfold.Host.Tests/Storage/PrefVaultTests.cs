@@ -1,5 +1,5 @@
 using Morrowfold.Host.Storage;
-using Morrowfold.Host.Tests.Support;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Host.Tests.Storage;
 

@@ -1,13 +1,16 @@
 using System.Collections;
 using Morrowfold.Host.Tests.Support;
 using Morrowfold.Host.Timing;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Host.Tests.Timing;
 
-public sealed class FrameLoopTests
+public sealed class FrameLoopTests : IDisposable
 {
     private readonly TestHost _host = new();
     private readonly List<string> _journal = [];
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void AFrameRunsStartsThenFixedStepsThenUpdateThenRoutinesThenLateUpdate()
@@ -103,6 +106,7 @@ public sealed class FrameLoopTests
         both.AddComponent<Thrower>();
         both.AddComponent(new Recorder(_journal));
         _host.Scene.Load();
+        _host.ExpectError("Thrower.Update on 'Both' failed: System.InvalidOperationException: boom");
 
         _host.RunFrames(2);
 

@@ -1,10 +1,11 @@
 using System.Collections;
 using Morrowfold.Host.Tests.Support;
 using Morrowfold.Host.Timing;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Host.Tests.Timing;
 
-public sealed class RoutineTests
+public sealed class RoutineTests : IDisposable
 {
     private readonly TestHost _host = new();
     private readonly List<string> _journal = [];
@@ -15,6 +16,8 @@ public sealed class RoutineTests
         _runner = _host.Scene.Create("Owner").AddComponent<Runner>();
         _host.Scene.Load();
     }
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void TheFirstStepRunsBeforeStartRoutineReturnsAndEachYieldOfNullWaitsOneFrame()
@@ -164,6 +167,7 @@ public sealed class RoutineTests
     {
         var failing = _runner.StartRoutine(FailsOnSecondStep(), "fragile");
         _runner.StartRoutine(Ticks("steady"));
+        _host.ExpectError("Routine 'fragile' of 'Owner' failed: System.InvalidOperationException: boom");
 
         _host.RunFrames(3);
 

@@ -3,10 +3,12 @@ using Morrowfold.Host.UI;
 
 namespace Morrowfold.Host.Tests.UI;
 
-public sealed class ButtonTests
+public sealed class ButtonTests : IDisposable
 {
     private readonly UiStage _stage = new();
     private readonly List<string> _clicks = [];
+
+    public void Dispose() => _stage.Dispose();
 
     [Fact]
     public void ATapRunsTheListenersInTheOrderTheyWereAdded()
@@ -28,6 +30,7 @@ public sealed class ButtonTests
         button.AddListener(() => _clicks.Add("before"));
         button.AddListener(() => throw new InvalidOperationException("broken handler"));
         button.AddListener(() => _clicks.Add("after"));
+        _stage.Host.ExpectError("A click listener of button 'Buy' failed: System.InvalidOperationException: broken handler");
 
         _stage.Press(150, 150);
         _stage.Lift(150, 150);

@@ -9,7 +9,7 @@ public sealed class RoutingAllocationTests
     [Fact]
     public void RoutingTapsDragsAndTheWheelAllocatesNothingOnceWarm()
     {
-        var stage = new UiStage();
+        using var stage = new UiStage();
         var canvas = stage.Canvas();
         var list = stage.List(canvas, 0, 200, 1080, 600, contentHeight: 3000);
         var clicks = 0;

@@ -4,7 +4,7 @@ using Morrowfold.Host.UI;
 namespace Morrowfold.Host.Tests.UI;
 
 /// <summary>A list whose viewport spans y 200 to 800 of the canvas, with 15 rows 100 high: 900 units to scroll.</summary>
-public sealed class ScrollViewTests
+public sealed class ScrollViewTests : IDisposable
 {
     private const int Rows = 15;
 
@@ -22,6 +22,8 @@ public sealed class ScrollViewTests
             _rows.Add(_stage.Button(content, $"Row{i}", 0, i * 100, 800, 100, _clicks));
         }
     }
+
+    public void Dispose() => _stage.Dispose();
 
     [Theory]
     [InlineData(700f, 400f, 300f)]

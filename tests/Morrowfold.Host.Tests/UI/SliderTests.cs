@@ -3,10 +3,12 @@ using Morrowfold.Host.UI;
 
 namespace Morrowfold.Host.Tests.UI;
 
-public sealed class SliderTests
+public sealed class SliderTests : IDisposable
 {
     private readonly UiStage _stage = new();
     private readonly List<float> _changes = [];
+
+    public void Dispose() => _stage.Dispose();
 
     [Theory]
     [InlineData(150f, 0.5f)]
@@ -86,6 +88,7 @@ public sealed class SliderTests
         var slider = NewSlider(min: 0f, max: 1f);
         slider.AddListener(_ => throw new InvalidOperationException("volume store gone"));
         slider.AddListener(v => _changes.Add(-v));
+        _stage.Host.ExpectError("volume store gone");
 
         slider.Value = 0.25f;
 

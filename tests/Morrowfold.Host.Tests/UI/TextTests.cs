@@ -27,7 +27,7 @@ public sealed class TextTests
     [Fact]
     public void TextsSetInAHiddenPanelAreThereWhenItIsShown()
     {
-        var stage = new UiStage();
+        using var stage = new UiStage();
         var panel = stage.Place(stage.Canvas(), "Settings", 0, 0, 1080, 1920);
         stage.Place(panel, "Title", 0, 0, 1080, 100).AddComponent<Text>();
         panel.SetActive(false);

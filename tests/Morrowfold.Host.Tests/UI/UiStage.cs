@@ -1,7 +1,7 @@
 using System.Numerics;
 using Morrowfold.Host.Input;
-using Morrowfold.Host.Tests.Support;
 using Morrowfold.Host.UI;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Host.Tests.UI;
 
@@ -9,7 +9,7 @@ namespace Morrowfold.Host.Tests.UI;
 /// A loaded scene for UI tests: canvases and controls placed by their top-left corner, a finger that presses,
 /// drags and lifts between frames, and a record of the touches the game got.
 /// </summary>
-internal sealed class UiStage
+internal sealed class UiStage : IDisposable
 {
     private const int Finger = 3;
 
@@ -73,6 +73,8 @@ internal sealed class UiStage
     }
 
     public void Frame() => Host.RunFrames(1);
+
+    public void Dispose() => Host.Dispose();
 
     public void Press(float x, float y) => Feed(TouchPhase.Began, new Vector2(x, y));
 

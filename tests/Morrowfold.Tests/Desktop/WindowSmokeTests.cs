@@ -54,6 +54,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
 
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
+        GameProcess.AssertErrors(log);
         Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{log}");
         var (width, height, colours) = ReadBack(shot);
         Assert.Equal((DesktopRun.DefaultWidth, DesktopRun.DefaultHeight), (width, height));

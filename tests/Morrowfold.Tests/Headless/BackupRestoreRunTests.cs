@@ -48,6 +48,7 @@ public class BackupRestoreRunTests
     private static string AssertOk((int ExitCode, string Log) result)
     {
         Assert.True(result.ExitCode == ExitCodes.Ok, $"exit code {result.ExitCode}:\n{result.Log}");
+        GameProcess.AssertErrors(result.Log);
         return result.Log;
     }
 }

@@ -1,7 +1,7 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Storage;
-using Morrowfold.Options;
+using Morrowfold.Testing;
 using Morrowfold.Tests.Support;
 
 namespace Morrowfold.Tests.Headless;
@@ -28,6 +28,7 @@ public class DeveloperScriptRunTests
         var (exitCode, log) = RunHeadless("--dev", "--script", script, "--data-dir", data, "--seed", "3");
 
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
+        GameProcess.AssertErrors(log);
         Assert.DoesNotContain("script:", log);
         using var store = new SqlitePrefStore(data, new ListLog());
         var prefs = new PrefVault(store, new ListLog());

@@ -1,5 +1,6 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Host.Storage;
+using Morrowfold.Testing;
 using Morrowfold.Tests.Support;
 
 namespace Morrowfold.Tests.Headless;
@@ -21,20 +22,28 @@ public sealed class FullDiskRunTests : IDisposable
         }
 
         var data = Path.Combine(_disk.Root, "data");
-        Assert.Equal(ExitCodes.Ok, Run(data, 2).ExitCode);
+        AssertCleanRun(Run(data, 2));
         _disk.Fill(leaveKilobytes: 40);
 
         var (exitCode, output) = Run(data, 40);
 
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{output}");
+        GameProcess.AssertErrors(
+            output, "PrefVault: progress cannot be saved: the disk is full", "Morrowfold ends with progress it could not save: the disk is full.");
         const string Banner = "WARN On screen: Progress cannot be saved: the disk is full. Your progress is kept while the game runs and saved as soon as that works again.";
         Assert.Contains(Banner, output);
         Assert.Contains(Banner, File.ReadAllText(Path.Combine(data, "morrowfold.log")));
         var saved = UserOf(data);
 
         _disk.FreeSpace();
-        Assert.Equal(ExitCodes.Ok, Run(data, 10).ExitCode);
+        AssertCleanRun(Run(data, 10));
         Assert.True(UserOf(data).basicMoney > saved.basicMoney);
+    }
+
+    private static void AssertCleanRun((int ExitCode, string Output) run)
+    {
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        GameProcess.AssertErrors(run.Output);
     }
 
     private static (int ExitCode, string Output) Run(string data, int seconds) =>

@@ -1,5 +1,5 @@
 using Morrowfold.Platform;
-using Morrowfold.Tests.Support;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Tests.Platform;
 

@@ -8,7 +8,7 @@ public class ScriptPlayerTests
     [Fact]
     public void ATapIsDownForOneFrameAndUpTheNextAndLaterLinesWaitForIt()
     {
-        var rig = new ScriptRig("0 tap 100 200", "0 key space", "0 tap 300 400.5");
+        using var rig = new ScriptRig("0 tap 100 200", "0 key space", "0 tap 300 400.5");
 
         Assert.Equal(["Began 100 200", "Ended 100 200", "Began 300 400.5, space", "Ended 300 400.5", ""], rig.RunFrames(5));
     }
@@ -16,7 +16,7 @@ public class ScriptPlayerTests
     [Fact]
     public void ALineRunsBeforeTheFirstFrameWhoseGameTimeHasReachedIt()
     {
-        var rig = new ScriptRig("1 key escape");
+        using var rig = new ScriptRig("1 key escape");
 
         var frames = rig.RunFrames(32);
 
@@ -27,7 +27,7 @@ public class ScriptPlayerTests
     [Fact]
     public void WhileTheGameTimeStandsStillTheScriptClockFollowsRealTime()
     {
-        var rig = new ScriptRig("1 key space");
+        using var rig = new ScriptRig("1 key space");
         rig.Engine.Time.TimeScale = 0;
 
         Assert.Equal(30, rig.RunFrames(31).IndexOf("space"));
@@ -36,7 +36,7 @@ public class ScriptPlayerTests
     [Fact]
     public void PausedFramesCountTowardsTheScriptSoResumeAndLaterLinesComeDue()
     {
-        var rig = new ScriptRig("1 pause", "2 resume", "2.5 key escape");
+        using var rig = new ScriptRig("1 pause", "2 resume", "2.5 key escape");
 
         var frames = rig.RunFrames(80);
 
@@ -50,7 +50,7 @@ public class ScriptPlayerTests
     [Fact]
     public void InputWhileTheGameIsPausedIsSkippedWithAWarning()
     {
-        var rig = new ScriptRig("0 pause", "0 tap 5 6.5", "0 click Play", "0 key escape", "0 key space");
+        using var rig = new ScriptRig("0 pause", "0 tap 5 6.5", "0 click Play", "0 key escape", "0 key space");
 
         Assert.Equal(["paused", "paused"], rig.RunFrames(2));
         Assert.Equal(
@@ -66,7 +66,7 @@ public class ScriptPlayerTests
     [Fact]
     public void ATapLiftsOnlyOnceTheGameRunsAgain()
     {
-        var rig = new ScriptRig("0 tap 10 20");
+        using var rig = new ScriptRig("0 tap 10 20");
         Assert.Equal("Began 10 20", rig.RunFrame());
 
         rig.Pauses.Away = true;
@@ -79,7 +79,7 @@ public class ScriptPlayerTests
     [Fact]
     public void AClickPressesTheNamedButtonAndWarnsWhenThereIsNone()
     {
-        var rig = new ScriptRig("0 click Shop Button", "0 click Nope");
+        using var rig = new ScriptRig("0 click Shop Button", "0 click Nope");
         var clicks = 0;
         var canvas = rig.Engine.Scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
@@ -94,7 +94,7 @@ public class ScriptPlayerTests
     [Fact]
     public void AScreenshotIsDueForOneFrameInAWindow()
     {
-        var rig = new ScriptRig(hasWindow: true, "0 screenshot shots/a.png");
+        using var rig = new ScriptRig(hasWindow: true, "0 screenshot shots/a.png");
 
         Assert.Equal(["screenshot " + Path.GetFullPath("shots/a.png"), ""], rig.RunFrames(2));
         Assert.Empty(rig.Log.Warnings);
@@ -103,7 +103,7 @@ public class ScriptPlayerTests
     [Fact]
     public void AScreenshotWithoutAWindowIsSkippedWithAWarning()
     {
-        var rig = new ScriptRig("0 screenshot a.png");
+        using var rig = new ScriptRig("0 screenshot a.png");
 
         Assert.Equal("", rig.RunFrame());
         Assert.Equal([$"script: screenshot {Path.GetFullPath("a.png")} needs a window; skipped"], rig.Log.Warnings);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Morrowfold.Options;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Tests.Support;
 
@@ -45,5 +46,17 @@ internal static class GameProcess
         }
 
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>
+    /// Judges the error entries of a run's <paramref name="log"/> as the headless fixture judges a game in the
+    /// test's own process: each must contain one of <paramref name="expected"/>, and each of those must come.
+    /// </summary>
+    public static void AssertErrors(string log, params string[] expected)
+    {
+        var errors = log.Split('\n').Select(line => line.TrimEnd('\r')).Where(line => line.StartsWith("ERROR ", StringComparison.Ordinal)).ToList();
+        var judge = new ExpectedErrors(expected);
+        judge.FailOnUnexpected(errors, "The game");
+        judge.FailOnMissing(errors, "The game");
     }
 }

@@ -1,5 +1,6 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Host.Storage;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Tests.Support;
 

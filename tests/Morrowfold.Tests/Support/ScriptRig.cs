@@ -2,20 +2,19 @@ using System.Globalization;
 using Morrowfold.Host;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Tests.Support;
 
 /// <summary>
 /// A script played into a bare engine the way the headless run does it: lines, then a 1/30 s frame, then the
-/// clock. Each frame reports what the script fed it, so tests read like the frames themselves.
+/// clock. Each frame reports what the script fed it, so tests read like the frames themselves. As strict about
+/// errors as its <see cref="TestHost"/>.
 /// </summary>
-internal sealed class ScriptRig
+internal sealed class ScriptRig : IDisposable
 {
-    public const double FrameSeconds = 1.0 / 30.0;
-
     public ScriptRig(bool hasWindow, params string[] lines)
     {
-        Engine = TestEngine.Create(Log);
         Pauses = new PauseHolds(Engine.Pause, Engine.Resume);
         Player = new ScriptPlayer(ScriptParser.Parse("s.script", lines), Engine, Pauses, hasWindow);
     }
@@ -25,9 +24,11 @@ internal sealed class ScriptRig
     {
     }
 
-    public ListLog Log { get; } = new();
+    public TestHost Host { get; } = new();
 
-    public Engine Engine { get; }
+    public ListLog Log => Host.Log;
+
+    public Engine Engine => Host.Engine;
 
     public PauseHolds Pauses { get; }
 
@@ -38,12 +39,14 @@ internal sealed class ScriptRig
     {
         Player.BeforeFrame();
         var fed = Describe();
-        Engine.Tick(FrameSeconds);
-        Player.AfterFrame(FrameSeconds);
+        Host.RunFrames(1);
+        Player.AfterFrame(HeadlessFixture.FrameSeconds);
         return fed;
     }
 
     public List<string> RunFrames(int count) => Enumerable.Range(0, count).Select(_ => RunFrame()).ToList();
+
+    public void Dispose() => Host.Dispose();
 
     private string Describe()
     {

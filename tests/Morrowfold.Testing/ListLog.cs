@@ -1,9 +1,9 @@
 using Morrowfold.Host.Platform;
 
-namespace Morrowfold.Game.Tests.Support;
+namespace Morrowfold.Testing;
 
-/// <summary>Keeps every log line with its level, so tests can read what the game said.</summary>
-public sealed class CapturedLog : ILog
+/// <summary>Keeps every log line by level, so tests can read what the host and the game said.</summary>
+public sealed class ListLog : ILog
 {
     public List<string> Infos { get; } = [];
 

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 
-namespace Morrowfold.Host.Tests.Storage;
+namespace Morrowfold.Testing;
 
 /// <summary>
 /// A tmpfs of a few hundred kilobytes, mounted for one test where the machine allows it (root and a kernel
 /// that lets this process mount): the real full disk and the real read-only file system, root included.
 /// </summary>
-internal sealed class SmallDisk : IDisposable
+public sealed class SmallDisk : IDisposable
 {
     private SmallDisk(string root) => Root = root;
 

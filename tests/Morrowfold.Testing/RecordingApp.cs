@@ -1,6 +1,6 @@
 using Morrowfold.Host.Platform;
 
-namespace Morrowfold.Game.Tests.Support;
+namespace Morrowfold.Testing;
 
 /// <summary>Counts how often the game asked to go to the background.</summary>
 public sealed class RecordingApp : IAppLifecycle
