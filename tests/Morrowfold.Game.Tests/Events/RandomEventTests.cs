@@ -9,6 +9,7 @@ using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Physics;
 using Morrowfold.Host.Storage;
 using Morrowfold.Host.UI;
+using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Events;
 
@@ -55,7 +56,7 @@ public class RandomEventTests
     [Fact]
     public void AnEmptyStoreGivesTheTwelveTableRecordsAndEveryOneIsStored()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
         game.Prefs.Save();
 
@@ -70,11 +71,11 @@ public class RandomEventTests
     public void AStoredRecordIsUsedAsStoredAndTheOthersComeFromTheTable()
     {
         var store = new MemoryPrefStore();
-        var seed = new PrefVault(store, new CapturedLog());
+        var seed = new PrefVault(store, new ListLog());
         seed.SetString("2003", SerializingHelper.TSerialize(new GameEvent(2003, "Speed", 999, 40, 0, 3.3f, 0.2f, 7)));
         seed.Save();
 
-        _ = new TestGame(store);
+        using var game = new TestGame(store);
 
         var stored = Events.UL_GameEvents[3];
         Assert.Equal((999d, 40, 3.3f, 7), (stored.Cost, stored.MaxRank, stored.Duration, stored.Rank));
@@ -90,13 +91,14 @@ public class RandomEventTests
     public void AStoredEventThatCannotBeUsedIsKeptAsideAndTheTableRecordTakesItsPlace(string kind, string backupKey)
     {
         var store = new MemoryPrefStore();
-        var seed = new PrefVault(store, new CapturedLog());
+        var seed = new PrefVault(store, new ListLog());
         seed.SetString("2005", kind == "duration"
             ? SerializingHelper.TSerialize(new GameEvent(2005, "MassSpawn", 1, 15, 0, 1e30f, 0.2f, 1))
             : kind);
         seed.Save();
 
-        var game = new TestGame(store);
+        using var game = new TestGame(store);
+        game.ExpectError($"it is kept under \"{backupKey}\"");
 
         Assert.Contains($"it is kept under \"{backupKey}\"", Assert.Single(game.Log.Errors));
         Assert.Equal(1.5f, Events.UL_GameEvents[5].Duration);
@@ -110,7 +112,7 @@ public class RandomEventTests
     [InlineData(-1f, 0)]
     public void AGravityEffectTicksOncePerTenthOfItsLengthAndRestoresEveryShape(float duration, int ticks)
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunSeconds(6);
         var effects = UIButtonHandler.Instance!;
         var stage = StencilManager.Instance!;
@@ -136,7 +138,8 @@ public class RandomEventTests
     [Fact]
     public void StrongGravityScalesTheSpawnersAndDividesThemBack()
     {
-        new TestGame().RunFrames(1);
+        using var game = new TestGame();
+        game.RunFrames(1);
         var spawner = StencilManager.Instance!.InstGrvSpawner[1].GetComponent<GrvObjectSpawner2D>()!;
         var before = spawner.gravityScale;
         var effect = UIButtonHandler.Instance!.ChangeGravity(0.3f, 2.5f);
@@ -151,7 +154,7 @@ public class RandomEventTests
     [Fact]
     public void TheSpeedUpRunsThirtyOneTicksAtOneAndAHalfTimesThenExactlyNormal()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         var effect = UIButtonHandler.Instance!.TimeChange(1.5f);
         var counted = 0;
         while (effect.MoveNext())
@@ -167,7 +170,8 @@ public class RandomEventTests
     [Fact]
     public void AMassSpawnOfFourSecondsFromThreeSpawnersSpawns123Shapes()
     {
-        new TestGame().RunFrames(1);
+        using var game = new TestGame();
+        game.RunFrames(1);
         GameMaster.Instance!.user.nmbrActivSpawners = 3;
         var inPlay = StencilManager.Instance!.InstGrvObjects;
         var before = inPlay.Count;
@@ -186,7 +190,8 @@ public class RandomEventTests
     public void AOneSpawnUsesOneSpawnerTheLastOnlyWhenTheDrawIsOne(int active, float draw, int spawnerIndex)
     {
         var random = new QueuedRandom(1);
-        new TestGame(random: random).RunFrames(1);
+        using var game = new TestGame(random: random);
+        game.RunFrames(1);
         GameMaster.Instance!.user.nmbrActivSpawners = active;
         var before = ShapesByKind();
         random.Enqueue(draw);
@@ -203,7 +208,7 @@ public class RandomEventTests
     [Fact]
     public void BuyingIncGravsChanceMovesAPointFromFreeFloatAndPricesTheNextRank()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunSeconds(1);
         var stage = StencilManager.Instance!;
         stage.AdjustMoneyLevel(20000, 0);
@@ -221,7 +226,7 @@ public class RandomEventTests
     [Fact]
     public void FreeFloatsLengthStartsFreeThenCostsAndItsChanceCannotBeBought()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunSeconds(1);
         var stage = StencilManager.Instance!;
         var money = stage.CheckActualMoneyLevel(0);
@@ -238,7 +243,7 @@ public class RandomEventTests
     [Fact]
     public void FifteenRanksMaxAnEventAndItsButtonReadsMaxLevel()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunSeconds(1);
         StencilManager.Instance!.AdjustMoneyLevel(1e9, 0);
         OpenEventTab();
@@ -258,7 +263,7 @@ public class RandomEventTests
     [Fact]
     public void TheTabShowsEachEventAndItsPricesAndEnablesWhatIsAffordable()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunSeconds(1);
         var stage = StencilManager.Instance!;
         stage.ResetMoneyLevel(16384, 0);
@@ -278,7 +283,7 @@ public class RandomEventTests
     [Fact]
     public void ResettingBringsBackTheTableAndStoresIt()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
         StencilManager.Instance!.AdjustMoneyLevel(1e6, 0);
         Events.UpgradeElement(2004);
@@ -297,7 +302,7 @@ public class RandomEventTests
     [Fact]
     public void ClosingTheShopWritesAllTwelveEventRecords()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunSeconds(1);
         StencilManager.Instance!.AdjustMoneyLevel(1e6, 0);
         game.Prefs.Save();
@@ -315,7 +320,7 @@ public class RandomEventTests
     [Fact]
     public void APauseSavesTheEventListWithTheRestOfTheGame()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         game.RunFrames(1);
         StencilManager.Instance!.AdjustMoneyLevel(1e6, 0);
         Events.UpgradeElement(2008);
@@ -328,7 +333,7 @@ public class RandomEventTests
     [Fact]
     public void TheAnnouncementCountsDownThenTheEffectCountsItsLength()
     {
-        var game = new TestGame();
+        using var game = new TestGame();
         var scheduler = GameEventManager.Instance!;
         var label = scheduler.EventPromoteText!;
         game.RunSeconds(0.5);
@@ -346,7 +351,7 @@ public class RandomEventTests
     [Fact]
     public void TenMinutesFireThirteenToTwentyEventsAndLeaveEveryShapeWithItsOwnGravity()
     {
-        var game = new TestGame(random: new Host.Platform.SeededRandom(11));
+        using var game = new TestGame(random: new Host.Platform.SeededRandom(11));
         game.RunSeconds(600);
         while (UIButtonHandler.Instance!.globalShittyBool || GameEventManager.Instance!.invokedEvent)
         {
