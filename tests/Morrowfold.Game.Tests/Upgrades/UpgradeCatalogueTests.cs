@@ -64,7 +64,8 @@ public class UpgradeCatalogueTests
     [InlineData(507)]
     [InlineData(804)]
     [InlineData(1001)]
-    [InlineData(2000)]
+    [InlineData(2010)]
+    [InlineData(2102)]
     public void AnIdTheGameDoesNotKnowHasNoDescription(int id)
     {
         Assert.Null(UpgradeCatalogue.Find(id));
