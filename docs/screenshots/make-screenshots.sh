@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Regenerates the screenshots in this folder: the stage at start and after a minute of play, and every
-# tab of the upgrade shop in English and German. Needs xvfb-run (packages xvfb, xauth) and python3.
+# Regenerates the screenshots in this folder: the stage at start and after a minute of play, a random
+# event announced and running (the first event of seed 20 is a mass spawn, of seed 15 strong gravity),
+# and every tab of the upgrade shop in English and German. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -15,6 +16,14 @@ cat >"$work/stage.script" <<SCRIPT
 60 screenshot $here/stage-60s.png
 SCRIPT
 game --data-dir "$work/stage" --seed 7 --script "$work/stage.script"
+
+cat >"$work/events.script" <<SCRIPT
+32 screenshot $here/event-announced.png
+35 screenshot $here/event-mass-spawn.png
+SCRIPT
+game --data-dir "$work/events" --seed 20 --script "$work/events.script"
+echo "40 screenshot $here/event-strong-gravity.png" >"$work/gravity.script"
+game --data-dir "$work/gravity" --seed 15 --script "$work/gravity.script"
 
 shop_script() {
   cat <<SCRIPT
@@ -35,7 +44,9 @@ shop_script() {
 5.9 click 501
 6.5 screenshot $here/shop-diverse-$1.png
 7.0 click Tab4
-7.5 screenshot $here/shop-events-$1.png
+7.2 click 2000
+7.3 click 2001
+7.8 screenshot $here/shop-events-$1.png
 SCRIPT
 }
 

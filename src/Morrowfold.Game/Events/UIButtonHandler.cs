@@ -8,7 +8,7 @@ using Morrowfold.Host.UI;
 namespace Morrowfold.Game.Events;
 
 /// <summary>The HUD's main buttons: the upgrade shop toggle, and the developer actions.</summary>
-public sealed class UIButtonHandler : Component
+public sealed partial class UIButtonHandler : Component
 {
     /// <summary>The shop's backdrop darkens the game behind it.</summary>
     private static readonly Color BackdropColor = new(0f, 0f, 0f, 0.84f);
@@ -56,6 +56,7 @@ public sealed class UIButtonHandler : Component
         if (ShopOpened)
         {
             Shop?.SetActive(false);
+            UpgradeManager.Instance?.Save_PublicAPI();
         }
         else
         {

@@ -11,7 +11,10 @@ namespace Morrowfold.Game.SceneSetup;
 public static class HudScreen
 {
     private const float BarHeight = 190f;
-    private const float SaveProblemBannerTop = 420f;
+    private const float EventLabelTop = 330f;
+    private const float EventLabelHeight = 84f;
+    private const float EventLabelInset = 200f;
+    private const float SaveProblemBannerTop = 430f;
     private const float SaveProblemBannerHeight = 140f;
     private static readonly Color BasicColor = Color.FromBytes(255, 236, 150);
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
@@ -32,10 +35,13 @@ public static class HudScreen
         AddMoneyDisplay(scene, bar, "PremiumMoneyLevel", new Vector2(0f, 0.62f), new Vector2(0.5f, 1f), 46f, PremiumColor, TextAnchor.MiddleCenter);
         AddMoneyDisplay(scene, bar, "PrestigeMoneyLevel", new Vector2(0.5f, 0.62f), new Vector2(1f, 1f), 46f, PrestigeColor, TextAnchor.MiddleCenter);
 
-        var eventLine = UI.TopStrip(scene, "RandomStasisEffectText", canvas, BarHeight + 10f, 70f, 80f);
+        // Below the spawner row, on a dark pill of its own, so it reads over the spawners and the shapes alike.
+        var eventLine = UI.TopStrip(scene, "RandomStasisEffectText", canvas, EventLabelTop, EventLabelHeight, EventLabelInset);
+        eventLine.AddComponent(new Image { Sprite = art.RoundedPanel, Color = Color.FromBytes(10, 12, 22, 215) });
         var eventText = eventLine.AddComponent<Text>();
-        eventText.FontSize = 48f;
-        eventText.Color = Color.White;
+        eventText.FontSize = 54f;
+        eventText.Color = Color.FromBytes(255, 236, 150);
+        eventText.WordWrap = false;
         var shopButton = UI.Button(scene, "OpenShop", canvas, art, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(340f, 130f), ShopButtonLabel, Color.FromBytes(255, 214, 120), 56f);
         shopButton.AddListener(() => UIButtonHandler.Instance?.OpenCloseShop());
         AddSaveProblemBanner(scene, canvas);

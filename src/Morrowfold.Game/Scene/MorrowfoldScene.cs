@@ -38,6 +38,8 @@ public static class MorrowfoldScene
         StageScene.Build(scene, managers, stage, art);
         var shop = ShopScreen.Build(scene, managers, art, () => UIButtonHandler.Instance?.OpenCloseShop());
         master.Shop = shop;
+        managers.AddComponent(new UpgradeManager { Shop = shop });
+        managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
         hud.Root.AddComponent(new UIButtonHandler { Shop = shop });
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morrowfold.Game.Events;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
@@ -42,6 +43,7 @@ public static class ShopScreen
     private static readonly Color SizeColor = Color.FromBytes(140, 236, 170);
     private static readonly Color SpeedColor = Color.FromBytes(255, 160, 110);
     private static readonly Color GlobalColor = Color.FromBytes(214, 176, 255);
+    private static readonly Color EventColor = Color.FromBytes(120, 230, 220);
 
     /// <summary>The tab shown, and the tabs not shown.</summary>
     public static readonly Color TabChosen = Color.FromBytes(255, 214, 120);
@@ -73,7 +75,7 @@ public static class ShopScreen
         BuildShapesTab(scene, list, art);
         BuildLevelsTab(scene, list, art);
         BuildGlobalTab(scene, list, art);
-        Panel(scene, list, "EventsTab", 0);
+        BuildEventsTab(scene, list, art);
 
         managers.AddComponent(new UIShopButtonHandler
         {
@@ -135,6 +137,40 @@ public static class ShopScreen
         }
     }
 
+    // One entry per event: its name, chance and length, a button for a rank of chance and one for a rank of length.
+    private static void BuildEventsTab(Scene scene, GameObject list, GameArt art)
+    {
+        var panel = Panel(scene, list, "EventsTab", UpgradeCatalogue.EventCount);
+        panel.Tag = UpgradeManager.EventPanelTag;
+        for (var k = 0; k < UpgradeCatalogue.EventCount; k++)
+        {
+            var entry = Entry(scene, panel, "Event" + k, k);
+            var info = UI.Stretched(scene, "Info", entry, new Vector4(0f, 0f, 2f * (BuyButtonWidth + 16f), 0f));
+            Picture(scene, info, EventIcons[k](art), EventColor, new Vector2(120f, 120f));
+            UI.Stretched(scene, "Stats", info, new Vector4(160f, 10f, 0f, 10f)).AddComponent(new Text { FontSize = 34f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft, WordWrap = false });
+            EventButton(scene, entry, art, UpgradeCatalogue.EventChanceId(k), 1);
+            EventButton(scene, entry, art, UpgradeCatalogue.EventDurationId(k), 0);
+        }
+    }
+
+    // Jupiter, speed, mass spawn, one spawn, moon, free float.
+    private static readonly Func<GameArt, Sprite>[] EventIcons =
+    [
+        art => art.Shapes[0],
+        art => art.SplashParticles[(int)SplashParticleKind.Star],
+        art => art.Shapes[8],
+        art => art.Shapes[3],
+        art => art.Ring,
+        art => art.SplashParticles[(int)SplashParticleKind.Glow],
+    ];
+
+    private static void EventButton(Scene scene, GameObject entry, GameArt art, int eventId, int slot)
+    {
+        var button = BuyButtonAt(scene, entry, art, eventId.ToString(System.Globalization.CultureInfo.InvariantCulture), slot, EventColor);
+        var script = button.GameObject.AddComponent<ShopButtonScript>();
+        button.AddListener(script.OnClick);
+    }
+
     // A picture at the left edge of an entry, centred in a square of the entry's height.
     private static void Picture(Scene scene, GameObject info, Sprite sprite, Color tint, Vector2 size)
     {
@@ -166,11 +202,16 @@ public static class ShopScreen
     // Buy buttons stand at the entry's right edge; slot 0 is the rightmost. A button is named by the upgrade it buys.
     private static void BuyButton(Scene scene, GameObject entry, GameArt art, int upgradeId, int slot, Color color)
     {
+        var button = BuyButtonAt(scene, entry, art, upgradeId.ToString(System.Globalization.CultureInfo.InvariantCulture), slot, color);
+        button.AddListener(() => UIShopButtonHandler.Instance?.BuyStuff(button));
+    }
+
+    private static Button BuyButtonAt(Scene scene, GameObject entry, GameArt art, string name, int slot, Color color)
+    {
         var offset = new Vector2(-12f - (slot * (BuyButtonWidth + 12f)), 0f);
-        var name = upgradeId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var button = UI.Button(scene, name, entry, art, new Vector2(1f, 0.5f), offset, new Vector2(BuyButtonWidth, BuyButtonHeight), "", color, LabelSize);
         button.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0.5f);
         button.GameObject.GetComponentInChildren<Text>()!.Color = ButtonTextColor;
-        button.AddListener(() => UIShopButtonHandler.Instance?.BuyStuff(button));
+        return button;
     }
 }

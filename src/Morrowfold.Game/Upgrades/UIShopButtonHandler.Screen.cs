@@ -84,6 +84,10 @@ public sealed partial class UIShopButtonHandler
         {
             UpdateGlobalButtons(upgrades, money);
         }
+        else if (IsTabShown(Events.UpgradeManager.EventTab))
+        {
+            Events.UpgradeManager.Instance?.UpdateUI(Events.UpgradeManager.EventTab);
+        }
     }
 
     /// <summary>Shows the tab the pressed tab button is named after (its last digit, 1 to 4).</summary>

@@ -26,7 +26,12 @@ public static class UpgradeCatalogue
     /// <summary>The premium boost a spawn-time purchase applies again while it runs.</summary>
     public const int SpawnBoost = 1002;
 
+    /// <summary>Random events with a chance and a duration record each; the last is the fallback event.</summary>
+    public const int EventCount = 6;
+
     private const int FirstLevelId = 100;
+    private const int FirstEventId = 2000;
+    private const int FallbackEventId = 2100;
     private const int FirstGlobalId = TouchSizeUpgrade;
     private const int FirstSkinId = 800;
     private const int SkinCount = 4;
@@ -63,7 +68,7 @@ public static class UpgradeCatalogue
     /// <summary>The global upgrades in the order of the global tab.</summary>
     public static IReadOnlyList<UpgradeDescription> Globals => s_globals;
 
-    /// <summary>Every described upgrade: shapes, levels, global upgrades, skins.</summary>
+    /// <summary>Every described upgrade: shapes, levels, global upgrades, skins, event records.</summary>
     public static IReadOnlyList<UpgradeDescription> All => s_all;
 
     /// <summary>The worth upgrade of <paramref name="shape"/>; also its key in the worth map.</summary>
@@ -77,6 +82,12 @@ public static class UpgradeCatalogue
 
     /// <summary>The rotation upgrade of <paramref name="level"/>.</summary>
     public static int LevelRotationId(int level) => FirstLevelId + (2 * level) + 1;
+
+    /// <summary>The chance record of event <paramref name="eventIndex"/> (table order; the fallback event is the last).</summary>
+    public static int EventChanceId(int eventIndex) => eventIndex == EventCount - 1 ? FallbackEventId : FirstEventId + (2 * eventIndex);
+
+    /// <summary>The duration record of event <paramref name="eventIndex"/>.</summary>
+    public static int EventDurationId(int eventIndex) => EventChanceId(eventIndex) + 1;
 
     /// <summary>The description of <paramref name="id"/>, or null for an ID the game does not know.</summary>
     public static UpgradeDescription? Find(int id) => s_byId.GetValueOrDefault(id);
@@ -124,6 +135,14 @@ public static class UpgradeCatalogue
         for (var skin = 0; skin < SkinCount; skin++)
         {
             entries.Add(new UpgradeDescription(FirstSkinId + skin, UpgradeKind.Skin, skin, 0f, NoUnit, null));
+        }
+
+        // An event's records say by how much a rank raises them themselves, so the step here stays 0.
+        for (var k = 0; k < EventCount; k++)
+        {
+            var chance = k == EventCount - 1 ? UpgradeKind.EventRemainder : UpgradeKind.EventChance;
+            entries.Add(new UpgradeDescription(EventChanceId(k), chance, k, 0f, "%", null));
+            entries.Add(new UpgradeDescription(EventDurationId(k), UpgradeKind.EventDuration, k, 0f, "s", null));
         }
 
         return entries;

@@ -48,6 +48,9 @@ public enum UpgradeKind
     /// <summary>The duration of a random event.</summary>
     EventDuration,
 
+    /// <summary>The chance left to the fallback event: it falls as the others rise and is never bought itself.</summary>
+    EventRemainder,
+
     /// <summary>A premium boost.</summary>
     Boost,
 }

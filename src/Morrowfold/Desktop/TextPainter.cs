@@ -68,7 +68,7 @@ public sealed class TextPainter(UiFont font)
                 continue;
             }
 
-            if (c != ' ')
+            if (c is not (' ' or '\t'))
             {
                 Raylib.DrawTextCodepoint(font.Font, rune.Value, pen, lineHeight, tint);
             }

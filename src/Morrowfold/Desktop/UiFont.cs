@@ -14,6 +14,7 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     public const string RelativePath = "assets/fonts/DejaVuSans.ttf";
 
     private const int StandIn = '?';
+    private const int TabSpaces = 4;
 
     private static readonly int[] Typographic = ['–', '—', '‘', '’', '‚', '“', '”', '„', '•', '…', '€', '™'];
 
@@ -56,7 +57,9 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
         return new UiFont(font);
     }
 
-    public float Advance(int codepoint) => _advances.TryGetValue(codepoint, out var advance) ? advance : _standInAdvance;
+    // A tab, as in the event label's "for:\t 1.4", is a gap of four spaces; the font has no glyph for it.
+    public float Advance(int codepoint) =>
+        codepoint == '\t' ? TabSpaces * Advance(' ') : _advances.TryGetValue(codepoint, out var advance) ? advance : _standInAdvance;
 
     public void Dispose() => Raylib.UnloadFont(Font);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Morrowfold.Game.Events;
 using Morrowfold.Game.Upgrades;
 
 namespace Morrowfold.Game.Tests.Upgrades;
@@ -8,13 +9,23 @@ public class UpgradeCatalogueTests
     private static readonly int?[] s_noRequirement = [null];
 
     [Fact]
-    public void TheCatalogueDescribesExactlyTheIdsOfTheTableInTableOrder()
+    public void TheCatalogueDescribesExactlyTheIdsOfBothTablesInTableOrder()
     {
-        var table = UpgradeStateSaveManager.BT_GameUpgrades;
-        var tableIds = Enumerable.Range(0, table.Count / UpgradeStateSaveManager.nextUpgradeOffset)
-            .Select(row => int.Parse(table[row * UpgradeStateSaveManager.nextUpgradeOffset], CultureInfo.InvariantCulture));
+        var ids = TableIds(UpgradeStateSaveManager.BT_GameUpgrades, UpgradeStateSaveManager.nextUpgradeOffset)
+            .Concat(TableIds(DataModell.BT_EventUpgrades, DataModell.nextUpgradeOffset));
 
-        Assert.Equal(tableIds, UpgradeCatalogue.All.Select(entry => entry.Id));
+        Assert.Equal(ids, UpgradeCatalogue.All.Select(entry => entry.Id));
+    }
+
+    [Theory]
+    [InlineData(2000, UpgradeKind.EventChance, 0, "%")]
+    [InlineData(2009, UpgradeKind.EventDuration, 4, "s")]
+    [InlineData(2100, UpgradeKind.EventRemainder, 5, "%")]
+    [InlineData(2101, UpgradeKind.EventDuration, 5, "s")]
+    public void EventRecordsNameTheirEventInTableOrder(int id, UpgradeKind kind, int eventIndex, string unit)
+    {
+        Assert.Equal((kind, eventIndex, unit), (UpgradeCatalogue.Describe(id).Kind, UpgradeCatalogue.Describe(id).Target, UpgradeCatalogue.Describe(id).Unit));
+        Assert.Equal(id, kind == UpgradeKind.EventDuration ? UpgradeCatalogue.EventDurationId(eventIndex) : UpgradeCatalogue.EventChanceId(eventIndex));
     }
 
     [Theory]
@@ -53,7 +64,8 @@ public class UpgradeCatalogueTests
     [InlineData(507)]
     [InlineData(804)]
     [InlineData(1001)]
-    [InlineData(2000)]
+    [InlineData(2010)]
+    [InlineData(2102)]
     public void AnIdTheGameDoesNotKnowHasNoDescription(int id)
     {
         Assert.Null(UpgradeCatalogue.Find(id));
@@ -118,11 +130,13 @@ public class UpgradeCatalogueTests
     }
 
     [Fact]
-    public void OnlyTheGlobalUpgradesMoveTheirRatioAndShowAUnit()
+    public void OnlyTheGlobalUpgradesMoveTheirRatioAndOnlyTheyAndTheEventRecordsShowAUnit()
     {
-        var steppers = UpgradeCatalogue.All.Where(entry => entry.RatioStep != 0f || entry.Unit.Length > 0);
+        var steppers = UpgradeCatalogue.All.Where(entry => entry.RatioStep != 0f);
+        var withUnit = UpgradeCatalogue.All.Where(entry => entry.Unit.Length > 0);
 
         Assert.Equal(UpgradeCatalogue.Globals, steppers);
+        Assert.Equal(UpgradeCatalogue.Globals.Concat(UpgradeCatalogue.All.Where(entry => UpgradeCatalogue.FamilyOf(entry.Id) == UpgradeFamily.Event)), withUnit);
     }
 
     [Fact]
@@ -139,12 +153,15 @@ public class UpgradeCatalogueTests
         return (entry.Kind, entry.Target);
     }
 
+    private static IEnumerable<int> TableIds(IReadOnlyList<string> table, int rowCells) =>
+        Enumerable.Range(0, table.Count / rowCells).Select(row => int.Parse(table[row * rowCells], CultureInfo.InvariantCulture));
+
     private static UpgradeFamily FamilyOfKind(UpgradeKind kind) => kind switch
     {
         UpgradeKind.ShapeWorth or UpgradeKind.ShapeSpawnTime => UpgradeFamily.Shape,
         UpgradeKind.LevelSize or UpgradeKind.LevelRotation => UpgradeFamily.Level,
         UpgradeKind.Skin => UpgradeFamily.Skin,
-        UpgradeKind.EventChance or UpgradeKind.EventDuration => UpgradeFamily.Event,
+        UpgradeKind.EventChance or UpgradeKind.EventDuration or UpgradeKind.EventRemainder => UpgradeFamily.Event,
         UpgradeKind.Boost => UpgradeFamily.Boost,
         _ => UpgradeFamily.Global,
     };
