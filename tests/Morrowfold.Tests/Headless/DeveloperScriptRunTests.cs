@@ -13,8 +13,7 @@ public class DeveloperScriptRunTests
     [Fact]
     public void AScriptedRunBuysBallWorthAndUnlocksLevelTwo()
     {
-        using var folder = new TempFolder();
-        var script = folder.Write("shop.script", string.Join('\n',
+        var stored = RunScript(
             "# money first, then one ball worth rank and the second level",
             "1.0 click ADDMONEY",
             "1.2 click ADDMONEY",
@@ -23,27 +22,18 @@ public class DeveloperScriptRunTests
             "2.5 click 0",
             "3.0 click Tab2",
             "3.5 click 102",
-            "4.0 click CloseShop"));
-        var data = folder.File("data");
+            "4.0 click CloseShop");
 
-        var (exitCode, log) = RunHeadless("--dev", "--script", script, "--data-dir", data, "--seed", "3");
-
-        Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
-        GameProcess.AssertErrors(log);
-        Assert.DoesNotContain("script:", log);
-        using var store = new SqlitePrefStore(data, new ListLog());
-        var prefs = new PrefVault(store, new ListLog());
-        var ball = SerializingHelper.TDeSerialize<UpgradeState>(prefs.GetString(StoreKeys.Upgrade(0)))!;
+        var ball = Read<UpgradeState>(stored, StoreKeys.Upgrade(0));
         Assert.Equal((2, 208d), (ball.Rank, ball.Cost));
-        Assert.Equal(1, SerializingHelper.TDeSerialize<UpgradeState>(prefs.GetString(StoreKeys.Upgrade(102)))!.Rank);
-        Assert.Equal(0.95f, SerializingHelper.TDeSerialize<User>(prefs.GetString(StoreKeys.User))!.GrvObstclSize[1]);
+        Assert.Equal(1, Read<UpgradeState>(stored, StoreKeys.Upgrade(102)).Rank);
+        Assert.Equal(0.95f, Read<User>(stored, StoreKeys.User).GrvObstclSize[1]);
     }
 
     [Fact]
     public void AScriptedRunBuysAnEventRankOnTheEventTab()
     {
-        using var folder = new TempFolder();
-        var script = folder.Write("events.script", string.Join('\n',
+        var stored = RunScript(
             "1.0 click ADDMONEY",
             "1.2 click ADDMONEY",
             "1.4 click ADDMONEY",
@@ -52,22 +42,31 @@ public class DeveloperScriptRunTests
             "2.5 click Tab4",
             "3.0 click 2000",
             "3.5 click 2001",
-            "4.0 click CloseShop"));
+            "4.0 click CloseShop");
+
+        var chance = Read<GameEvent>(stored, StoreKeys.Upgrade(2000));
+        var length = Read<GameEvent>(stored, StoreKeys.Upgrade(2001));
+        Assert.Equal((1, 6f), (chance.Rank, chance.InvokeChance));
+        Assert.Equal((1, 1.7f), (length.Rank, length.Duration));
+        Assert.Equal(74f, Read<GameEvent>(stored, StoreKeys.Upgrade(2100)).InvokeChance);
+    }
+
+    // Runs the lines as a script of a headless developer run on a fresh folder and returns the store it left.
+    private static IReadOnlyDictionary<string, PrefValue> RunScript(params string[] lines)
+    {
+        using var folder = new TempFolder();
+        var script = folder.Write("run.script", string.Join('\n', lines));
         var data = folder.File("data");
 
-        var (exitCode, log) = RunHeadless("--dev", "--script", script, "--data-dir", data, "--seed", "3");
+        var (exitCode, log) = GameProcess.Run(GameProcess.DotnetHost, [GameProcess.GameDll, "--headless", "--dev", "--script", script, "--data-dir", data, "--seed", "3"]);
 
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
         GameProcess.AssertErrors(log);
         Assert.DoesNotContain("script:", log);
         using var store = new SqlitePrefStore(data, new ListLog());
-        var prefs = new PrefVault(store, new ListLog());
-        var incGrav = SerializingHelper.TDeSerialize<GameEvent>(prefs.GetString(StoreKeys.Upgrade(2000)))!;
-        Assert.Equal((1, 6f), (incGrav.Rank, incGrav.InvokeChance));
-        Assert.Equal((1, 1.7f), (SerializingHelper.TDeSerialize<GameEvent>(prefs.GetString(StoreKeys.Upgrade(2001)))!.Rank, SerializingHelper.TDeSerialize<GameEvent>(prefs.GetString(StoreKeys.Upgrade(2001)))!.Duration));
-        Assert.Equal(74f, SerializingHelper.TDeSerialize<GameEvent>(prefs.GetString(StoreKeys.Upgrade(2100)))!.InvokeChance);
+        return store.LoadAll().Values;
     }
 
-    private static (int ExitCode, string Log) RunHeadless(params string[] options) =>
-        GameProcess.Run(GameProcess.DotnetHost, [GameProcess.GameDll, "--headless", .. options]);
+    private static T Read<T>(IReadOnlyDictionary<string, PrefValue> stored, string key)
+        where T : class => SerializingHelper.TDeSerialize<T>(stored[key].StringValue)!;
 }
