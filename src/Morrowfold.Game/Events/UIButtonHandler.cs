@@ -7,7 +7,7 @@ using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.Events;
 
-/// <summary>The HUD's main buttons: the upgrade shop toggle, and the developer actions.</summary>
+/// <summary>The HUD's main buttons: the upgrade and premium shop toggles, and the developer actions.</summary>
 public sealed partial class UIButtonHandler : Component
 {
     /// <summary>The shop's backdrop darkens the game behind it.</summary>
@@ -66,6 +66,9 @@ public sealed partial class UIButtonHandler : Component
 
         ShopOpened = !ShopOpened;
     }
+
+    /// <summary>Shows the premium shop or hides it.</summary>
+    public void OpenClosePremiumShop() => Premium.PremiumShop.Instance?.TogglePremiumShop();
 
     /// <summary>Cashes in every shape in play, in the order they were listed.</summary>
     public void Clear()

@@ -20,8 +20,15 @@ public static class HudScreen
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
     private static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
 
+    private const float BoostBadgeInset = 10f;
+    private const float BoostBadgeHeight = 104f;
+    private const float BoostBadgeWidth = 320f;
+
     /// <summary>Caption of the button that opens the upgrade shop; the same word in both languages.</summary>
     public const string ShopButtonLabel = "Shop";
+
+    /// <summary>Caption of the button that opens the premium shop; the same word in both languages.</summary>
+    public const string PremiumShopButtonLabel = "Premium";
 
     /// <summary>Builds the HUD canvas; the game master hides the event text and the zones count into the counter.</summary>
     public static HudTexts Build(Scene scene, GameArt art)
@@ -44,8 +51,22 @@ public static class HudScreen
         eventText.WordWrap = false;
         var shopButton = UI.Button(scene, "OpenShop", canvas, art, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(340f, 130f), ShopButtonLabel, Color.FromBytes(255, 214, 120), 56f);
         shopButton.AddListener(() => UIButtonHandler.Instance?.OpenCloseShop());
+        UI.Button(scene, "OpenPremiumShop", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -132f), new Vector2(260f, 100f), PremiumShopButtonLabel, PremiumColor, 44f)
+            .AddListener(() => UIButtonHandler.Instance?.OpenClosePremiumShop());
         AddSaveProblemBanner(scene, canvas);
-        return new HudTexts(canvas, eventText, AddDestroyedCounter(scene, canvas));
+        return new HudTexts(canvas, eventText, AddDestroyedCounter(scene, canvas), AddBoostBadge(scene, bar, art));
+    }
+
+    // In the bar's free corner above the premium balance, one line per running boost, clear of the spawners'
+    // countdowns, so a player sees why the money comes faster.
+    private static GameObject AddBoostBadge(Scene scene, GameObject bar, GameArt art)
+    {
+        var badge = UI.Anchored(scene, "BoostBadge", bar, Vector2.Zero, new Vector2(BoostBadgeInset, BoostBadgeInset), new Vector2(BoostBadgeWidth, BoostBadgeHeight));
+        badge.AddComponent(new Image { Sprite = art.RoundedPanel, Color = Color.FromBytes(20, 40, 70, 200) });
+        UI.Stretched(scene, "Text", badge, new Vector4(14f, 4f, 10f, 4f))
+            .AddComponent(new Text { FontSize = 26f, Color = PremiumColor, Alignment = TextAnchor.UpperLeft, WordWrap = false });
+        badge.SetActive(false);
+        return badge;
     }
 
     // Below the spawner row, clear of the balances and the spawners' countdowns; hidden until a save fails.

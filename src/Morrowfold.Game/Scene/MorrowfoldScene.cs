@@ -1,5 +1,6 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
+using Morrowfold.Game.Premium;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Texts;
@@ -33,11 +34,14 @@ public static class MorrowfoldScene
         master.RandomStasisEffectText = hud.EventText;
         master.SceneObjectsCashed = hud.DestroyedCounter;
         managers.AddComponent<UpgradeStateSaveManager>();
+        managers.AddComponent<PremiumShopBackend>();
+        managers.AddComponent<UIToBackendApi>();
         managers.AddComponent<ExitReEnterGame>();
         managers.AddComponent<LangMan>();
         StageScene.Build(scene, managers, stage, art);
         var shop = ShopScreen.Build(scene, managers, art, () => UIButtonHandler.Instance?.OpenCloseShop());
         master.Shop = shop;
+        PremiumShopScreen.Build(scene, managers, stage, art, hud.BoostBadge);
         managers.AddComponent(new UpgradeManager { Shop = shop });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
         hud.Root.AddComponent(new UIButtonHandler { Shop = shop });

@@ -11,7 +11,7 @@ public static class UI
     /// <summary>An object filling its parent, inset by (left, top, right, bottom).</summary>
     public static GameObject Stretched(Scene scene, string name, GameObject parent, Vector4 insets = default)
     {
-        var created = scene.Create(name, parent.Transform);
+        var created = Child(scene, name, parent);
         var rect = created.AddComponent<UIRect>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
@@ -24,7 +24,7 @@ public static class UI
     /// <summary>An object of a fixed size whose pivot sits at <paramref name="anchor"/> of its parent, moved by <paramref name="position"/>.</summary>
     public static GameObject Anchored(Scene scene, string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var created = scene.Create(name, parent.Transform);
+        var created = Child(scene, name, parent);
         var rect = created.AddComponent<UIRect>();
         rect.AnchorAt(anchor);
         rect.Pivot = anchor;
@@ -36,13 +36,21 @@ public static class UI
     /// <summary>A strip across the parent's full width (less <paramref name="widthInset"/>), <paramref name="top"/> units below its top edge.</summary>
     public static GameObject TopStrip(Scene scene, string name, GameObject parent, float top, float height, float widthInset = 0f)
     {
-        var created = scene.Create(name, parent.Transform);
+        var created = Child(scene, name, parent);
         var rect = created.AddComponent<UIRect>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1f, 0f);
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.Position = new Vector2(0f, top);
         rect.Size = new Vector2(-widthInset, height);
+        return created;
+    }
+
+    /// <summary>A template's root filling the parent it is copied under; it stays outside the live scene.</summary>
+    public static GameObject StretchedTemplate(string name)
+    {
+        var created = new GameObject(name);
+        created.AddComponent<UIRect>().Stretch();
         return created;
     }
 
@@ -55,5 +63,18 @@ public static class UI
         var text = Stretched(scene, "Label", created, new Vector4(10f, 6f, 10f, 6f));
         text.AddComponent(new Text { Content = label, FontSize = fontSize, Color = Color.FromBytes(22, 26, 40), Alignment = TextAnchor.MiddleCenter, WordWrap = false });
         return button;
+    }
+
+    // Under a template the children stay outside the live scene too.
+    private static GameObject Child(Scene scene, string name, GameObject parent)
+    {
+        if (parent.Scene != null)
+        {
+            return scene.Create(name, parent.Transform);
+        }
+
+        var created = new GameObject(name);
+        created.Transform.SetParent(parent.Transform, false);
+        return created;
     }
 }

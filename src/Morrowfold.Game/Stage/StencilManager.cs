@@ -31,6 +31,9 @@ public sealed partial class StencilManager : Component
     /// <summary>Gravity scale of each shape.</summary>
     public float[] _adj_GravScale = new float[5];
 
+    /// <summary>The premium shop's templates: entry 0 the panel, entry 3 a banner; entries 1 and 2 are not used.</summary>
+    public List<GameObject?> StencilsPremiumShop = [];
+
     /// <summary>The prestige and the reset confirmation pop-ups.</summary>
     public GameObject? InitPrestigePopUp;
 
@@ -207,12 +210,17 @@ public sealed partial class StencilManager : Component
         };
     }
 
-    // Affordability in the shop follows every change of money while it is open.
+    // Affordability in both shops follows every change of money while they are open.
     private static void RefreshOpenShop()
     {
         if (Events.UIButtonHandler.Instance?.ShopOpened == true)
         {
             UIShopButtonHandler.Instance?.UpdateDaButtons();
+        }
+
+        if (Premium.PremiumShop.Instance?.IsShown == true)
+        {
+            Premium.PremiumShop.Instance.UpdateButtonInteractable();
         }
     }
 

@@ -1,5 +1,6 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
+using Morrowfold.Game.Premium;
 using Morrowfold.Game.Stage;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
@@ -36,24 +37,14 @@ public sealed partial class UIShopButtonHandler
             stage.InstGrvSpawner[shape].GetComponent<GrvObjectSpawner2D>()?.setSpawnTextActive();
         }
 
-        stage.InitSpawner(shape, true, 1, true);
-        if (CheckIfBoostIsActive(UpgradeCatalogue.WorthBoost))
-        {
-            stage.InitSpawner(shape, true, 2, true);
-        }
+        InitSpawnerWithRunningBoosts(shape);
     }
 
     public void PerformGrvObjectUpgradeSpawn(int buttonID)
     {
         var upgrade = Upgrades.Find(buttonID);
         Upgrades.CalcSpawnTimeForGrvObject(buttonID, upgrade.Rank, upgrade.ImprovementRatio);
-        var stage = StencilManager.Instance!;
-        var shape = UpgradeCatalogue.Describe(buttonID).Target;
-        stage.InitSpawner(shape, true, 1, true);
-        if (CheckIfBoostIsActive(UpgradeCatalogue.SpawnBoost))
-        {
-            stage.InitSpawner(shape, true, 2, true);
-        }
+        InitSpawnerWithRunningBoosts(UpgradeCatalogue.Describe(buttonID).Target);
     }
 
     /// <summary>Unlocks the level on its first purchase and shrinks its tagged parts by the upgrade's ratio.</summary>
@@ -108,8 +99,8 @@ public sealed partial class UIShopButtonHandler
         user.GrvObstclRotSpeedRank[levelIndex] += 1;
     }
 
-    /// <summary>Whether a premium boost is running; no boost can be bought yet, so none is.</summary>
-    public bool CheckIfBoostIsActive(int boostID) => false;
+    /// <summary>Whether the premium boost <paramref name="boostID"/> has time left.</summary>
+    public bool CheckIfBoostIsActive(int boostID) => (UIToBackendApi.Instance?.FetchElementbyID(boostID)?.TimeLeft ?? 0f) > 0f;
 
     private static UpgradeStateSaveManager Upgrades => UpgradeStateSaveManager.Instance!;
 
@@ -171,6 +162,18 @@ public sealed partial class UIShopButtonHandler
                 upgrade.Rank += 1;
                 break;
         }
+    }
+
+    // The fresh spawner takes the new worth and interval; of the boosts only the running ones go back on.
+    private void InitSpawnerWithRunningBoosts(int shape)
+    {
+        var stage = StencilManager.Instance!;
+        stage.InitSpawner(shape, true, 1, true);
+        stage.ReapplyBoosts(
+            shape,
+            CheckIfBoostIsActive(UpgradeCatalogue.WorthBoost),
+            CheckIfBoostIsActive(UpgradeCatalogue.SpawnBoost),
+            CheckIfBoostIsActive(UpgradeCatalogue.MassSpawnBoost));
     }
 
     private static void CollectTransforms(Transform root, List<Transform> results)

@@ -73,6 +73,7 @@ public sealed partial class UIShopButtonHandler : Component
         }
 
         ShowTab(0);
+        ReactivateRunningBoosts();
     }
 
     protected override void OnDestroy()

@@ -20,11 +20,23 @@ public static class UpgradeCatalogue
     public const int DoublePayUpgrade = 505;
     public const int SurviveUpgrade = 506;
 
-    /// <summary>The premium boost a shape-worth purchase applies again while it runs.</summary>
+    /// <summary>The rewarded-advert item of the premium shop: free, and it changes no boost.</summary>
+    public const int AdvertBoost = 1000;
+
+    /// <summary>The premium boost that doubles every shape's worth; a shape purchase applies it again while it runs.</summary>
     public const int WorthBoost = 1001;
 
-    /// <summary>The premium boost a spawn-time purchase applies again while it runs.</summary>
+    /// <summary>The premium boost that shortens every spawn interval; a shape purchase applies it again while it runs.</summary>
     public const int SpawnBoost = 1002;
+
+    /// <summary>The premium mass spawn; bought, it spawns for 4 s, and a stored running time makes shapes heavier.</summary>
+    public const int MassSpawnBoost = 1003;
+
+    /// <summary>The premium boost that is bought and counted down without touching play.</summary>
+    public const int SurviveBoost = 1004;
+
+    /// <summary>The premium boosts, IDs 1000 onwards.</summary>
+    public const int BoostCount = 5;
 
     /// <summary>Random events with a chance and a duration record each; the last is the fallback event.</summary>
     public const int EventCount = 6;
@@ -68,7 +80,7 @@ public static class UpgradeCatalogue
     /// <summary>The global upgrades in the order of the global tab.</summary>
     public static IReadOnlyList<UpgradeDescription> Globals => s_globals;
 
-    /// <summary>Every described upgrade: shapes, levels, global upgrades, skins, event records.</summary>
+    /// <summary>Every described upgrade: shapes, levels, global upgrades, skins, premium boosts, event records.</summary>
     public static IReadOnlyList<UpgradeDescription> All => s_all;
 
     /// <summary>The worth upgrade of <paramref name="shape"/>; also its key in the worth map.</summary>
@@ -135,6 +147,11 @@ public static class UpgradeCatalogue
         for (var skin = 0; skin < SkinCount; skin++)
         {
             entries.Add(new UpgradeDescription(FirstSkinId + skin, UpgradeKind.Skin, skin, 0f, NoUnit, null));
+        }
+
+        for (var boost = 0; boost < BoostCount; boost++)
+        {
+            entries.Add(new UpgradeDescription(AdvertBoost + boost, UpgradeKind.Boost, boost, 0f, NoUnit, null));
         }
 
         // An event's records say by how much a rank raises them themselves, so the step here stays 0.

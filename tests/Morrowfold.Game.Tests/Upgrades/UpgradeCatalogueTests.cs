@@ -12,6 +12,7 @@ public class UpgradeCatalogueTests
     public void TheCatalogueDescribesExactlyTheIdsOfBothTablesInTableOrder()
     {
         var ids = TableIds(UpgradeStateSaveManager.BT_GameUpgrades, UpgradeStateSaveManager.nextUpgradeOffset)
+            .Concat([1000, 1001, 1002, 1003, 1004])
             .Concat(TableIds(DataModell.BT_EventUpgrades, DataModell.nextUpgradeOffset));
 
         Assert.Equal(ids, UpgradeCatalogue.All.Select(entry => entry.Id));
@@ -51,6 +52,8 @@ public class UpgradeCatalogueTests
     [InlineData(506, UpgradeKind.Survive, 6, 1f, "%", null)]
     [InlineData(800, UpgradeKind.Skin, 0, 0f, "", null)]
     [InlineData(803, UpgradeKind.Skin, 3, 0f, "", null)]
+    [InlineData(1000, UpgradeKind.Boost, 0, 0f, "", null)]
+    [InlineData(1004, UpgradeKind.Boost, 4, 0f, "", null)]
     public void EachIdIsDescribedByItsKindTargetRatioStepUnitAndPrerequisite(int id, UpgradeKind kind, int target, float ratioStep, string unit, int? requires)
     {
         Assert.Equal(new UpgradeDescription(id, kind, target, ratioStep, unit, requires), UpgradeCatalogue.Describe(id));
@@ -63,7 +66,7 @@ public class UpgradeCatalogueTests
     [InlineData(114)]
     [InlineData(507)]
     [InlineData(804)]
-    [InlineData(1001)]
+    [InlineData(1005)]
     [InlineData(2010)]
     [InlineData(2102)]
     public void AnIdTheGameDoesNotKnowHasNoDescription(int id)

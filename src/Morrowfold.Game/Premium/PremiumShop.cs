@@ -1,0 +1,342 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Events;
+using Morrowfold.Game.Stage;
+using Morrowfold.Game.Texts;
+using Morrowfold.Game.Upgrades;
+using Morrowfold.Host;
+using Morrowfold.Host.Rendering;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.Premium;
+
+/// <summary>
+/// The premium shop panel, one banner per boost built from the stage's templates, and the boost tick that
+/// lowers every running boost's time once per second of game time. A HUD badge shows what runs while the panel is closed.
+/// </summary>
+public sealed class PremiumShop : Component
+{
+    /// <summary>The tag every banner carries; <see cref="UpdateText"/> refreshes the banners of this tag.</summary>
+    public const string BannerTag = "PSBanner";
+
+    /// <summary>The label of the advert item's button.</summary>
+    public const string AdvertButtonText = "+100\nPremium!";
+
+    /// <summary>The panel's entry in <see cref="StencilManager.StencilsPremiumShop"/>.</summary>
+    public const int PanelStencil = 0;
+
+    /// <summary>The banner's entry in <see cref="StencilManager.StencilsPremiumShop"/>.</summary>
+    public const int BannerStencil = 3;
+
+    private const float TickSeconds = 1f;
+    private const int NameChild = 1;
+    private const int StackChild = 2;
+    private const int TimeChild = 3;
+
+    /// <summary>Game seconds until the next boost tick.</summary>
+    public float standardTime = TickSeconds;
+
+    /// <summary>The panel, created on the first frame.</summary>
+    public GameObject? premiumShop;
+
+    /// <summary>The banners in boost order.</summary>
+    public List<GameObject> PrivateUIList = [];
+
+    /// <summary>One picture per boost, in boost order (scene).</summary>
+    public Sprite[] ShopSprites = [];
+
+    /// <summary>The labels in the current language.</summary>
+    public GlobalizationTexts[] PremiumShopTexts = new GlobalizationTexts[1];
+
+    /// <summary>The boost names in the current language, in boost order.</summary>
+    public BoostName[] PremiumShopUpgradeTexts = new BoostName[UpgradeCatalogue.BoostCount];
+
+    /// <summary>The banner number during a refresh; −1 before the first.</summary>
+    public int BannerIndex = -1;
+
+    /// <summary>The canvas object the panel is created under (scene).</summary>
+    public GameObject? ShopCanvas;
+
+    /// <summary>Canvas units from one banner's top to the next (scene).</summary>
+    public float BannerStep;
+
+    /// <summary>The HUD badge naming the running boosts and their time left; hidden while none runs (scene).</summary>
+    public GameObject? RunningBadge;
+
+    private readonly List<Button> _buttons = [];
+    private readonly StringBuilder _badgeText = new();
+
+    public static PremiumShop? Instance { get; private set; }
+
+    /// <summary>Whether the panel is shown.</summary>
+    public bool IsShown => premiumShop?.ActiveSelf == true;
+
+    private static UIToBackendApi Api => UIToBackendApi.Instance!;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;
+        InstantiateShop();
+        UpdateButtonText();
+        UpdateText(BannerTag);
+        premiumShop?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        standardTime -= Time.DeltaTime;
+        if (standardTime <= 0f)
+        {
+            CountDown();
+            standardTime = TickSeconds;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void SwitchLanguageEventHandler(object? sender, LangMan.CustomEventArgs args) => AdjustTextsContent();
+
+    /// <summary>Copies the labels and the boost names from the current language and shows them.</summary>
+    public void AdjustTextsContent()
+    {
+        var language = LangMan.Instance!.inGameLanguage;
+        var texts = language.PremiumShopTexts;
+        PremiumShopTexts[0] = new GlobalizationTexts(texts.Stack, texts.BoostTime, texts.TimeLeft, texts.TimeLeftExpired);
+        var names = language.PremiumShopUpgrades;
+        PremiumShopUpgradeTexts[0].UpgradeName = names.Ad;
+        PremiumShopUpgradeTexts[1].UpgradeName = names.Value;
+        PremiumShopUpgradeTexts[2].UpgradeName = names.SpawnTime;
+        PremiumShopUpgradeTexts[3].UpgradeName = names.MassSpawn;
+        PremiumShopUpgradeTexts[4].UpgradeName = names.Survive;
+        UpdateText(BannerTag);
+    }
+
+    /// <summary>Creates the panel and one banner per boost, each button named by its boost's ID and wired to the purchase.</summary>
+    public void InstantiateShop()
+    {
+        var stencils = StencilManager.Instance!.StencilsPremiumShop;
+        premiumShop = Scene.Instantiate(stencils[PanelStencil]!, ShopCanvas?.Transform);
+        premiumShop.Transform.GetChild(0).GameObject.GetComponentInChildren<Button>(true)?.AddListener(() => UIButtonHandler.Instance?.OpenClosePremiumShop());
+        var list = premiumShop.Transform.GetChild(1).GetChild(0);
+        var template = stencils[BannerStencil]!;
+        var boosts = Api.FetchAllUpgrades(0);
+        for (var i = 0; i < boosts.Count; i++)
+        {
+            var banner = Scene.Instantiate(template, list);
+            var at = template.GetComponent<UIRect>()!.Position;
+            banner.GetComponent<UIRect>()!.Position = new Vector2(at.X, at.Y + (i * BannerStep));
+            var button = banner.GetComponentInChildren<Button>(true)!;
+            button.GameObject.Name = StoreKeys.Upgrade(boosts[i].ID);
+            if (i == 0)
+            {
+                Label(button)!.Content = AdvertButtonText;
+
+                // The advert service comes later; until then the item cannot be pressed.
+                button.Interactable = false;
+            }
+
+            var picture = banner.Transform.GetChild(0).GameObject.GetComponentInChildren<Image>(true);
+            if (picture != null && i < ShopSprites.Length)
+            {
+                picture.Sprite = ShopSprites[i];
+            }
+
+            button.AddListener(() => UIShopButtonHandler.Instance?.BuyPremiumUpgrade(button));
+            PrivateUIList.Add(banner);
+        }
+    }
+
+    /// <summary>Every boost button above the advert item shows its boost's price.</summary>
+    public void UpdateButtonText()
+    {
+        foreach (var button in BoostButtons())
+        {
+            var boost = Api.FetchElementbyID(HelperFunctions.ParseInteger(button.GameObject.Name));
+            var label = Label(button);
+            if (boost != null && label != null)
+            {
+                label.Content = boost.Cost.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    /// <summary>A boost button can be pressed while the premium money is more than its price.</summary>
+    public void UpdateButtonInteractable()
+    {
+        var premium = StencilManager.Instance!.CheckActualMoneyLevel(Currency.Premium);
+        foreach (var button in BoostButtons())
+        {
+            button.Interactable = premium > HelperFunctions.ParseDouble(Label(button)?.Content);
+        }
+    }
+
+    /// <summary>Rewrites the shown banners carrying <paramref name="tag"/>: name, stack line and time lines; a hidden panel shows none.</summary>
+    public void UpdateText(string tag)
+    {
+        BannerIndex = -1;
+        foreach (var banner in PrivateUIList)
+        {
+            if (banner.Tag != tag || !banner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            BannerIndex += 1;
+            var b = BannerIndex;
+            SetText(banner, NameChild, PremiumShopUpgradeTexts[b].UpgradeName);
+            var boost = Api.FetchElementbyID(UpgradeCatalogue.AdvertBoost + b);
+            if (boost == null || !HasRunningTime(boost.ID))
+            {
+                SetText(banner, StackChild, "");
+                SetText(banner, TimeChild, "");
+                continue;
+            }
+
+            var texts = PremiumShopTexts[0];
+            SetText(banner, StackChild, string.Create(CultureInfo.InvariantCulture, $"{texts.Stack}:\n{boost.inUsage}/{PremiumShopBackend.MaxStacks}"));
+            SetText(banner, TimeChild, TimeLines(texts, boost));
+        }
+
+        UpdateBadge();
+    }
+
+    /// <summary>Shows the panel with fresh banners and buttons, or hides it.</summary>
+    public void TogglePremiumShop()
+    {
+        if (premiumShop == null)
+        {
+            return;
+        }
+
+        if (premiumShop.ActiveSelf)
+        {
+            premiumShop.SetActive(false);
+            return;
+        }
+
+        premiumShop.SetActive(true);
+        UpdateButtonInteractable();
+        UpdateText(BannerTag);
+    }
+
+    /// <summary>
+    /// The boost tick: a running boost loses one second; one with less than a second left has run out, its time
+    /// becomes 0 and its stack count starts again.
+    /// </summary>
+    public void CountDown()
+    {
+        var changed = false;
+        foreach (var boost in PremiumShopBackend.Instance!.AllPremiumUpgrades)
+        {
+            if (boost.TimeLeft >= 1f)
+            {
+                boost.TimeLeft -= 1f;
+                changed = true;
+                continue;
+            }
+
+            // A fraction left from time away ends here, so the tick and the countdown agree the boost is over.
+            changed |= boost.TimeLeft > 0f;
+            boost.TimeLeft = 0f;
+            boost.inUsage = 0;
+        }
+
+        if (changed && IsShown)
+        {
+            UpdateText(BannerTag);
+        }
+        else if (changed)
+        {
+            UpdateBadge();
+        }
+    }
+
+    /// <summary>Hours, minutes and seconds of <paramref name="seconds"/>, each without leading zeros: 599 s is "0:9:59".</summary>
+    public static string HoursMinutesSeconds(float seconds)
+    {
+        var whole = (int)seconds;
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 3600}:{whole % 3600 / 60}:{whole % 60}");
+    }
+
+    // The advert item and the mass spawn have no running time to show.
+    private static bool HasRunningTime(int id) => id is not (UpgradeCatalogue.AdvertBoost or UpgradeCatalogue.MassSpawnBoost);
+
+    private static string TimeLines(GlobalizationTexts texts, PremiumUpgrade boost)
+    {
+        var left = boost.TimeLeft > 0f ? HoursMinutesSeconds(boost.TimeLeft) : texts.TimeLeftExpired;
+        var minutes = (int)Math.Floor(boost.InitialTime / 60f);
+        return string.Create(CultureInfo.InvariantCulture, $"{texts.Boosttime}: {minutes}\n{texts.TimeLeft}: {left}");
+    }
+
+    private static Text? Label(Button button) => button.GameObject.GetComponentInChildren<Text>(true);
+
+    private static void SetText(GameObject banner, int child, string content)
+    {
+        var text = banner.Transform.GetChild(child).GameObject.GetComponentInChildren<Text>(true);
+        if (text != null && text.Content != content)
+        {
+            text.Content = content;
+        }
+    }
+
+    // The boost buttons: every button of the panel named by a boost above the advert item.
+    private List<Button> BoostButtons()
+    {
+        _buttons.Clear();
+        premiumShop?.GetComponentsInChildren(_buttons, true);
+        for (var i = _buttons.Count - 1; i >= 0; i--)
+        {
+            if (HelperFunctions.ParseInteger(_buttons[i].GameObject.Name) <= UpgradeCatalogue.AdvertBoost)
+            {
+                _buttons.RemoveAt(i);
+            }
+        }
+
+        return _buttons;
+    }
+
+    // Only rebuilt while a boost runs, once per tick: its text changes every second then.
+    private void UpdateBadge()
+    {
+        if (RunningBadge == null)
+        {
+            return;
+        }
+
+        _badgeText.Clear();
+        foreach (var boost in PremiumShopBackend.Instance!.AllPremiumUpgrades)
+        {
+            if (boost.TimeLeft > 0f)
+            {
+                var name = PremiumShopUpgradeTexts[boost.ID - UpgradeCatalogue.AdvertBoost].UpgradeName;
+                _badgeText.Append(_badgeText.Length == 0 ? "" : "\n").Append(name).Append(' ').Append(HoursMinutesSeconds(boost.TimeLeft));
+            }
+        }
+
+        RunningBadge.SetActive(_badgeText.Length > 0);
+        var label = RunningBadge.GetComponentInChildren<Text>(true);
+        if (label != null && _badgeText.Length > 0)
+        {
+            label.Content = _badgeText.ToString();
+        }
+    }
+
+    /// <summary>The shop's labels in the current language.</summary>
+    public record struct GlobalizationTexts(string Stack, string Boosttime, string TimeLeft, string TimeLeftExpired);
+
+    /// <summary>One boost's name in the current language.</summary>
+    public struct BoostName
+    {
+        public string UpgradeName;
+    }
+}

@@ -1,0 +1,86 @@
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Events;
+using Morrowfold.Game.Premium;
+using Morrowfold.Game.Stage;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.Upgrades;
+
+// Buying a premium boost: pay in premium, stack its time, put its effect on the spawners.
+public sealed partial class UIShopButtonHandler
+{
+    /// <summary>Logged when a boost button sits in no banner or names no boost.</summary>
+    public const string PressedButtonMissingMessage = "Couldn't find the pressed Button.";
+
+    /// <summary>Logged when a boost is bought without the premium money for it.</summary>
+    public const string PremiumTooLowMessage = "Make button not interactable if money is lesser than the costs of an upgrade.";
+
+    /// <summary>Seconds of the mass spawn that boost 1003 buys.</summary>
+    public const float BoughtMassSpawnSeconds = 4f;
+
+    /// <summary>
+    /// Buys the boost of the banner <paramref name="button"/> sits in: up to four stacked purchases, each adding
+    /// the boost's full time; the advert item costs nothing here and the mass spawn spawns at once.
+    /// </summary>
+    public void BuyPremiumUpgrade(Button button)
+    {
+        var banner = button.Transform.Parent;
+        var pressed = banner?.GameObject.GetComponentInChildren<Button>(true);
+        var boost = pressed == null ? null : UIToBackendApi.Instance?.FetchElementbyID(HelperFunctions.ParseInteger(pressed.GameObject.Name));
+        if (boost == null)
+        {
+            Log.Error(PressedButtonMissingMessage);
+            return;
+        }
+
+        var stage = StencilManager.Instance!;
+        if (stage.CheckActualMoneyLevel(Currency.Premium) < boost.Cost)
+        {
+            Log.Error(PremiumTooLowMessage);
+            return;
+        }
+
+        if (boost.inUsage >= PremiumShopBackend.MaxStacks)
+        {
+            return;
+        }
+
+        stage.AdjustMoneyLevel(-boost.Cost, Currency.Premium);
+        PremiumShop.Instance?.UpdateButtonInteractable();
+        switch (boost.ID)
+        {
+            case UpgradeCatalogue.AdvertBoost:
+                return;
+            case UpgradeCatalogue.MassSpawnBoost:
+                UIButtonHandler.Instance?.GrvObjectMassSpawn(BoughtMassSpawnSeconds);
+                return;
+        }
+
+        StackTime(boost);
+        PremiumShop.Instance?.UpdateText(PremiumShop.BannerTag);
+        stage.InvokePremiumUpgradeActivation(boost.ID);
+    }
+
+    // Written through the access layer, so each step is saved; a purchase adds one whole duration to the whole seconds left.
+    private static void StackTime(PremiumUpgrade boost)
+    {
+        var api = UIToBackendApi.Instance!;
+        api.PushRequest(boost.ID, nameof(PremiumUpgrade.Cost), boost.Cost, 0);
+        api.PushRequest(boost.ID, nameof(PremiumUpgrade.inUsage), boost.inUsage + 1, 0);
+        api.PushRequest(boost.ID, nameof(PremiumUpgrade.TimeLeft), (int)boost.TimeLeft + (int)boost.InitialTime, 0);
+        api.PushRequest(boost.ID, nameof(PremiumUpgrade.Invoked), 1, 0);
+    }
+
+    // Boosts bought before the game was closed act again.
+    private static void ReactivateRunningBoosts()
+    {
+        var stage = StencilManager.Instance!;
+        foreach (var boost in PremiumShopBackend.Instance?.AllPremiumUpgrades ?? [])
+        {
+            if (boost.TimeLeft > 0)
+            {
+                stage.InvokePremiumUpgradeActivation(boost.ID);
+            }
+        }
+    }
+}
