@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml;
 using System.Xml.Serialization;
 using Morrowfold.Game.Core;
 using Morrowfold.Host;
@@ -86,22 +85,15 @@ public sealed class PremiumShopBackend : Component
         premiumUpgradesStateList.Add(stored ?? new PremiumUpgrade(id, name, cost, initialTime, timeLeft, invoked, inUsage));
     }
 
-    /// <summary>Writes every record of <paramref name="list"/> under its ID.</summary>
-    public void SaveList(List<PremiumUpgrade> list)
-    {
-        foreach (var boost in list)
-        {
-            Prefs.SetString(StoreKeys.Upgrade(boost.ID), SerializingHelper.Serialize(boost, s_serializer));
-        }
-    }
-
-    /// <summary>Writes the whole list, then reads every record back; one that does not read back is logged and the rest still checked.</summary>
+    /// <summary>
+    /// Writes every boost under its ID and reads it back; one that cannot be written or read back is logged, keeps
+    /// what was stored before, and the others are still written.
+    /// </summary>
     public void SaveUpgradesIntoPrefVault()
     {
-        SaveList(premiumUpgradesStateList);
         foreach (var boost in premiumUpgradesStateList)
         {
-            var problem = ReadBackProblem(StoreKeys.Upgrade(boost.ID));
+            var problem = WriteAndReadBack(boost);
             if (problem != null)
             {
                 Log.Error(ReadBackMessage + LogText.Quote(problem));
@@ -122,20 +114,22 @@ public sealed class PremiumShopBackend : Component
         Prefs.Save();
     }
 
-    private string? ReadBackProblem(string key)
+    private string? WriteAndReadBack(PremiumUpgrade boost)
     {
-        if (!Prefs.TryGetString(key, out var text))
-        {
-            return "the key holds no text";
-        }
-
+        var key = StoreKeys.Upgrade(boost.ID);
         try
         {
+            Prefs.SetString(key, SerializingHelper.Serialize(boost, s_serializer));
+            if (!Prefs.TryGetString(key, out var text))
+            {
+                return "the key holds no text";
+            }
+
             return SerializingHelper.DeSerialize<PremiumUpgrade>(text, s_serializer) == null ? "it holds no record" : null;
         }
         catch (InvalidOperationException error)
         {
-            return error.InnerException is XmlException xml ? xml.Message : error.Message;
+            return error.InnerException?.Message ?? error.Message;
         }
     }
 
