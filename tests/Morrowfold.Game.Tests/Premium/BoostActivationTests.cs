@@ -1,0 +1,287 @@
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Objects;
+using Morrowfold.Game.Premium;
+using Morrowfold.Game.Stage;
+using Morrowfold.Game.Upgrades;
+using Morrowfold.Host;
+using Morrowfold.Host.Storage;
+using Morrowfold.Host.UI;
+using Morrowfold.Testing;
+
+namespace Morrowfold.Game.Tests.Premium;
+
+/// <summary>Buying boosts with premium money, their effects on the spawners and their countdowns.</summary>
+public class BoostActivationTests
+{
+    private static UIToBackendApi Api => UIToBackendApi.Instance!;
+
+    private static StencilManager Stage => StencilManager.Instance!;
+
+    [Fact]
+    public void BuyingValuePaysStacksItsTimeAndDoublesEverySpawnersWorth()
+    {
+        using var game = StartWithPremium(1000);
+        var worths = Worths();
+
+        game.Click("1001");
+
+        var value = Api.FetchElementbyID(1001)!;
+        Assert.Equal((600f, 1, 1), (value.TimeLeft, value.inUsage, value.Invoked));
+        Assert.Equal(920, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.Equal(worths.Select(w => w * 2), Worths());
+        Assert.All(Spawners(), s => Assert.True(s.increasedWorth));
+        Assert.Equal(600f, SerializingHelper.TDeSerialize<PremiumUpgrade>(game.Prefs.GetString("1001"))!.TimeLeft);
+    }
+
+    [Fact]
+    public void BuyingValueWhileItRunsAddsSixHundredSecondsAndKeepsTheWorthDoubledNotQuadrupled()
+    {
+        using var game = StartWithPremium(1000);
+        var worths = Worths();
+        game.Click("1001");
+        game.RunSeconds(5);
+        var left = (int)Api.FetchElementbyID(1001)!.TimeLeft;
+
+        game.Click("1001");
+        game.RunSeconds(4);
+
+        Assert.Equal(left + 600 - 4, Api.FetchElementbyID(1001)!.TimeLeft);
+        Assert.Equal(2, Api.FetchElementbyID(1001)!.inUsage);
+        Assert.Equal(worths.Select(w => w * 2), Worths());
+    }
+
+    [Fact]
+    public void ValuesCountdownAtZeroHalvesEachDoubledSpawnerOnceAndLeavesTheOthers()
+    {
+        using var game = StartWithPremium(1000);
+        var worths = Worths();
+        game.Click("1001");
+        Spawners()[3].incrWorth(false);
+
+        Api.PushRequest(1001, "TimeLeft", 0, 0);
+        game.RunSeconds(1.1);
+        game.RunSeconds(5);
+
+        Assert.Equal(worths, Worths());
+        Assert.All(Spawners(), s => Assert.False(s.increasedWorth));
+    }
+
+    [Fact]
+    public void AFifthPurchaseIsRefusedWithTheMoneyUntouched()
+    {
+        using var game = StartWithPremium(1000);
+        for (var i = 0; i < 4; i++)
+        {
+            game.Click("1002");
+        }
+
+        Assert.Equal((2400f, 4), (Api.FetchElementbyID(1002)!.TimeLeft, Api.FetchElementbyID(1002)!.inUsage));
+        game.Click("1002");
+
+        Assert.Equal(680, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.Equal((2400f, 4), (Api.FetchElementbyID(1002)!.TimeLeft, Api.FetchElementbyID(1002)!.inUsage));
+    }
+
+    [Fact]
+    public void APurchaseOnTwoHundredFiftySecondsLeftGivesEightHundredFifty()
+    {
+        using var game = new TestGame(StoreWith(new PremiumUpgrade(1001, "Value", 80, 600, 250, 1, 1)));
+        game.RunFrames(1);
+        Stage.AdjustMoneyLevel(100, Currency.Premium);
+        var value = Api.FetchElementbyID(1001)!;
+        value.TimeLeft = 250.7f;
+
+        UIShopButtonHandler.Instance!.BuyPremiumUpgrade(BuyButton(1001));
+
+        Assert.Equal((850f, 2), (value.TimeLeft, value.inUsage));
+    }
+
+    [Fact]
+    public void SpawntimeSetsEveryIntervalToThreeQuartersOfItsProfileValueAndBackAtTheEnd()
+    {
+        using var game = StartWithPremium(1000);
+        var profile = GameMaster.Instance!.user.GrvObjSpawnTimes;
+
+        game.Click("1002");
+        Assert.Equal(profile.Select(t => t * StencilManager.SpawnBoostFactor), Spawners().Select(s => s.initialSpawningVelocity));
+
+        Api.PushRequest(1002, "TimeLeft", 0, 0);
+        game.RunSeconds(1.1);
+        Assert.Equal(profile, Spawners().Select(s => s.initialSpawningVelocity));
+    }
+
+    [Fact]
+    public void TwoBoostsStoredRunningBothActAgainAtStart()
+    {
+        var store = StoreWith(new PremiumUpgrade(1001, "Value", 80, 600, 300, 1, 1));
+        var seed = new PrefVault(store, new ListLog());
+        seed.SetString("1002", SerializingHelper.TSerialize(new PremiumUpgrade(1002, "Spawntime", 80, 600, 90, 1, 1)));
+        seed.Save();
+
+        using var game = new TestGame(store);
+        game.RunFrames(1);
+
+        var profile = GameMaster.Instance!.user.GrvObjSpawnTimes;
+        Assert.All(Spawners(), s => Assert.True(s.increasedWorth));
+        Assert.Equal(profile.Select(t => t * StencilManager.SpawnBoostFactor), Spawners().Select(s => s.initialSpawningVelocity));
+    }
+
+    [Fact]
+    public void ABoostInvokedBeforeTheSpawnersExistActsAtThePollThatFindsThem()
+    {
+        using var game = StartWithPremium(0);
+        var built = Stage.InstGrvSpawner.ToList();
+        Stage.InstGrvSpawner.Clear();
+        Api.PushRequest(1001, "TimeLeft", 60, 0);
+
+        Stage.InvokePremiumUpgradeActivation(1001);
+        game.RunSeconds(0.4);
+        Stage.InstGrvSpawner.AddRange(built);
+        Assert.All(Spawners(), s => Assert.False(s.increasedWorth));
+        game.RunSeconds(0.2);
+
+        Assert.All(Spawners(), s => Assert.True(s.increasedWorth));
+    }
+
+    [Fact]
+    public void SurviveIsBoughtAndCountedDownWithoutTouchingTheSpawners()
+    {
+        using var game = StartWithPremium(1000);
+        var worths = Worths();
+        var intervals = Spawners().Select(s => s.initialSpawningVelocity).ToList();
+
+        game.Click("1004");
+
+        Assert.Equal((3f, 1), (Api.FetchElementbyID(1004)!.TimeLeft, Api.FetchElementbyID(1004)!.inUsage));
+        Assert.Equal(worths, Worths());
+        Assert.Equal(intervals, Spawners().Select(s => s.initialSpawningVelocity));
+        game.RunSeconds(5);
+        Assert.Equal((0f, 0), (Api.FetchElementbyID(1004)!.TimeLeft, Api.FetchElementbyID(1004)!.inUsage));
+    }
+
+    [Fact]
+    public void TheMassSpawnPaysOneHundredEightyAndSpawnsForFourSecondsWithoutBoostTime()
+    {
+        using var game = StartWithPremium(1000);
+        var before = Stage.InstGrvObjects.Count;
+
+        game.Click("1003");
+        game.RunSeconds(0.5);
+
+        Assert.Equal(820, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.True(Stage.InstGrvObjects.Count >= before + 20, $"{Stage.InstGrvObjects.Count} shapes in play");
+        Assert.Equal((0f, 0, 0), (Api.FetchElementbyID(1003)!.TimeLeft, Api.FetchElementbyID(1003)!.inUsage, Api.FetchElementbyID(1003)!.Invoked));
+    }
+
+    [Fact]
+    public void TheAdvertItemCostsNothingAndChangesNoBoost()
+    {
+        using var game = StartWithPremium(5);
+
+        UIShopButtonHandler.Instance!.BuyPremiumUpgrade(BuyButton(1000));
+
+        Assert.Equal(5, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.Equal((0f, 0, 0), (Api.FetchElementbyID(1000)!.TimeLeft, Api.FetchElementbyID(1000)!.inUsage, Api.FetchElementbyID(1000)!.Invoked));
+    }
+
+    [Fact]
+    public void BuyingWithoutThePremiumForItIsLoggedAndChangesNothing()
+    {
+        using var game = StartWithPremium(79);
+        game.ExpectError(UIShopButtonHandler.PremiumTooLowMessage);
+
+        UIShopButtonHandler.Instance!.BuyPremiumUpgrade(BuyButton(1001));
+
+        Assert.Equal(UIShopButtonHandler.PremiumTooLowMessage, Assert.Single(game.Log.Errors));
+        Assert.Equal((79d, 0f), (Stage.CheckActualMoneyLevel(Currency.Premium), Api.FetchElementbyID(1001)!.TimeLeft));
+    }
+
+    [Fact]
+    public void AButtonOutsideABannerIsLoggedAndBuysNothing()
+    {
+        using var game = StartWithPremium(1000);
+        game.ExpectError(UIShopButtonHandler.PressedButtonMissingMessage);
+        var loose = game.Scene.Create("1001").AddComponent<Button>();
+
+        UIShopButtonHandler.Instance!.BuyPremiumUpgrade(loose);
+
+        Assert.Equal(UIShopButtonHandler.PressedButtonMissingMessage, Assert.Single(game.Log.Errors));
+        Assert.Equal(1000, Stage.CheckActualMoneyLevel(Currency.Premium));
+    }
+
+    [Fact]
+    public void ASpawnTimePurchaseDuringValueKeepsTheWorthDoubledOnceAndTheIntervalUnhalved()
+    {
+        using var game = StartWithPremium(1000);
+        game.Click("1001");
+        Stage.ResetMoneyLevel(1000, Currency.Basic);
+
+        UIShopButtonHandler.Instance!.BuyStuff(ShopButton("1"));
+
+        var upgrades = UpgradeStateSaveManager.Instance!;
+        var ball = Spawners()[0];
+        Assert.Equal(upgrades.GrvObjectWorths[0] * 2, ball.worth);
+        Assert.True(ball.increasedWorth);
+        Assert.Equal(upgrades.GrvObjectSpawnTimes[1], ball.initialSpawningVelocity);
+        Assert.Equal(Stage._adj_GravScale[0], ball.gravityScale);
+    }
+
+    [Fact]
+    public void AWorthPurchaseDuringSpawntimeKeepsTheWorthSingleAndTheIntervalAtThreeQuarters()
+    {
+        using var game = StartWithPremium(1000);
+        game.Click("1002");
+        Stage.ResetMoneyLevel(1000, Currency.Basic);
+
+        UIShopButtonHandler.Instance!.BuyStuff(ShopButton("0"));
+
+        var ball = Spawners()[0];
+        Assert.Equal(UpgradeStateSaveManager.Instance!.GrvObjectWorths[0], ball.worth);
+        Assert.False(ball.increasedWorth);
+        Assert.Equal(GameMaster.Instance!.user.GrvObjSpawnTimes[0] * StencilManager.SpawnBoostFactor, ball.initialSpawningVelocity);
+    }
+
+    [Theory]
+    [InlineData(1001, true)]
+    [InlineData(1002, true)]
+    [InlineData(1004, true)]
+    [InlineData(1003, false)]
+    public void ABoostIsActiveWhileItHasTimeLeft(int id, bool bought)
+    {
+        using var game = StartWithPremium(1000);
+        Assert.False(UIShopButtonHandler.Instance!.CheckIfBoostIsActive(id));
+
+        game.Click(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(bought, UIShopButtonHandler.Instance.CheckIfBoostIsActive(id));
+    }
+
+    private static TestGame StartWithPremium(double premium)
+    {
+        var game = new TestGame();
+        game.RunSeconds(0.5);
+        Stage.ResetMoneyLevel(premium, Currency.Premium);
+        game.Click("OpenPremiumShop");
+        return game;
+    }
+
+    private static List<GrvObjectSpawner2D> Spawners() =>
+        [.. Stage.InstGrvSpawner.Select(s => s.GetComponent<GrvObjectSpawner2D>()!)];
+
+    private static List<double> Worths() => [.. Spawners().Select(s => s.worth)];
+
+    private static Button BuyButton(int id) =>
+        PremiumShop.Instance!.premiumShop!.GetComponentsInChildren<Button>(true).Single(b => b.GameObject.Name == id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static Button ShopButton(string name) =>
+        UIShopButtonHandler.Instance!.GrvObjectShopButtons.Single(b => b.GameObject.Name == name);
+
+    private static MemoryPrefStore StoreWith(PremiumUpgrade boost)
+    {
+        var store = new MemoryPrefStore();
+        var seed = new PrefVault(store, new ListLog());
+        seed.SetString(StoreKeys.Upgrade(boost.ID), SerializingHelper.TSerialize(boost));
+        seed.Save();
+        return store;
+    }
+}
