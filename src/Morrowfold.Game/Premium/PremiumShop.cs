@@ -251,11 +251,12 @@ public sealed class PremiumShop : Component
             boost.inUsage = 0;
         }
 
+        // A refresh of the banners refreshes the badge too; the badge also follows a time set to 0 from elsewhere.
         if (changed && IsShown)
         {
             UpdateText(BannerTag);
         }
-        else if (changed)
+        else
         {
             UpdateBadge();
         }
@@ -324,8 +325,8 @@ public sealed class PremiumShop : Component
         }
 
         RunningBadge.SetActive(_badgeText.Length > 0);
-        var label = RunningBadge.GetComponentInChildren<Text>(true);
-        if (label != null && _badgeText.Length > 0)
+        var label = _badgeText.Length > 0 ? RunningBadge.GetComponentInChildren<Text>(true) : null;
+        if (label != null)
         {
             label.Content = _badgeText.ToString();
         }
