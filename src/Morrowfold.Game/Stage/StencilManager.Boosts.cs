@@ -78,7 +78,11 @@ public sealed partial class StencilManager
             case UpgradeCatalogue.MassSpawnBoost:
                 IncreaseGrvObjectsGrvty();
                 break;
+            default:
+                return;
         }
+
+        LogFirstSpawner(ID, "on");
     }
 
     /// <summary>Takes a boost's effect off every spawner; a spawner that does not carry it is left alone.</summary>
@@ -95,7 +99,11 @@ public sealed partial class StencilManager
             case UpgradeCatalogue.MassSpawnBoost:
                 ResetGrvObjectsGrvty();
                 break;
+            default:
+                return;
         }
+
+        LogFirstSpawner(ID, "off");
     }
 
     public void IncreaseGrvObjectsWorth() => SwitchWorth(true);
@@ -147,6 +155,18 @@ public sealed partial class StencilManager
 
         DeActivatePremiumUpgrade(ID);
         yield return s_countdownPoll;
+    }
+
+    // What the first spawner gives now, so a run's log shows a boost acting and ending.
+    private void LogFirstSpawner(int id, string state)
+    {
+        var first = InstGrvSpawner.Count > 0 ? SpawnerOf(0) : null;
+        if (first != null)
+        {
+            Log.Info(string.Create(
+                CultureInfo.InvariantCulture,
+                $"Premium boost {id} {state}: the first spawner pays {first.worth} per shape, spawns every {first.initialSpawningVelocity} s at gravity {first.gravityScale}."));
+        }
     }
 
     private void SwitchWorth(bool increase)

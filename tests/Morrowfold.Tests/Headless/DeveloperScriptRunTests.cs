@@ -1,5 +1,6 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
+using Morrowfold.Game.Premium;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Storage;
 using Morrowfold.Testing;
@@ -7,7 +8,7 @@ using Morrowfold.Tests.Support;
 
 namespace Morrowfold.Tests.Headless;
 
-/// <summary>Runs the built executable headless with a script that shops as a player would, then reads its store.</summary>
+/// <summary>Runs the built executable headless with a script that shops as a player would, then reads its store and log.</summary>
 public class DeveloperScriptRunTests
 {
     [Fact]
@@ -51,20 +52,47 @@ public class DeveloperScriptRunTests
         Assert.Equal(74f, Read<GameEvent>(stored, StoreKeys.Upgrade(2100)).InvokeChance);
     }
 
+    [Fact]
+    public void AScriptedRunBuysValueWithPremiumDoublesTheWorthAndGetsTheNormalWorthBackWhenItRunsOut()
+    {
+        var (stored, log) = RunScriptFor(
+            "610",
+            "1.0 click ADDPREMIUM",
+            "1.5 click OpenPremiumShop",
+            "2.0 click 1001",
+            "2.5 click ClosePremiumShop");
+
+        var lines = log.Split('\n');
+        Assert.Equal(
+            [
+                "INFO Premium boost 1001 on: the first spawner pays 47.62 per shape, spawns every 2 s at gravity 1.",
+                "INFO Premium boost 1001 off: the first spawner pays 23.81 per shape, spawns every 2 s at gravity 1.",
+            ],
+            lines.Where(line => line.StartsWith("INFO Premium boost", StringComparison.Ordinal)));
+        var value = Read<PremiumUpgrade>(stored, StoreKeys.Upgrade(1001));
+        Assert.Equal((0f, 0, 1), (value.TimeLeft, value.inUsage, value.Invoked));
+        Assert.Equal(920, Read<User>(stored, StoreKeys.User).premiumMoney);
+    }
+
     // Runs the lines as a script of a headless developer run on a fresh folder and returns the store it left.
-    private static IReadOnlyDictionary<string, PrefValue> RunScript(params string[] lines)
+    private static IReadOnlyDictionary<string, PrefValue> RunScript(params string[] lines) => RunScriptFor(null, lines).Stored;
+
+    // The same, for a run of the given game seconds (or until the script ends), with the run's log.
+    private static (IReadOnlyDictionary<string, PrefValue> Stored, string Log) RunScriptFor(string? seconds, params string[] lines)
     {
         using var folder = new TempFolder();
         var script = folder.Write("run.script", string.Join('\n', lines));
         var data = folder.File("data");
+        string[] length = seconds == null ? [] : ["--seconds", seconds];
 
-        var (exitCode, log) = GameProcess.Run(GameProcess.DotnetHost, [GameProcess.GameDll, "--headless", "--dev", "--script", script, "--data-dir", data, "--seed", "3"]);
+        var (exitCode, log) = GameProcess.Run(
+            GameProcess.DotnetHost, [GameProcess.GameDll, "--headless", "--dev", "--script", script, "--data-dir", data, "--seed", "3", .. length]);
 
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
         GameProcess.AssertErrors(log);
         Assert.DoesNotContain("script:", log);
         using var store = new SqlitePrefStore(data, new ListLog());
-        return store.LoadAll().Values;
+        return (store.LoadAll().Values, log);
     }
 
     private static T Read<T>(IReadOnlyDictionary<string, PrefValue> stored, string key)
