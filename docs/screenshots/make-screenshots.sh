@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Regenerates the screenshots in this folder: the stage at start and after a minute of play, a random
 # event announced and running (the first event of seed 20 is a mass spawn, of seed 15 strong gravity),
-# and every tab of the upgrade shop in English and German. Needs xvfb-run (packages xvfb, xauth) and python3.
+# every tab of the upgrade shop, and the premium shop with nothing running and with two boosts running,
+# in English and German, and the stage's badge of the running boosts. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -50,18 +51,41 @@ shop_script() {
 SCRIPT
 }
 
-shop_script en >"$work/shop-en.script"
-game --data-dir "$work/shop-en" --seed 7 --dev --script "$work/shop-en.script"
+premium_script() {
+  cat <<SCRIPT
+1.0 click ADDPREMIUM
+1.5 click OpenPremiumShop
+2.5 screenshot $here/premium-shop-idle-$1.png
+3.0 click 1001
+3.2 click 1002
+3.4 click 1002
+6.0 screenshot $here/premium-shop-running-$1.png
+6.5 click ClosePremiumShop
+SCRIPT
+  # The stage's badge once, in English.
+  if [ "$1" = en ]; then echo "8.0 screenshot $here/premium-badge.png"; fi
+}
 
-# The German run starts on a store that already chose German.
-mkdir -p "$work/shop-de"
-python3 - "$work/shop-de/prefs.db" <<'PY'
+# A German run starts on a store that already chose German.
+german_store() {
+  mkdir -p "$1"
+  python3 - "$1/prefs.db" <<'PY'
 import sqlite3, sys
 db = sqlite3.connect(sys.argv[1])
 db.execute("CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value)")
 db.execute("INSERT OR REPLACE INTO prefs(key, type, value) VALUES ('lang', 'string', 'de')")
 db.commit()
 PY
-shop_script de >"$work/shop-de.script"
-game --data-dir "$work/shop-de" --seed 7 --dev --script "$work/shop-de.script"
+}
+
+for lang in en de; do
+  if [ "$lang" = de ]; then
+    german_store "$work/shop-de"
+    german_store "$work/premium-de"
+  fi
+  shop_script "$lang" >"$work/shop-$lang.script"
+  game --data-dir "$work/shop-$lang" --seed 7 --dev --script "$work/shop-$lang.script"
+  premium_script "$lang" >"$work/premium-$lang.script"
+  game --data-dir "$work/premium-$lang" --seed 7 --dev --script "$work/premium-$lang.script"
+done
 echo "screenshots written to $here"

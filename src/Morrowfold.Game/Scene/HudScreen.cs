@@ -20,9 +20,9 @@ public static class HudScreen
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
     private static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
 
-    private const float BoostBadgeInset = 10f;
-    private const float BoostBadgeHeight = 104f;
-    private const float BoostBadgeWidth = 320f;
+    private const float BoostBadgeLeft = 10f;
+    private const float BoostBadgeHeight = 100f;
+    private const float BoostBadgeWidth = 250f;
 
     /// <summary>Caption of the button that opens the upgrade shop; the same word in both languages.</summary>
     public const string ShopButtonLabel = "Shop";
@@ -54,14 +54,14 @@ public static class HudScreen
         UI.Button(scene, "OpenPremiumShop", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -132f), new Vector2(260f, 100f), PremiumShopButtonLabel, PremiumColor, 44f)
             .AddListener(() => UIButtonHandler.Instance?.OpenClosePremiumShop());
         AddSaveProblemBanner(scene, canvas);
-        return new HudTexts(canvas, eventText, AddDestroyedCounter(scene, canvas), AddBoostBadge(scene, bar, art));
+        return new HudTexts(canvas, eventText, AddDestroyedCounter(scene, canvas), AddBoostBadge(scene, canvas, art));
     }
 
-    // In the bar's free corner above the premium balance, one line per running boost, clear of the spawners'
-    // countdowns, so a player sees why the money comes faster.
-    private static GameObject AddBoostBadge(Scene scene, GameObject bar, GameArt art)
+    // Just below the premium balance, left of the spawner row and clear of its countdowns, one line per running
+    // boost, so a player sees why the money comes faster.
+    private static GameObject AddBoostBadge(Scene scene, GameObject canvas, GameArt art)
     {
-        var badge = UI.Anchored(scene, "BoostBadge", bar, Vector2.Zero, new Vector2(BoostBadgeInset, BoostBadgeInset), new Vector2(BoostBadgeWidth, BoostBadgeHeight));
+        var badge = UI.Anchored(scene, "BoostBadge", canvas, Vector2.Zero, new Vector2(BoostBadgeLeft, BarHeight + 10f), new Vector2(BoostBadgeWidth, BoostBadgeHeight));
         badge.AddComponent(new Image { Sprite = art.RoundedPanel, Color = Color.FromBytes(20, 40, 70, 200) });
         UI.Stretched(scene, "Text", badge, new Vector4(14f, 4f, 10f, 4f))
             .AddComponent(new Text { FontSize = 26f, Color = PremiumColor, Alignment = TextAnchor.UpperLeft, WordWrap = false });

@@ -26,11 +26,14 @@ public static class PremiumShopScreen
     private const float ListBottom = 130f;
     private const float BannerHeight = 250f;
     private const float BannerGap = 20f;
-    private const float PictureSize = 170f;
-    private const float TextLeft = 220f;
+    private const float PictureSize = 150f;
+    private const float TextLeft = 196f;
+    private const float StackWidth = 130f;
+    private const float TimeWidth = 360f;
     private const float LinesTop = 100f;
     private const float LinesHeight = 130f;
-    private const float BuyButtonWidth = 210f;
+    private const float LineFontSize = 30f;
+    private const float BuyButtonWidth = 180f;
     private const float BuyButtonHeight = 170f;
 
     private static readonly Color PanelColor = Color.FromBytes(26, 34, 58);
@@ -86,9 +89,9 @@ public static class PremiumShopScreen
         var picture = UI.Anchored(scene, "Picture", banner, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(PictureSize, PictureSize));
         picture.AddComponent(new Image { Color = PictureColor });
         Line(scene, banner, "Name", new Vector2(TextLeft, 16f), new Vector2(460f, 80f), 48f, NameColor);
-        Line(scene, banner, "Stack", new Vector2(TextLeft, LinesTop), new Vector2(160f, LinesHeight), 32f, LineColor);
-        Line(scene, banner, "Time", new Vector2(TextLeft + 170f, LinesTop), new Vector2(320f, LinesHeight), 32f, LineColor);
-        var buy = UI.Button(scene, "Buy", banner, art, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(BuyButtonWidth, BuyButtonHeight), "", PremiumColor, 40f);
+        Line(scene, banner, "Stack", new Vector2(TextLeft, LinesTop), new Vector2(StackWidth, LinesHeight), LineFontSize, LineColor);
+        Line(scene, banner, "Time", new Vector2(TextLeft + StackWidth + 10f, LinesTop), new Vector2(TimeWidth, LinesHeight), LineFontSize, LineColor);
+        var buy = UI.Button(scene, "Buy", banner, art, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(BuyButtonWidth, BuyButtonHeight), "", PremiumColor, 38f);
         buy.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0.5f);
         return banner;
     }

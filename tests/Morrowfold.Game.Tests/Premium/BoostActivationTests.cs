@@ -28,6 +28,7 @@ public class BoostActivationTests
         var value = Api.FetchElementbyID(1001)!;
         Assert.Equal((600f, 1, 1), (value.TimeLeft, value.inUsage, value.Invoked));
         Assert.Equal(920, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.Equal("920.0P", Stage.PremiumMoneyText!.Content);
         Assert.Equal(worths.Select(w => w * 2), Worths());
         Assert.All(Spawners(), s => Assert.True(s.increasedWorth));
         Assert.Equal(600f, SerializingHelper.TDeSerialize<PremiumUpgrade>(game.Prefs.GetString("1001"))!.TimeLeft);
@@ -127,20 +128,24 @@ public class BoostActivationTests
     }
 
     [Fact]
-    public void ABoostInvokedBeforeTheSpawnersExistActsAtThePollThatFindsThem()
+    public void TwoBoostsInvokedBeforeTheSpawnersExistBothActAtThePollThatFindsThem()
     {
         using var game = StartWithPremium(0);
         var built = Stage.InstGrvSpawner.ToList();
+        var profile = GameMaster.Instance!.user.GrvObjSpawnTimes;
         Stage.InstGrvSpawner.Clear();
         Api.PushRequest(1001, "TimeLeft", 60, 0);
+        Api.PushRequest(1002, "TimeLeft", 60, 0);
 
         Stage.InvokePremiumUpgradeActivation(1001);
+        Stage.InvokePremiumUpgradeActivation(1002);
         game.RunSeconds(0.4);
         Stage.InstGrvSpawner.AddRange(built);
         Assert.All(Spawners(), s => Assert.False(s.increasedWorth));
         game.RunSeconds(0.2);
 
         Assert.All(Spawners(), s => Assert.True(s.increasedWorth));
+        Assert.Equal(profile.Select(t => t * StencilManager.SpawnBoostFactor), Spawners().Select(s => s.initialSpawningVelocity));
     }
 
     [Fact]
