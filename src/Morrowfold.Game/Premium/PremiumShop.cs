@@ -34,6 +34,8 @@ public sealed class PremiumShop : Component
     private const int NameChild = 1;
     private const int StackChild = 2;
     private const int TimeChild = 3;
+    private const int NothingShown = int.MinValue;
+    private const int ExpiredShown = -1;
 
     /// <summary>Game seconds until the next boost tick.</summary>
     public float standardTime = TickSeconds;
@@ -68,6 +70,10 @@ public sealed class PremiumShop : Component
     private readonly List<Button> _buttons = [];
     private readonly StringBuilder _badgeText = new();
 
+    // What each banner's stack line and time lines show, so a tick builds a line only when it changes.
+    private readonly int[] _shownStacks = new int[UpgradeCatalogue.BoostCount];
+    private readonly int[] _shownSeconds = new int[UpgradeCatalogue.BoostCount];
+
     public static PremiumShop? Instance { get; private set; }
 
     /// <summary>Whether the panel is shown.</summary>
@@ -75,7 +81,11 @@ public sealed class PremiumShop : Component
 
     private static UIToBackendApi Api => UIToBackendApi.Instance!;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        ForgetShownLines();
+    }
 
     protected override void Start()
     {
@@ -118,6 +128,7 @@ public sealed class PremiumShop : Component
         PremiumShopUpgradeTexts[2].UpgradeName = names.SpawnTime;
         PremiumShopUpgradeTexts[3].UpgradeName = names.MassSpawn;
         PremiumShopUpgradeTexts[4].UpgradeName = names.Survive;
+        ForgetShownLines();
         UpdateText(BannerTag);
     }
 
@@ -203,8 +214,18 @@ public sealed class PremiumShop : Component
             }
 
             var texts = PremiumShopTexts[0];
-            SetText(banner, StackChild, string.Create(CultureInfo.InvariantCulture, $"{texts.Stack}:\n{boost.inUsage}/{PremiumShopBackend.MaxStacks}"));
-            SetText(banner, TimeChild, TimeLines(texts, boost));
+            if (_shownStacks[b] != boost.inUsage)
+            {
+                _shownStacks[b] = boost.inUsage;
+                SetText(banner, StackChild, string.Create(CultureInfo.InvariantCulture, $"{texts.Stack}:\n{boost.inUsage}/{PremiumShopBackend.MaxStacks}"));
+            }
+
+            var seconds = boost.TimeLeft > 0f ? (int)boost.TimeLeft : ExpiredShown;
+            if (_shownSeconds[b] != seconds)
+            {
+                _shownSeconds[b] = seconds;
+                SetText(banner, TimeChild, TimeLines(texts, boost));
+            }
         }
 
         UpdateBadge();
@@ -277,6 +298,12 @@ public sealed class PremiumShop : Component
         var left = boost.TimeLeft > 0f ? HoursMinutesSeconds(boost.TimeLeft) : texts.TimeLeftExpired;
         var minutes = (int)Math.Floor(boost.InitialTime / 60f);
         return string.Create(CultureInfo.InvariantCulture, $"{texts.Boosttime}: {minutes}\n{texts.TimeLeft}: {left}");
+    }
+
+    private void ForgetShownLines()
+    {
+        Array.Fill(_shownStacks, NothingShown);
+        Array.Fill(_shownSeconds, NothingShown);
     }
 
     private static Text? Label(Button button) => button.GameObject.GetComponentInChildren<Text>(true);
