@@ -164,11 +164,11 @@ public sealed partial class StencilManager : Component
                 user.basicMoney = actualBasicMoney;
                 break;
             default:
-                RefreshOpenShop();
+                RefreshOpenShop(currency);
                 return;
         }
 
-        RefreshOpenShop();
+        RefreshOpenShop(currency);
         IsolatedHandlers.Raise(
             MoneyAdjusted, (moneyInc, currency), static (handler, change) => handler(change.moneyInc, change.currency), Log, nameof(MoneyAdjusted));
     }
@@ -210,15 +210,15 @@ public sealed partial class StencilManager : Component
         };
     }
 
-    // Affordability in both shops follows every change of money while they are open.
-    private static void RefreshOpenShop()
+    // Affordability in each shop follows every change of money while it is open; premium only matters to one.
+    private static void RefreshOpenShop(int currency)
     {
         if (Events.UIButtonHandler.Instance?.ShopOpened == true)
         {
             UIShopButtonHandler.Instance?.UpdateDaButtons();
         }
 
-        if (Premium.PremiumShop.Instance?.IsShown == true)
+        if (currency == Currency.Premium && Premium.PremiumShop.Instance?.IsShown == true)
         {
             Premium.PremiumShop.Instance.UpdateButtonInteractable();
         }
