@@ -36,6 +36,7 @@ public static class MorrowfoldScene
         managers.AddComponent<ExitReEnterGame>();
         managers.AddComponent<LangMan>();
         StageScene.Build(scene, managers, stage, art);
+        TouchScene.Build(scene, managers, hud.Root, art);
         var shop = ShopScreen.Build(scene, managers, art, () => UIButtonHandler.Instance?.OpenCloseShop());
         master.Shop = shop;
         managers.AddComponent(new UpgradeManager { Shop = shop });
