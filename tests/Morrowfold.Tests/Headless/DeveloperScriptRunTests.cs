@@ -1,3 +1,4 @@
+using System.Globalization;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Upgrades;
@@ -49,6 +50,20 @@ public class DeveloperScriptRunTests
         Assert.Equal((1, 6f), (chance.Rank, chance.InvokeChance));
         Assert.Equal((1, 1.7f), (length.Rank, length.Duration));
         Assert.Equal(74f, Read<GameEvent>(stored, StoreKeys.Upgrade(2100)).InvokeChance);
+    }
+
+    [Fact]
+    public void TapsUnderTheSpawnersPayForTheShapesTheyCatchBeforeAnyReachesAZone()
+    {
+        // The first spawner's shapes fall past (300, 420) soon after they appear; none reaches level 0's zone in 3.5 s.
+        var taps = Enumerable.Range(0, 20).Select(i => string.Create(CultureInfo.InvariantCulture, $"{1.5 + (i * 0.1):0.0} tap 300 420"));
+
+        var tapped = Read<User>(RunScript([.. taps]), StoreKeys.User);
+        var untouched = Read<User>(RunScript("3.4 key space"), StoreKeys.User);
+
+        Assert.True(tapped.basicMoney > 0, "the taps caught nothing");
+        Assert.Equal(tapped.basicMoney, tapped.basicMoneyThisRun);
+        Assert.Equal(0d, untouched.basicMoney);
     }
 
     // Runs the lines as a script of a headless developer run on a fresh folder and returns the store it left.
