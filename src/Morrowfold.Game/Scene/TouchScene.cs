@@ -38,6 +38,13 @@ public static class TouchScene
 
     private static readonly Vector2 GaugeSize = new(560f, 34f);
 
+    /// <summary>The marker of levels below sits above the gauge; the one of levels above just under the money bar.</summary>
+    private static readonly Vector2 DownMarkerPosition = new(0f, -240f);
+
+    private static readonly Vector2 UpMarkerPosition = new(0f, 206f);
+    private static readonly Vector2 MarkerSize = new(120f, 72f);
+    private static readonly Color MarkerColor = Color.FromBytes(255, 214, 120, 230);
+
     public static void Build(Scene scene, GameObject managers, GameObject hud, GameArt art)
     {
         managers.AddComponent(new GrvObjPlopper { Plopper = PopperTemplate.Build(art) });
@@ -62,6 +69,20 @@ public static class TouchScene
             cameraBounds = bounds,
         });
         camera.AddComponent<TouchInputManager>();
+        hud.AddComponent(new LevelMarkers
+        {
+            Down = AddMarker(scene, hud, "MoreBelow", new Vector2(0.5f, 1f), DownMarkerPosition, art.ChevronDown),
+            Up = AddMarker(scene, hud, "MoreAbove", new Vector2(0.5f, 0f), UpMarkerPosition, art.ChevronUp),
+        });
+    }
+
+    // Not a raycast target: a tap on a marker still reaches the playfield under it.
+    private static GameObject AddMarker(Scene scene, GameObject hud, string name, Vector2 anchor, Vector2 position, Sprite sprite)
+    {
+        var marker = UI.Anchored(scene, name, hud, anchor, position, MarkerSize);
+        marker.AddComponent(new Image { Sprite = sprite, Color = MarkerColor });
+        marker.SetActive(false);
+        return marker;
     }
 
     private static Slider AddGauge(Scene scene, GameObject hud)
