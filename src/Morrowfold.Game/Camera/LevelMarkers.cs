@@ -18,6 +18,7 @@ public sealed class LevelMarkers : Component
     public GameObject? Up;
 
     private Camera? _camera;
+    private Transform? _firstZone;
 
     /// <summary>Whether the last zone, at <paramref name="lastZoneY"/>, lies below a view centred on <paramref name="cameraY"/>.</summary>
     public static bool ShowsDown(float cameraY, float halfHeight, float lastZoneY) => lastZoneY < cameraY - halfHeight;
@@ -40,11 +41,10 @@ public sealed class LevelMarkers : Component
         var half = _camera.OrthographicSize;
         var lastZoneY = touchCamera.cameraBounds.negY + StencilManager.CameraBelowLastZone;
         Show(Down, ShowsDown(y, half, lastZoneY));
-        Show(Up, ShowsUp(y, half, FirstZoneY(stage)));
+        // The levels never move, so the first level's zone is looked up once.
+        _firstZone ??= stage.InstLevel[0].GetComponentInChildren<GrvObjDestroy2D>()?.Transform;
+        Show(Up, ShowsUp(y, half, _firstZone?.Position.Y ?? float.NegativeInfinity));
     }
-
-    private static float FirstZoneY(StencilManager stage) =>
-        stage.InstLevel[0].GetComponentInChildren<GrvObjDestroy2D>()?.Transform.Position.Y ?? float.NegativeInfinity;
 
     private static void Show(GameObject? marker, bool shown)
     {

@@ -20,8 +20,6 @@ public sealed class SwipeDetector : Component
     /// <summary>Seconds after the lift before a camera near a bound starts back.</summary>
     private const float ReturnDelay = 0.5f;
 
-    private const float ReturnStep = 0.2f;
-
     /// <summary>World units each swipe step moves the camera per (clamped) screen unit.</summary>
     public float speed = 0.05f;
 
@@ -127,17 +125,7 @@ public sealed class SwipeDetector : Component
     }
 
     /// <summary>Sets the highest (<paramref name="pos"/> true) or lowest camera height.</summary>
-    public void AdjustYCamBound(float bound, bool pos)
-    {
-        if (pos)
-        {
-            cameraBounds.posY = bound;
-        }
-        else
-        {
-            cameraBounds.negY = bound;
-        }
-    }
+    public void AdjustYCamBound(float bound, bool pos) => cameraBounds.SetY(bound, pos);
 
     /// <summary>Clamps a swipe distance to ±<see cref="camSpeedLimit"/>.</summary>
     public float LimitDistance(float distance) => Math.Clamp(distance, -camSpeedLimit, camSpeedLimit);
@@ -269,23 +257,10 @@ public sealed class SwipeDetector : Component
     {
         yield return _returnDelay;
         var checkTop = true;
-        while (true)
+        float step;
+        while ((step = cameraBounds.NextReturnStep(Transform.Position.Y, ref checkTop)) != 0f)
         {
-            var y = Transform.Position.Y;
-            if (checkTop && y > cameraBounds.posY - 1f)
-            {
-                Transform.Position += new Vector3(0f, -ReturnStep, 0f);
-            }
-            else if (y < cameraBounds.negY + 1f)
-            {
-                checkTop = false;
-                Transform.Position += new Vector3(0f, ReturnStep, 0f);
-            }
-            else
-            {
-                yield break;
-            }
-
+            Transform.Position += new Vector3(0f, step, 0f);
             yield return _returnStep;
         }
     }

@@ -28,9 +28,6 @@ public sealed class TouchCamera2 : Component
     /// <summary>Each pan step pushes the camera this far along z before the clamp.</summary>
     private const float PanStepZ = -18f;
 
-    /// <summary>The return routine moves this far per step.</summary>
-    private const float ReturnStep = 0.2f;
-
     private const string RampRoutine = "RampVelocity";
     private const string ReturnRoutineName = "ReturnToBounds";
 
@@ -130,17 +127,7 @@ public sealed class TouchCamera2 : Component
     }
 
     /// <summary>Sets the highest (<paramref name="pos"/> true) or lowest camera height.</summary>
-    public void AdjustYCamBound(float bound, bool pos)
-    {
-        if (pos)
-        {
-            cameraBounds.posY = bound;
-        }
-        else
-        {
-            cameraBounds.negY = bound;
-        }
-    }
+    public void AdjustYCamBound(float bound, bool pos) => cameraBounds.SetY(bound, pos);
 
     /// <summary>Stops the body on the camera object, if it has one.</summary>
     public void ResetVelocity()
@@ -263,25 +250,13 @@ public sealed class TouchCamera2 : Component
         }
 
         var checkTop = true;
-        while (true)
+        float step;
+        while ((step = cameraBounds.NextReturnStep(Transform.Position.Y, ref checkTop)) != 0f)
         {
-            var y = Transform.Position.Y;
-            if (checkTop && y > cameraBounds.posY - 1f)
-            {
-                Transform.Position += new Vector3(0f, -ReturnStep, 0f);
-            }
-            else if (y < cameraBounds.negY + 1f)
-            {
-                checkTop = false;
-                Transform.Position += new Vector3(0f, ReturnStep, 0f);
-            }
-            else
-            {
-                lockerBool = false;
-                yield break;
-            }
-
+            Transform.Position += new Vector3(0f, step, 0f);
             yield return _returnStep;
         }
+
+        lockerBool = false;
     }
 }

@@ -49,24 +49,19 @@ public sealed class TouchCameraTests : IDisposable
         Assert.Equal(-14f + Cam.cameraSpeedSafety, CameraTransform.Position.Y, 1e-4);
     }
 
-    [Fact]
-    public void ADragDoesNotPop()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ADragDoesNotPopEvenWhenTheFingerRestsBeforeTheLift(int restingFrames)
     {
         Touch(TouchPhase.Began, 540f, 1300f);
         Touch(TouchPhase.Moved, 540f, 1250f);
         Touch(TouchPhase.Moved, 540f, 1200f);
-        Touch(TouchPhase.Ended, 540f, 1200f);
+        for (var i = 0; i < restingFrames; i++)
+        {
+            Touch(TouchPhase.Stationary, 540f, 1200f);
+        }
 
-        Assert.Empty(_game.Scene.FindGameObjectsWithTag(GrvObjDestroy2D.PopperTag));
-    }
-
-    [Fact]
-    public void ADragThatRestsBeforeTheLiftDoesNotPopEither()
-    {
-        Touch(TouchPhase.Began, 540f, 1300f);
-        Touch(TouchPhase.Moved, 540f, 1200f);
-        Touch(TouchPhase.Stationary, 540f, 1200f);
-        Touch(TouchPhase.Stationary, 540f, 1200f);
         Touch(TouchPhase.Ended, 540f, 1200f);
 
         Assert.Empty(_game.Scene.FindGameObjectsWithTag(GrvObjDestroy2D.PopperTag));
@@ -191,6 +186,20 @@ public sealed class TouchCameraTests : IDisposable
 
         Assert.Equal(StageScene.CameraStart, CameraTransform.Position);
         Assert.Equal(EndZoneY(0) - 2f, Cam.cameraBounds.negY, 1e-4);
+    }
+
+    [Theory]
+    [InlineData(-5f, true, -0.2f, true)]
+    [InlineData(-9f, true, 0f, true)]
+    [InlineData(-20f, true, 0.2f, false)]
+    [InlineData(-19.1f, false, 0.2f, false)]
+    [InlineData(-18.9f, false, 0f, false)]
+    public void AReturnStepsAFifthOfAUnitUntilOneUnitInsideTheBounds(float y, bool checkTop, float step, bool checkTopAfter)
+    {
+        var bounds = new Bounds { posY = -8f, negY = -20f };
+
+        Assert.Equal(step, bounds.NextReturnStep(y, ref checkTop));
+        Assert.Equal(checkTopAfter, checkTop);
     }
 
     private static float EndZoneY(int level)
