@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Regenerates the screenshots in this folder: the stage at start and after a minute of play, a random
 # event announced and running (the first event of seed 20 is a mass spawn, of seed 15 strong gravity),
-# every tab of the upgrade shop, and the premium shop with nothing running and with two boosts running,
-# in English and German, and the stage's badge of the running boosts. Needs xvfb-run (packages xvfb, xauth) and python3.
+# a tap's popper, the spawn gauge charged by 26 taps, the view scrolled down to an unlocked level 3, every
+# tab of the upgrade shop, and the premium shop with nothing running and with two boosts running, in English
+# and German, and the stage's badge of the running boosts. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -25,6 +26,38 @@ SCRIPT
 game --data-dir "$work/events" --seed 20 --script "$work/events.script"
 echo "40 screenshot $here/event-strong-gravity.png" >"$work/gravity.script"
 game --data-dir "$work/gravity" --seed 15 --script "$work/gravity.script"
+
+cat >"$work/popper.script" <<SCRIPT
+3 tap 300 430
+3 screenshot $here/touch-popper.png
+SCRIPT
+game --data-dir "$work/popper" --seed 7 --script "$work/popper.script"
+
+python3 - "$here/touch-gauge.png" >"$work/gauge.script" <<'PY'
+import sys
+for i in range(26):
+    print(f"{2 + i / 10:.1f} tap {420 + (i % 5) * 60} {1000 + (i % 3) * 150}")
+print(f"4.7 screenshot {sys.argv[1]}")
+PY
+game --data-dir "$work/gauge" --seed 7 --script "$work/gauge.script"
+
+cat >"$work/level3.script" <<SCRIPT
+1.0 click ADDMONEY
+1.1 click ADDMONEY
+1.2 click ADDMONEY
+1.3 click ADDMONEY
+1.4 click ADDMONEY
+2.0 click OpenShop
+2.4 click Tab2
+2.8 click 102
+3.2 click 104
+3.6 click CloseShop
+4.0 wheel -1
+4.5 wheel -1
+5.0 wheel -1
+7.0 screenshot $here/touch-level3.png
+SCRIPT
+game --data-dir "$work/level3" --seed 7 --dev --script "$work/level3.script"
 
 shop_script() {
   cat <<SCRIPT

@@ -39,6 +39,7 @@ public static class MorrowfoldScene
         managers.AddComponent<ExitReEnterGame>();
         managers.AddComponent<LangMan>();
         StageScene.Build(scene, managers, stage, art);
+        TouchScene.Build(scene, managers, hud.Root, art);
         var shop = ShopScreen.Build(scene, managers, art, () => UIButtonHandler.Instance?.OpenCloseShop());
         master.Shop = shop;
         PremiumShopScreen.Build(scene, managers, stage, art, hud.BoostBadge);

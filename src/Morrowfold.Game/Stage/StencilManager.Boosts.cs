@@ -14,9 +14,6 @@ public sealed partial class StencilManager
     /// <summary>What the spawn-time boost multiplies every interval by.</summary>
     public const float SpawnBoostFactor = 0.75f;
 
-    /// <summary>A spawner about to spawn gets this interval instead of a shortened one.</summary>
-    public const float ShortestBoostedInterval = 0.2f;
-
     private static readonly Wait s_spawnerPoll = Wait.Seconds(0.5f);
     private static readonly Wait s_afterActivation = Wait.Seconds(3f);
     private static readonly Wait s_countdownPoll = Wait.Seconds(1f);
@@ -209,11 +206,9 @@ public sealed partial class StencilManager
         }
     }
 
-    // A spawner that is about to spawn anyway gets the shortest interval rather than a scaled one.
+    // The same rule as the touch gauge's boost: a spawner about to spawn anyway gets the shortest interval.
     private static void ShortenSpawnInterval(GrvObjectSpawner2D spawner) =>
-        spawner.initialSpawningVelocity = spawner.spawningVelocity > ShortestBoostedInterval
-            ? spawner.initialSpawningVelocity * SpawnBoostFactor
-            : ShortestBoostedInterval;
+        spawner.initialSpawningVelocity = EffectSpawnTime.BoostedInterval(spawner.initialSpawningVelocity, spawner.spawningVelocity, SpawnBoostFactor);
 
     private float ProfileSpawnTime(int i)
     {

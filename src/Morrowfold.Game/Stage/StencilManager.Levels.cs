@@ -1,3 +1,4 @@
+using Morrowfold.Game.CameraControl;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Upgrades;
@@ -90,17 +91,22 @@ public sealed partial class StencilManager
         }
     }
 
-    /// <summary>Makes the level's end zone the last zone.</summary>
+    /// <summary>Makes the level's end zone the last zone, lets the camera down to just below it, and puts the camera back at its start.</summary>
     public void SetDestroyerToLastOne(GameObject level)
     {
         var zone = FindEndZone(level);
         if (zone != null)
         {
             zone.isThisTheLastZone = true;
+            SetCameraFloorBelow(zone.GameObject);
+            TouchCamera2.Instance?.ResetToStart();
         }
     }
 
-    /// <summary>Shows a level and makes its zone the last one (with <paramref name="resetLevelUnlock"/>, hides levels 1 to 6 first).</summary>
+    /// <summary>
+    /// Shows a level, makes its zone the last one and lets the camera down to just below it (with
+    /// <paramref name="resetLevelUnlock"/>, hides levels 1 to 6 first).
+    /// </summary>
     public void SetLevelActive(int levelToUnlock, bool resetLevelUnlock)
     {
         var container = LevelMasterInstance!.Transform;
@@ -127,6 +133,12 @@ public sealed partial class StencilManager
         if (zone != null)
         {
             zone.isThisTheLastZone = true;
+        }
+
+        var endZone = FindEndZone(unlocked);
+        if (endZone != null)
+        {
+            SetCameraFloorBelow(endZone.GameObject);
         }
     }
 

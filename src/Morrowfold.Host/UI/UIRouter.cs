@@ -8,7 +8,8 @@ namespace Morrowfold.Host.UI;
 /// Decides, at the start of every frame, which of the frame's touches belong to the UI and which to the game.
 /// A press that begins on a shown control of a screen-space canvas belongs to the UI for as long as that finger
 /// stays down: on an interactable <see cref="Button"/> (pressed while the finger is on it, clicked when it is
-/// lifted there), an interactable <see cref="Slider"/> (dragged), a <see cref="ScrollView"/> (scrolled), or an
+/// lifted there), an interactable <see cref="Slider"/> (dragged), a button or slider that is not interactable
+/// (swallowed), a <see cref="ScrollView"/> (scrolled), or an
 /// <see cref="Image"/> with <see cref="Image.RaycastTarget"/> (swallowed, or scrolling the list it lies in). The
 /// topmost control under the finger wins: later in listing order, on a canvas of higher sorting order. Hidden
 /// objects, disabled components, world-space canvases and whatever a scroll view clips away are never hit. Every
@@ -58,7 +59,7 @@ public sealed class UIRouter
         return false;
     }
 
-    /// <summary>The topmost control or raycast-target image under a canvas point, or null where the playfield shows.</summary>
+    /// <summary>The topmost control (interactable or not) or raycast-target image under a canvas point, or null where the playfield shows.</summary>
     public Component? FindTarget(Vector2 point)
     {
         _canvases.Collect(_scene);
@@ -137,7 +138,10 @@ public sealed class UIRouter
         }
     }
 
-    /// <summary>An object's control takes a press before its raycast-target image does.</summary>
+    /// <summary>
+    /// An object's control takes a press before its raycast-target image does. A control that is not interactable
+    /// still takes the press and swallows it, so a greyed-out button never lets a tap through to the playfield.
+    /// </summary>
     private static Component? TargetOn(GameObject node)
     {
         Image? blocker = null;
@@ -146,9 +150,9 @@ public sealed class UIRouter
         {
             switch (components[i])
             {
-                case Button { Enabled: true, Interactable: true } button:
+                case Button { Enabled: true } button:
                     return button;
-                case Slider { Enabled: true, Interactable: true } slider:
+                case Slider { Enabled: true } slider:
                     return slider;
                 case ScrollView { Enabled: true } scroll:
                     return scroll;
@@ -257,12 +261,12 @@ public sealed class UIRouter
         var press = new Press { FingerId = touch.FingerId, Start = touch.Position };
         switch (target)
         {
-            case Button button:
+            case Button { Interactable: true } button:
                 press.Kind = PressKind.Button;
                 press.Button = button;
                 button.IsPressed = true;
                 break;
-            case Slider slider:
+            case Slider { Interactable: true } slider:
                 press.Kind = PressKind.Slider;
                 press.Slider = slider;
                 DragSlider(slider, touch.Position);

@@ -71,8 +71,9 @@ public sealed class PointerInput
             _cancelPending = false;
             input.AddTouch(new Touch(MouseFinger, TouchPhase.Canceled, _lastPosition, Vector2.Zero));
         }
-        else if (!_pressed && down && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        else if (!_pressed && Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
+            // A click shorter than a frame still begins here and is lifted on the next frame, so quick taps count.
             _pressed = true;
             input.AddTouch(new Touch(MouseFinger, TouchPhase.Began, position, Vector2.Zero));
         }

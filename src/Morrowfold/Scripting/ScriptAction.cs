@@ -6,6 +6,12 @@ public enum ScriptAction
     /// <summary>A finger goes down at the line's point and lifts on the next frame.</summary>
     Tap,
 
+    /// <summary>A finger goes down at the line's point, moves evenly to its end point over its duration, and lifts there.</summary>
+    Drag,
+
+    /// <summary>The mouse wheel turns by the line's notches for one frame.</summary>
+    Wheel,
+
     /// <summary>Presses the first shown, interactable button with the line's name.</summary>
     Click,
 

@@ -17,6 +17,8 @@ public static class ScriptParser
     public const int MaxLineLength = 1000;
 
     private const string TapFormat = "expected 'SECONDS tap X Y'";
+    private const string DragFormat = "expected 'SECONDS drag X1 Y1 X2 Y2 SECONDS'";
+    private const string WheelFormat = "expected 'SECONDS wheel N'";
     private const string ClickFormat = "expected 'SECONDS click BUTTON-NAME'";
     private const string KeyFormat = "expected 'SECONDS key escape|space'";
     private const string ScreenshotFormat = "expected 'SECONDS screenshot FILE'";
@@ -69,12 +71,14 @@ public static class ScriptParser
         return command switch
         {
             "tap" => new ScriptLine(number, seconds, ScriptAction.Tap, ParseTapPoint(arguments), ""),
+            "drag" => ParseDrag(number, seconds, arguments),
+            "wheel" => ParseWheel(number, seconds, arguments),
             "click" => new ScriptLine(number, seconds, ScriptAction.Click, Vector2.Zero, Required(arguments, ClickFormat)),
             "key" => ScriptLine.Simple(number, seconds, ParseKey(arguments)),
             "pause" => ScriptLine.Simple(number, seconds, NoArguments(arguments, "pause", ScriptAction.Pause)),
             "resume" => ScriptLine.Simple(number, seconds, NoArguments(arguments, "resume", ScriptAction.Resume)),
             "screenshot" => new ScriptLine(number, seconds, ScriptAction.Screenshot, Vector2.Zero, ParseScreenshotPath(arguments)),
-            "" => throw new FormatException("expected a command after the time: tap, click, key, pause, resume or screenshot"),
+            "" => throw new FormatException("expected a command after the time: tap, drag, wheel, click, key, pause, resume or screenshot"),
             _ => throw new FormatException($"unknown command '{command}'"),
         };
     }
@@ -109,15 +113,50 @@ public static class ScriptParser
     private static Vector2 ParseTapPoint(string arguments)
     {
         var parts = arguments.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != 2 || !TryParseCoordinate(parts[0], out var x) || !TryParseCoordinate(parts[1], out var y))
+        return parts.Length == 2 ? CanvasPoint("tap", parts[0], parts[1], TapFormat) : throw new FormatException(TapFormat);
+    }
+
+    private static ScriptLine ParseDrag(int number, double seconds, string arguments)
+    {
+        var parts = arguments.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 5)
         {
-            throw new FormatException(TapFormat);
+            throw new FormatException(DragFormat);
+        }
+
+        var from = CanvasPoint("drag", parts[0], parts[1], DragFormat);
+        var to = CanvasPoint("drag", parts[2], parts[3], DragFormat);
+        if (!IsPlainDecimal(parts[4])
+            || !double.TryParse(parts[4], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var duration)
+            || duration > RunLength.MaxSeconds)
+        {
+            throw new FormatException($"{DragFormat}; the drag's own SECONDS is a plain decimal up to {RunLength.MaxSeconds:0}, got '{parts[4]}'");
+        }
+
+        return new ScriptLine(number, seconds, ScriptAction.Drag, from, "") { EndPoint = to, Duration = duration };
+    }
+
+    private static ScriptLine ParseWheel(int number, double seconds, string arguments)
+    {
+        if (arguments.IndexOfAny(Blanks) >= 0 || !TryParseCoordinate(arguments, out var notches) || notches == 0f)
+        {
+            throw new FormatException($"{WheelFormat} with N a number of notches other than 0, positive away from the player");
+        }
+
+        return ScriptLine.Simple(number, seconds, ScriptAction.Wheel) with { WheelNotches = notches };
+    }
+
+    private static Vector2 CanvasPoint(string command, string xText, string yText, string format)
+    {
+        if (!TryParseCoordinate(xText, out var x) || !TryParseCoordinate(yText, out var y))
+        {
+            throw new FormatException(format);
         }
 
         if (x < 0 || x > Canvas.ReferenceWidth || y < 0 || y > Canvas.ReferenceHeight)
         {
             throw new FormatException(
-                $"tap point {parts[0]} {parts[1]} is outside the canvas (X 0..{Canvas.ReferenceWidth:0}, Y 0..{Canvas.ReferenceHeight:0})");
+                $"{command} point {xText} {yText} is outside the canvas (X 0..{Canvas.ReferenceWidth:0}, Y 0..{Canvas.ReferenceHeight:0})");
         }
 
         return new Vector2(x, y);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Morrowfold.Host;
 using Morrowfold.Host.Input;
 using Morrowfold.Platform;
@@ -8,7 +9,9 @@ namespace Morrowfold.Scripting;
 /// <summary>
 /// Plays a script into a running game. Before each frame, <see cref="BeforeFrame"/> applies every line whose time
 /// the script clock has reached; after it, <see cref="AfterFrame"/> moves the clock on through pauses. A tap takes
-/// two frames (finger down, then up at the same point), and later lines wait for it, so the UI sees a real tap.
+/// two frames (finger down, then up at the same point), and later lines wait for it, so the UI sees a real tap. A
+/// drag goes down on one frame, moves a step on each frame until its time is up and it has reached its end point,
+/// then lifts there on the next; later lines wait for it too.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -22,6 +25,9 @@ public sealed class ScriptPlayer
     private int _next;
     private double _lastGameTime;
     private ScriptLine? _fingerDown;
+    private ScriptLine? _drag;
+    private double _dragStart;
+    private Vector2 _dragAt;
 
     /// <param name="script">The lines to play.</param>
     /// <param name="engine">The game's engine: its input, time, UI and log.</param>
@@ -62,11 +68,21 @@ public sealed class ScriptPlayer
             return;
         }
 
+        if (_drag is { } drag)
+        {
+            if (!_engine.IsPaused)
+            {
+                ContinueDrag(drag);
+            }
+
+            return;
+        }
+
         while (_next < _script.Lines.Count && Script.HasReached(Clock, _script.Lines[_next].Seconds))
         {
             var line = _script.Lines[_next++];
             Apply(line);
-            if (_fingerDown != null)
+            if (_fingerDown != null || _drag != null)
             {
                 return;
             }
@@ -122,6 +138,15 @@ public sealed class ScriptPlayer
                 _engine.Input.AddTouch(new Touch(ScriptFinger, TouchPhase.Began, line.Point, default));
                 _fingerDown = line;
                 break;
+            case ScriptAction.Drag:
+                _engine.Input.AddTouch(new Touch(ScriptFinger, TouchPhase.Began, line.Point, default));
+                _drag = line;
+                _dragStart = Clock;
+                _dragAt = line.Point;
+                break;
+            case ScriptAction.Wheel:
+                _engine.Input.AddWheel(line.WheelNotches);
+                break;
             case ScriptAction.Click:
                 Click(line.Argument);
                 break;
@@ -132,6 +157,22 @@ public sealed class ScriptPlayer
                 _engine.Input.PressSpace();
                 break;
         }
+    }
+
+    private void ContinueDrag(ScriptLine drag)
+    {
+        if (_dragAt == drag.EndPoint && Clock - _dragStart >= drag.Duration)
+        {
+            _engine.Input.AddTouch(new Touch(ScriptFinger, TouchPhase.Ended, drag.EndPoint, default));
+            _drag = null;
+            return;
+        }
+
+        var share = drag.Duration > 0 ? Math.Min(1.0, (Clock - _dragStart) / drag.Duration) : 1.0;
+        var at = Vector2.Lerp(drag.Point, drag.EndPoint, (float)share);
+        var phase = at == _dragAt ? TouchPhase.Stationary : TouchPhase.Moved;
+        _engine.Input.AddTouch(new Touch(ScriptFinger, phase, at, at - _dragAt));
+        _dragAt = at;
     }
 
     private void Click(string buttonName)
@@ -157,6 +198,9 @@ public sealed class ScriptPlayer
     private static string Describe(ScriptLine line) => line.Action switch
     {
         ScriptAction.Tap => string.Create(CultureInfo.InvariantCulture, $"tap {line.Point.X} {line.Point.Y}"),
+        ScriptAction.Drag => string.Create(
+            CultureInfo.InvariantCulture, $"drag {line.Point.X} {line.Point.Y} {line.EndPoint.X} {line.EndPoint.Y} {line.Duration}"),
+        ScriptAction.Wheel => string.Create(CultureInfo.InvariantCulture, $"wheel {line.WheelNotches}"),
         ScriptAction.Click => $"click {line.Argument}",
         ScriptAction.EscapeKey => "key escape",
         _ => "key space",

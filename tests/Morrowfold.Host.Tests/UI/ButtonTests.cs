@@ -215,6 +215,17 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Fact]
+    public void ADisabledButtonOverThePlayfieldSwallowsTheTouch()
+    {
+        _stage.Button(_stage.Canvas(), "Buy", 100, 100, clicks: _clicks).Interactable = false;
+
+        _stage.Tap(150, 150);
+
+        Assert.Empty(_clicks);
+        Assert.Empty(_stage.GameTouches);
+    }
+
+    [Fact]
     public void OfOverlappingButtonsTheOneLaterInListingOrderWins()
     {
         var canvas = _stage.Canvas();

@@ -97,7 +97,7 @@ public sealed class SliderTests : IDisposable
     }
 
     [Fact]
-    public void ANonInteractableSliderIgnoresTheFingerButNotTheCode()
+    public void ANonInteractableSliderIgnoresTheFingerButNotTheCodeAndKeepsTheTouchFromTheGame()
     {
         var slider = NewSlider(min: 0f, max: 1f);
         slider.Interactable = false;
@@ -106,7 +106,7 @@ public sealed class SliderTests : IDisposable
         slider.Value = 0.3f;
 
         Assert.Equal([0.3f], _changes);
-        Assert.Equal(6, _stage.GameTouches.Count);
+        Assert.Empty(_stage.GameTouches);
     }
 
     [Fact]

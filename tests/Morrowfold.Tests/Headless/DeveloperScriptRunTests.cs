@@ -1,3 +1,4 @@
+using System.Globalization;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Premium;
@@ -72,6 +73,20 @@ public class DeveloperScriptRunTests
         var value = Read<PremiumUpgrade>(stored, StoreKeys.Upgrade(1001));
         Assert.Equal((0f, 0, 1), (value.TimeLeft, value.inUsage, value.Invoked));
         Assert.Equal(920, Read<User>(stored, StoreKeys.User).premiumMoney);
+    }
+
+    [Fact]
+    public void TapsUnderTheSpawnersPayForTheShapesTheyCatchBeforeAnyReachesAZone()
+    {
+        // The first spawner's shapes fall past (300, 420) soon after they appear; none reaches level 0's zone in 3.5 s.
+        var taps = Enumerable.Range(0, 20).Select(i => string.Create(CultureInfo.InvariantCulture, $"{1.5 + (i * 0.1):0.0} tap 300 420"));
+
+        var tapped = Read<User>(RunScript([.. taps]), StoreKeys.User);
+        var untouched = Read<User>(RunScript("3.4 key space"), StoreKeys.User);
+
+        Assert.True(tapped.basicMoney > 0, "the taps caught nothing");
+        Assert.Equal(tapped.basicMoney, tapped.basicMoneyThisRun);
+        Assert.Equal(0d, untouched.basicMoney);
     }
 
     // Runs the lines as a script of a headless developer run on a fresh folder and returns the store it left.

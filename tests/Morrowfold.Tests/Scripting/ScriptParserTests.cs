@@ -17,7 +17,7 @@ public class ScriptParserTests
     {
         { "unknown command", "1 tapp 3 4", "1: unknown command 'tapp'" },
         { "commands are lower case", "1 Tap 3 4", "1: unknown command 'Tap'" },
-        { "no command", "5", "1: expected a command after the time: tap, click, key, pause, resume or screenshot" },
+        { "no command", "5", "1: expected a command after the time: tap, drag, wheel, click, key, pause, resume or screenshot" },
         { "no time", "tap 3 4", "1: " + TimeReason + "'tap'" },
         { "negative time", "-1 pause", "1: " + TimeReason + "'-1'" },
         { "comma as separator", "1,5 pause", "1: " + TimeReason + "'1,5'" },
@@ -35,6 +35,12 @@ public class ScriptParserTests
         { "tap at infinity", "1 tap Infinity 4", "1: expected 'SECONDS tap X Y'" },
         { "tap right of the canvas", "1 tap 1080.5 4", "1: tap point 1080.5 4 is outside the canvas (X 0..1080, Y 0..1920)" },
         { "tap above the canvas", "1 tap 5 -1", "1: tap point 5 -1 is outside the canvas (X 0..1080, Y 0..1920)" },
+        { "drag without its seconds", "1 drag 1 2 3 4", "1: expected 'SECONDS drag X1 Y1 X2 Y2 SECONDS'" },
+        { "drag off the canvas", "1 drag 1 2 3 2000 1", "1: drag point 3 2000 is outside the canvas (X 0..1080, Y 0..1920)" },
+        { "drag of negative seconds", "1 drag 1 2 3 4 -1", "1: expected 'SECONDS drag X1 Y1 X2 Y2 SECONDS'; the drag's own SECONDS is a plain decimal up to 71582788, got '-1'" },
+        { "wheel without notches", "1 wheel", "1: expected 'SECONDS wheel N' with N a number of notches other than 0, positive away from the player" },
+        { "wheel of no notches", "1 wheel 0", "1: expected 'SECONDS wheel N' with N a number of notches other than 0, positive away from the player" },
+        { "wheel of two numbers", "1 wheel 1 2", "1: expected 'SECONDS wheel N' with N a number of notches other than 0, positive away from the player" },
         { "click without a name", "1 click   ", "1: expected 'SECONDS click BUTTON-NAME'" },
         { "key without a key", "1 key", "1: expected 'SECONDS key escape|space'" },
         { "two keys", "1 key escape space", "1: expected 'SECONDS key escape|space'" },
@@ -76,6 +82,8 @@ public class ScriptParserTests
             "2 resume",
             "3.25 screenshot shots/a b.png",
             "4\ttap\t0   1920",
+            "5 drag 540 1500 540 500.5 0.5",
+            "6 wheel -1.5",
         ];
 
         var script = ScriptParser.Parse("s.script", text);
@@ -90,9 +98,11 @@ public class ScriptParserTests
             ScriptLine.Simple(8, 2, ScriptAction.Resume),
             new(9, 3.25, ScriptAction.Screenshot, Vector2.Zero, Path.GetFullPath("shots/a b.png")),
             new(10, 4, ScriptAction.Tap, new Vector2(0, 1920), ""),
+            new(11, 5, ScriptAction.Drag, new Vector2(540, 1500), "") { EndPoint = new Vector2(540, 500.5f), Duration = 0.5 },
+            ScriptLine.Simple(12, 6, ScriptAction.Wheel) with { WheelNotches = -1.5f },
         ];
         Assert.Equal(expected, script.Lines);
-        Assert.Equal(5, script.EndSeconds);
+        Assert.Equal(7, script.EndSeconds);
     }
 
     [Fact]

@@ -14,6 +14,24 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void ADragGoesDownMovesEvenlyEveryFrameLiftsAtItsEndAndLaterLinesWaitForIt()
+    {
+        using var rig = new ScriptRig("0 drag 100 1000 100 400 0.1", "0 wheel -2");
+
+        Assert.Equal(
+            ["Began 100 1000", "Moved 100 800", "Moved 100 600", "Moved 100 400", "Ended 100 400", "wheel -2", ""],
+            rig.RunFrames(7));
+    }
+
+    [Fact]
+    public void ADragOfNoTimeStillMovesOnceBeforeItLifts()
+    {
+        using var rig = new ScriptRig("0 drag 10 20 30 40 0");
+
+        Assert.Equal(["Began 10 20", "Moved 30 40", "Ended 30 40", ""], rig.RunFrames(4));
+    }
+
+    [Fact]
     public void ALineRunsBeforeTheFirstFrameWhoseGameTimeHasReachedIt()
     {
         using var rig = new ScriptRig("1 key escape");

@@ -58,6 +58,11 @@ internal sealed class ScriptRig : IDisposable
             parts.Add(string.Create(CultureInfo.InvariantCulture, $"{touch.Phase} {touch.Position.X} {touch.Position.Y}"));
         }
 
+        if (input.RawWheelDelta != 0f)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"wheel {input.RawWheelDelta}"));
+        }
+
         if (input.BackKeyDown)
         {
             parts.Add("escape");

@@ -28,6 +28,8 @@ public sealed class GameArt
         var panel = Task.Run(() => UiArt.Panel());
         var button = Task.Run(() => UiArt.Button());
         Pixel = UiArt.Pixel();
+        ChevronDown = UiArt.Chevron(pointsDown: true);
+        ChevronUp = UiArt.Chevron(pointsDown: false);
         Shapes = FinishEach(shapes);
         Spawners = FinishEach(spawners);
         LevelBackgrounds = FinishEach(backgrounds);
@@ -74,6 +76,12 @@ public sealed class GameArt
 
     /// <summary>A white rounded button with a lip and a soft shadow, 300 × 110 pixels at 1 pixel per unit.</summary>
     public Sprite RoundedButton { get; }
+
+    /// <summary>A white chevron pointing down, 120 × 72 pixels at 1 pixel per unit, for the marker of levels below the view.</summary>
+    public Sprite ChevronDown { get; }
+
+    /// <summary>The same chevron pointing up, for the marker of the levels above the view.</summary>
+    public Sprite ChevronUp { get; }
 
     /// <summary>A single white pixel at 1 pixel per unit.</summary>
     public Sprite Pixel { get; }

@@ -39,6 +39,21 @@ internal static class UiArt
         return canvas.ToSprite("RoundedButton");
     }
 
+    /// <summary>120 × 72 pixels: a thick white chevron with a soft shadow, its tip down (or up), for the markers at the screen's edges.</summary>
+    public static Sprite Chevron(bool pointsDown)
+    {
+        var canvas = new SpriteCanvas(120, 72, 1f);
+        var tip = pointsDown ? -18f : 18f;
+        var left = new Vector2(-40f, -tip * 0.8f);
+        var right = new Vector2(40f, -tip * 0.8f);
+        var bottom = new Vector2(0f, tip);
+        float Arms(Vector2 p) => MathF.Min(SignedDistance.Capsule(p, left, bottom, 16f), SignedDistance.Capsule(p, bottom, right, 16f));
+        var half = new Vector2(60f, 36f);
+        canvas.Fill(p => Arms(p + new Vector2(0f, 4f)), -half, half, s_shadow, 6f);
+        canvas.Fill(Arms, -half, half, s_faceTop, 1.5f);
+        return canvas.ToSprite(pointsDown ? "ChevronDown" : "ChevronUp");
+    }
+
     public static Sprite Pixel()
     {
         var canvas = new SpriteCanvas(1, 1, 1f);

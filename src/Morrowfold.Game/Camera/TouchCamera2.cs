@@ -1,0 +1,262 @@
+using System.Collections;
+using System.Numerics;
+using Morrowfold.Game.Objects;
+using Morrowfold.Game.Stage;
+using Morrowfold.Host;
+using Morrowfold.Host.Input;
+using Morrowfold.Host.Physics;
+using Morrowfold.Host.Rendering;
+using Morrowfold.Host.Timing;
+
+namespace Morrowfold.Game.CameraControl;
+
+/// <summary>
+/// Pans the main camera up and down the column with one finger, lets it coast after the lift, brings it back
+/// when it has left its bounds, and turns a touch that did not move the view into a popper.
+/// </summary>
+public sealed class TouchCamera2 : Component
+{
+    /// <summary>World units a pan moves per viewport height the finger travels, before <see cref="cameraSpeedSafety"/>.</summary>
+    public static float PanSpeed = 20f;
+
+    /// <summary>Allowed camera x.</summary>
+    public static readonly (float Min, float Max) BoundsX = (-10f, 5f);
+
+    /// <summary>Allowed camera z.</summary>
+    public static readonly (float Min, float Max) BoundsZ = (-18f, -4f);
+
+    /// <summary>Each pan step pushes the camera this far along z before the clamp.</summary>
+    private const float PanStepZ = -18f;
+
+    private const string RampRoutine = "RampVelocity";
+    private const string ReturnRoutineName = "ReturnToBounds";
+
+    /// <summary>Coasting deceleration per second.</summary>
+    public float timeDecrMulti = 3f;
+
+    /// <summary>Largest pan step (world units) and coasting speed.</summary>
+    public float camMaxSpeed = 1.5f;
+
+    /// <summary>Factor on every pan step.</summary>
+    public float cameraSpeedSafety = 1f;
+
+    /// <summary>Factor on coasting movement.</summary>
+    public float advSpeedMulti = 10f;
+
+    /// <summary>Seconds between coasting steps.</summary>
+    public float refreshRateCamMove = 0.02f;
+
+    /// <summary>The camera's bounds; the level builder sets the lower one below the last zone.</summary>
+    public Bounds cameraBounds;
+
+    /// <summary>True while the camera is being brought back into bounds; input is ignored meanwhile.</summary>
+    public bool lockerBool;
+
+    /// <summary>Seconds the current touch has lasted; 0 after release.</summary>
+    public float touchTimer;
+
+    /// <summary>The camera's velocity, measured from its movement over the last frame.</summary>
+    public Vector3 CamVelo;
+
+    /// <summary>Current coasting speed, vertical world units per second.</summary>
+    public float camVeloTask;
+
+    /// <summary>A one-finger pan has begun.</summary>
+    public bool panActive;
+
+    /// <summary>Canvas position of the last pan step.</summary>
+    public Vector2 lastPanPosition;
+
+    /// <summary>Finger of the pan.</summary>
+    public int panFingerId;
+
+    /// <summary>Camera position at creation; the level builder puts the camera back here.</summary>
+    public Vector3 initPosition;
+
+    private readonly Wait _returnStep = Wait.Seconds(0.02f);
+    private readonly Wait _touchPoll = Wait.Seconds(0.01f);
+    private Wait? _coastStep;
+    private Camera? _cam;
+    private Vector3 _lastPosition;
+    private float _touchStartY;
+
+    public static TouchCamera2? Instance { get; private set; }
+
+    protected override void Awake()
+    {
+        _cam = GetComponent<Camera>();
+        initPosition = Transform.Position;
+        _lastPosition = initPosition;
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        MeasureVelocity();
+        if (StencilManager.Instance?.PopUpIsOpen() == true)
+        {
+            return;
+        }
+
+        if (!lockerBool)
+        {
+            var y = Transform.Position.Y;
+            if (y > cameraBounds.posY || y < cameraBounds.negY)
+            {
+                lockerBool = true;
+                StopRoutine(RampRoutine);
+                StartRoutine(ReturnRoutine(), ReturnRoutineName);
+                return;
+            }
+
+            if (Engine.Input.TouchCount > 0)
+            {
+                HandleTouch();
+            }
+        }
+
+        camVeloTask = Math.Clamp(camVeloTask, -camMaxSpeed, camMaxSpeed);
+    }
+
+    /// <summary>Sets the highest (<paramref name="pos"/> true) or lowest camera height.</summary>
+    public void AdjustYCamBound(float bound, bool pos) => cameraBounds.SetY(bound, pos);
+
+    /// <summary>Stops the body on the camera object, if it has one.</summary>
+    public void ResetVelocity()
+    {
+        var body = GetComponent<Rigidbody2D>();
+        if (body != null)
+        {
+            body.Velocity = Vector2.Zero;
+        }
+    }
+
+    /// <summary>Puts the camera back to where it started, without any coasting left.</summary>
+    public void ResetToStart()
+    {
+        StopRoutine(RampRoutine);
+        camVeloTask = 0f;
+        Transform.Position = initPosition;
+        _lastPosition = initPosition;
+    }
+
+    private void MeasureVelocity()
+    {
+        var position = Transform.Position;
+        var dt = Time.DeltaTime;
+        CamVelo = dt > 0f ? (position - _lastPosition) / dt : Vector3.Zero;
+        _lastPosition = position;
+    }
+
+    private void HandleTouch()
+    {
+        var input = Engine.Input;
+        if (input.TouchCount != 1)
+        {
+            panActive = false;
+            return;
+        }
+
+        if (!panActive)
+        {
+            camVeloTask = CamVelo.Y;
+        }
+
+        var touch = input.GetTouch(0);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                StopRoutine(RampRoutine);
+                camVeloTask = 0f;
+                touchTimer += Time.DeltaTime;
+                ResetVelocity();
+                lastPanPosition = touch.Position;
+                panFingerId = touch.FingerId;
+                panActive = true;
+                _touchStartY = Transform.Position.Y;
+                break;
+            case TouchPhase.Moved when touch.FingerId == panFingerId:
+                touchTimer += Time.DeltaTime;
+                camVeloTask = CamVelo.Y;
+                PanCamera(touch.Position);
+                break;
+            case TouchPhase.Ended:
+                EndTouch(touch);
+                break;
+        }
+    }
+
+    private void EndTouch(Touch touch)
+    {
+        // The measured velocity is the last frame's: a drag that rested before the lift would read 0, so the
+        // height the touch began at decides too.
+        if (camVeloTask == 0f && Transform.Position.Y == _touchStartY)
+        {
+            GrvObjPlopper.instance?.SpawnTouchPlopp(touch);
+        }
+
+        camVeloTask = CamVelo.Y;
+        touchTimer = 0f;
+        StartRoutine(Coast(camVeloTask), RampRoutine);
+    }
+
+    private void PanCamera(Vector2 position)
+    {
+        if (!panActive || _cam == null)
+        {
+            return;
+        }
+
+        var viewportY = _cam.ScreenToViewportPoint(lastPanPosition).Y - _cam.ScreenToViewportPoint(position).Y;
+        var d = Math.Clamp(viewportY * PanSpeed * cameraSpeedSafety, -camMaxSpeed, camMaxSpeed);
+        var moved = Transform.Position + new Vector3(0f, d, PanStepZ);
+        Transform.Position = new Vector3(Math.Clamp(moved.X, BoundsX.Min, BoundsX.Max), moved.Y, Math.Clamp(moved.Z, BoundsZ.Min, BoundsZ.Max));
+        lastPanPosition = position;
+    }
+
+    private IEnumerator Coast(float speed)
+    {
+        camVeloTask = Math.Clamp(speed, -camMaxSpeed, camMaxSpeed);
+        if (camVeloTask == 0f)
+        {
+            yield break;
+        }
+
+        var sign = MathF.Sign(camVeloTask);
+        _coastStep ??= Wait.Seconds(refreshRateCamMove);
+        while (MathF.Sign(camVeloTask) == sign)
+        {
+            var dt = Time.DeltaTime;
+            camVeloTask -= sign * dt * timeDecrMulti;
+            Transform.Position += new Vector3(0f, camVeloTask * dt * advSpeedMulti, 0f);
+            yield return _coastStep;
+        }
+    }
+
+    private IEnumerator ReturnRoutine()
+    {
+        ResetVelocity();
+        while (Engine.Input.TouchCount > 0)
+        {
+            yield return _touchPoll;
+        }
+
+        var checkTop = true;
+        float step;
+        while ((step = cameraBounds.NextReturnStep(Transform.Position.Y, ref checkTop)) != 0f)
+        {
+            Transform.Position += new Vector3(0f, step, 0f);
+            yield return _returnStep;
+        }
+
+        lockerBool = false;
+    }
+}

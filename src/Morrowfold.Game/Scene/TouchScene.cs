@@ -1,0 +1,101 @@
+using System.Numerics;
+using Morrowfold.Game.CameraControl;
+using Morrowfold.Game.Objects;
+using Morrowfold.Game.SceneSetup.Art;
+using Morrowfold.Host;
+using Morrowfold.Host.Rendering;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.SceneSetup;
+
+/// <summary>What the player's finger does on the playfield: the camera's pan and scroll, the tap popper and the spawn-rate gauge on the HUD.</summary>
+public static class TouchScene
+{
+    /// <summary>The camera may overshoot its start this far upwards before it is brought back to the start.</summary>
+    private const float CameraAboveStart = 1f;
+
+    /// <summary>Coasting deceleration per second.</summary>
+    private const float CoastDeceleration = 3f;
+
+    /// <summary>Largest pan step in world units, and the largest coasting speed before <see cref="CoastMultiplier"/>.</summary>
+    private const float CameraMaxSpeed = 1.5f;
+
+    /// <summary>With the swipe steps on top, a drag moves the view about as far as the finger.</summary>
+    private const float PanFactor = 0.6f;
+
+    private const float CoastMultiplier = 10f;
+    private const float CoastStepSeconds = 0.02f;
+
+    /// <summary>World units a swipe step moves the camera per clamped screen unit.</summary>
+    private const float SwipeSpeed = 0.05f;
+
+    private const float SwipeGlide = 0.4f;
+    private const float SwipeLimit = 1f;
+    private const float SwipeThreshold = 20f;
+
+    /// <summary>The gauge sits above the shop button, across the middle of the screen.</summary>
+    private static readonly Vector2 GaugePosition = new(0f, -190f);
+
+    private static readonly Vector2 GaugeSize = new(560f, 34f);
+
+    /// <summary>The marker of levels below sits above the gauge; the one of levels above just under the money bar.</summary>
+    private static readonly Vector2 DownMarkerPosition = new(0f, -240f);
+
+    private static readonly Vector2 UpMarkerPosition = new(0f, 206f);
+    private static readonly Vector2 MarkerSize = new(120f, 72f);
+    private static readonly Color MarkerColor = Color.FromBytes(255, 214, 120, 230);
+
+    public static void Build(Scene scene, GameObject managers, GameObject hud, GameArt art)
+    {
+        managers.AddComponent(new GrvObjPlopper { Plopper = PopperTemplate.Build(art) });
+        managers.AddComponent(new EffectSpawnTime { slider = AddGauge(scene, hud) });
+        var camera = Camera.Main(scene)!.GameObject;
+        var bounds = new Bounds { posY = StageScene.CameraStart.Y + CameraAboveStart, negY = StageScene.CameraStart.Y };
+        camera.AddComponent(new TouchCamera2
+        {
+            timeDecrMulti = CoastDeceleration,
+            camMaxSpeed = CameraMaxSpeed,
+            cameraSpeedSafety = PanFactor,
+            advSpeedMulti = CoastMultiplier,
+            refreshRateCamMove = CoastStepSeconds,
+            cameraBounds = bounds,
+        });
+        camera.AddComponent(new SwipeDetector
+        {
+            speed = SwipeSpeed,
+            smooNessFact = SwipeGlide,
+            camSpeedLimit = SwipeLimit,
+            minDistanceForSwipe = SwipeThreshold,
+            cameraBounds = bounds,
+        });
+        camera.AddComponent<TouchInputManager>();
+        hud.AddComponent(new LevelMarkers
+        {
+            Down = AddMarker(scene, hud, "MoreBelow", new Vector2(0.5f, 1f), DownMarkerPosition, art.ChevronDown),
+            Up = AddMarker(scene, hud, "MoreAbove", new Vector2(0.5f, 0f), UpMarkerPosition, art.ChevronUp),
+        });
+    }
+
+    // Not a raycast target: a tap on a marker still reaches the playfield under it.
+    private static GameObject AddMarker(Scene scene, GameObject hud, string name, Vector2 anchor, Vector2 position, Sprite sprite)
+    {
+        var marker = UI.Anchored(scene, name, hud, anchor, position, MarkerSize);
+        marker.AddComponent(new Image { Sprite = sprite, Color = MarkerColor });
+        marker.SetActive(false);
+        return marker;
+    }
+
+    private static Slider AddGauge(Scene scene, GameObject hud)
+    {
+        var gauge = UI.Anchored(scene, "SpawnTimeGauge", hud, new Vector2(0.5f, 1f), GaugePosition, GaugeSize);
+        return gauge.AddComponent(new Slider
+        {
+            MinValue = 0f,
+            MaxValue = EffectSpawnTime.FullGauge,
+            WholeNumbers = true,
+            Interactable = false,
+            FillColor = Color.FromBytes(255, 170, 60),
+            HandleColor = Color.FromBytes(255, 236, 150),
+        });
+    }
+}
