@@ -1,12 +1,19 @@
 using System.Collections;
+using System.Xml.Serialization;
+using Morrowfold.Game.Objects;
+using Morrowfold.Game.Stage;
 using Morrowfold.Host;
+using Morrowfold.Host.Platform;
+using Morrowfold.Host.Rendering;
+using Morrowfold.Host.Serialization;
+using Morrowfold.Host.Storage;
 using Morrowfold.Host.Timing;
 
 namespace Morrowfold.Game.Core;
 
 /// <summary>
 /// Owns the full save, run on the timer and whenever the app is paused, the backups of the store that follow a
-/// successful one, and the delayed work after a resume.
+/// successful one, the delayed work after a resume, and the full save's records of the shapes in flight.
 /// </summary>
 public sealed class ExitReEnterGame : Component
 {
@@ -17,13 +24,29 @@ public sealed class ExitReEnterGame : Component
     public const float BackupInterval = 10 * 60f;
 
     private static readonly Wait s_settleStep = Wait.Seconds(0.02f);
+    private static readonly XmlSerializer s_keyListSerializer = XmlRecordSerializer.For<List<string>>();
+
+    // Reused by every full save: it runs every few seconds.
+    private readonly List<string> _savedKeys = [];
 
     private bool _triedBackup;
     private float _playedSinceBackup;
 
     public static ExitReEnterGame? Instance { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    /// <summary>The serializer of the list stored under <see cref="StoreKeys.GameListId"/>.</summary>
+    public static XmlSerializer mySerializer => s_keyListSerializer;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        FullSave.Join(SaveStep.ObjectsInFlight, () =>
+        {
+            DeleteOldGrvObjects();
+            _savedKeys.Clear();
+            SaveAllGrvObjectsInGame(_savedKeys);
+        });
+    }
 
     protected override void Update() => _playedSinceBackup += Time.UnscaledDeltaTime;
 
@@ -70,6 +93,72 @@ public sealed class ExitReEnterGame : Component
         }
 
         Prefs.Save();
+    }
+
+    /// <summary>
+    /// The keys the last full save wrote shapes in flight under, read through the checked reader; null when there
+    /// is no list or it cannot be used (the store has kept it aside).
+    /// </summary>
+    public static List<string>? ReadSavedKeys(PrefVault prefs, ILog log)
+    {
+        var capacity = ObjectPooler.Instance!.ShapeCapacity();
+        return StoredRecords.Read<List<string>>(prefs, log, StoreKeys.GameListId, mySerializer, (keys, check) => GrvObjectsCheck.CheckKeys(keys, check, capacity));
+    }
+
+    /// <summary>
+    /// Deletes the records of shapes in flight that the last full save listed and returns their keys. Without a
+    /// usable list, every record a save could have written is deleted, so none is left behind.
+    /// </summary>
+    public List<string> DeleteOldGrvObjects()
+    {
+        var keys = ReadSavedKeys(Prefs, Log) ?? StoredStateKeys();
+        foreach (var key in keys)
+        {
+            if (Prefs.HasKey(key))
+            {
+                Prefs.DeleteKey(key);
+            }
+        }
+
+        return keys;
+    }
+
+    /// <summary>
+    /// Writes one record per shape in flight under <see cref="StoreKeys.GrvObjectState"/> of its index, appends each
+    /// key to <paramref name="GameStateListID"/> and stores that list under <see cref="StoreKeys.GameListId"/>.
+    /// </summary>
+    public bool SaveAllGrvObjectsInGame(List<string> GameStateListID)
+    {
+        var inFlight = (StencilManager.Instance ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated")).InstGrvObjects;
+        for (var i = 0; i < inFlight.Count; i++)
+        {
+            var shape = inFlight[i];
+            var key = StoreKeys.GrvObjectState(i);
+            var tint = shape.GetComponent<SpriteRenderer>()?.Color ?? Color.White;
+            var grvObject = shape.GetComponent<GrvObject2D>()!;
+            var state = new GrvObjectsGameStates(key, grvObject.GrvObjType, grvObject.Worth, shape.Transform.Position, tint);
+            Prefs.SetString(key, SerializingHelper.Serialize(state, GameMaster.mySerializer));
+            GameStateListID.Add(key);
+        }
+
+        Prefs.SetString(StoreKeys.GameListId, SerializingHelper.Serialize(GameStateListID, mySerializer));
+        return true;
+    }
+
+    private List<string> StoredStateKeys()
+    {
+        var keys = new List<string>();
+        var capacity = ObjectPooler.Instance!.ShapeCapacity();
+        for (var i = 0; i < capacity; i++)
+        {
+            var key = StoreKeys.GrvObjectState(i);
+            if (Prefs.HasKey(key))
+            {
+                keys.Add(key);
+            }
+        }
+
+        return keys;
     }
 
     private void BackUpWhenDue()

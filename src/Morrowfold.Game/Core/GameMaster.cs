@@ -15,6 +15,7 @@ public sealed partial class GameMaster : Component
     private const int UnknownMarker = -777;
 
     private static readonly XmlSerializer s_userSerializer = XmlRecordSerializer.For<User>();
+    private static readonly XmlSerializer s_grvObjectSerializer = XmlRecordSerializer.For<GrvObjectsGameStates>();
 
     /// <summary>The player profile.</summary>
     public User user = new();
@@ -44,6 +45,12 @@ public sealed partial class GameMaster : Component
     public static GameMaster? Instance { get; private set; }
 
     public static XmlSerializer myUSerSerializer => s_userSerializer;
+
+    /// <summary>The serializer of the records of shapes in flight, shared with <see cref="ExitReEnterGame"/>.</summary>
+    public static XmlSerializer mySerializer => s_grvObjectSerializer;
+
+    /// <summary>False until the shapes in flight of the last full save have been put back, which happens once.</summary>
+    public bool GrvObjPoolerAreInstantiated { get; private set; }
 
     /// <summary>Seconds since the last timed save.</summary>
     public float SaveGameTimer { get; set; }
@@ -80,6 +87,13 @@ public sealed partial class GameMaster : Component
         if (Engine.Input.BackKeyDown)
         {
             Engine.App.SendToBackground();
+        }
+
+        // The shapes come from the spawners' pools, which the stage builds on its first frame.
+        if (!GrvObjPoolerAreInstantiated && Stage.InstGrvSpawner.Count > 0)
+        {
+            GrvObjPoolerAreInstantiated = true;
+            InitTheReSpawnOfPoolObjects();
         }
 
         SaveGameTimer += Time.DeltaTime;

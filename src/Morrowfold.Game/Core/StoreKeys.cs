@@ -23,6 +23,15 @@ public static class StoreKeys
     /// <summary>Whether a spawn-time boost is running; every spawner clears it at its start.</summary>
     public const string ReducedSpawnTime = "reducedSpawnTime";
 
+    /// <summary>The list of the keys under which the last full save wrote the shapes in flight.</summary>
+    public const string GameListId = "GameListID";
+
+    /// <summary>What the key of the record of a shape in flight starts with; its index follows.</summary>
+    public const string GrvObjectStatePrefix = "gameStateGrvObj";
+
+    /// <summary>The key of the record of the shape in flight at <paramref name="index"/>: the prefix and the index as invariant text.</summary>
+    public static string GrvObjectState(int index) => GrvObjectStatePrefix + index.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The key of the record of upgrade <paramref name="id"/>: the ID as invariant text.</summary>
     public static string Upgrade(int id) => id.ToString(CultureInfo.InvariantCulture);
 }

@@ -82,6 +82,21 @@ public sealed class ObjectPooler : Component
         return objectToSpawn;
     }
 
+    /// <summary>How many shapes the pools can have out at once: the sizes of the shape pools added up.</summary>
+    public int ShapeCapacity()
+    {
+        var capacity = 0;
+        foreach (var pool in pools)
+        {
+            if (pool.ID >= 0 && pool.ID < ShapeKinds.Names.Count)
+            {
+                capacity += pool.size;
+            }
+        }
+
+        return capacity;
+    }
+
     /// <summary>Lets the spawner of shape <paramref name="ID"/> prepare the object as its shape.</summary>
     public GameObject InitObjToSpawn(GameObject objToSpawn, int ID)
     {

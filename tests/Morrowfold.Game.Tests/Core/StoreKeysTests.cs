@@ -12,6 +12,7 @@ public class StoreKeysTests
     [InlineData(StoreKeys.Language, "lang")]
     [InlineData(StoreKeys.PopVolume, "PSVol")]
     [InlineData(StoreKeys.ReducedSpawnTime, "reducedSpawnTime")]
+    [InlineData(StoreKeys.GameListId, "GameListID")]
     public void EveryKeyKeepsItsStoredText(string key, string text)
     {
         Assert.Equal(text, key);
@@ -25,5 +26,13 @@ public class StoreKeysTests
     public void AnUpgradeIsStoredUnderItsIdAsInvariantText(int id, string key)
     {
         Assert.Equal(key, StoreKeys.Upgrade(id));
+    }
+
+    [Theory]
+    [InlineData(0, "gameStateGrvObj0")]
+    [InlineData(459, "gameStateGrvObj459")]
+    public void AShapeInFlightIsStoredUnderThePrefixAndItsIndex(int index, string key)
+    {
+        Assert.Equal(key, StoreKeys.GrvObjectState(index));
     }
 }

@@ -36,7 +36,8 @@ public class BackupRestoreRunTests
         var restored = AssertOk(Play("--restore-backup", "1", "--yes", "--data-dir", data));
         Assert.Equal($"Restored backup 1 from {time} (10.00K money) into {data}.{Environment.NewLine}", restored);
 
-        var next = AssertOk(Play(run));
+        // One frame: the shapes in flight the backup holds fall again and would pay at their next zone.
+        var next = AssertOk(Play("--headless", "--frames", "1", "--data-dir", data, "--seed", "1"));
         Assert.Contains("USER WAS LOADED", next);
         Assert.DoesNotContain("holds no profile", next);
         Assert.Equal(moneyBefore, SavedGames.StoredMoney(data));

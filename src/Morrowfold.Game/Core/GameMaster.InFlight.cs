@@ -1,0 +1,50 @@
+using Morrowfold.Game.Objects;
+using Morrowfold.Game.Upgrades;
+
+namespace Morrowfold.Game.Core;
+
+// Putting back the shapes that were in flight at the last full save.
+public sealed partial class GameMaster
+{
+    /// <summary>
+    /// Spawns again every shape the last full save listed, each from the pool of its kind. A record that cannot be
+    /// used is kept aside by the store and left out; the others still come back. The records stay until the next
+    /// full save replaces them.
+    /// </summary>
+    public void InitTheReSpawnOfPoolObjects()
+    {
+        var keys = ExitReEnterGame.ReadSavedKeys(Prefs, Log);
+        if (keys == null)
+        {
+            return;
+        }
+
+        foreach (var key in keys)
+        {
+            var state = StoredRecords.Read<GrvObjectsGameStates>(Prefs, Log, key, mySerializer, GrvObjectsCheck.Check);
+            if (state != null)
+            {
+                ReSpawningPoolsObject(state, ShapeKinds.IndexOf(state.Category!));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Takes a shape from the pool of spawner <paramref name="index"/> at the stored place and gives it the stored
+    /// kind, worth and tint, plain physics, today's surviving rate and no double pay.
+    /// </summary>
+    public void ReSpawningPoolsObject(GrvObjectsGameStates state, int index)
+    {
+        var stage = Stage;
+        var spawner = stage.InstGrvSpawner[index].GetComponent<GrvObjectSpawner2D>()!;
+        var shape = spawner.PoolSpawnGrvObjectAnyWhere(0, state.Position.ToVector3(), 0f);
+        if (shape == null)
+        {
+            return;
+        }
+
+        var survivity = UpgradeStateSaveManager.Instance!.Find(UpgradeCatalogue.SurviveUpgrade).ImprovementRatio;
+        var category = state.Category!;
+        spawner.InitializeGrvObject(shape, category, category, 1, state.Worth, stage.GrvObjectSprites[index], state.Color, 1, 1, false, survivity, false);
+    }
+}

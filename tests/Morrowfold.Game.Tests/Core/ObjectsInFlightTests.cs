@@ -1,0 +1,176 @@
+using System.Numerics;
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Objects;
+using Morrowfold.Game.Stage;
+using Morrowfold.Host;
+using Morrowfold.Host.Rendering;
+using Morrowfold.Host.Storage;
+using Morrowfold.Testing;
+
+namespace Morrowfold.Game.Tests.Core;
+
+/// <summary>The shapes falling at a pause are stored, one record each, and a restart puts them back once.</summary>
+public class ObjectsInFlightTests
+{
+    // Shapes spawn in a row at z 5; no spawner's first interval runs out within the frames these tests play.
+    private const float ShapeZ = 5f;
+
+    [Theory]
+    [InlineData(0, -1.5f, -12.25f, 1.0)]
+    [InlineData(4, 0.75f, -33.5f, 81.5)]
+    [InlineData(8, 2f, -80f, 6.561e15)]
+    public void AShapeInFlightAtAPauseComesBackAfterARestartWithItsKindWorthPlaceAndTint(int shape, float x, float y, double worth)
+    {
+        var tint = new Color(0.25f, 0.5f, 0.75f, 1f);
+        using var first = new TestGame();
+        first.RunFrames(1);
+        var original = PutInFlight(shape, new Vector3(x, y, ShapeZ), worth);
+        original.GetComponent<SpriteRenderer>()!.Color = tint;
+        first.App.Pause();
+
+        using var second = new TestGame(first.Store);
+        second.RunFrames(1);
+
+        var restored = Assert.Single(StencilManager.Instance!.InstGrvObjects);
+        var grvObject = restored.GetComponent<GrvObject2D>()!;
+        Assert.Equal((ShapeKinds.Names[shape], worth, false), (grvObject.GrvObjType, grvObject.Worth, grvObject.DoubleEarn));
+        Assert.Equal(new Vector3(x, y, ShapeZ), restored.Transform.Position);
+        Assert.Equal(tint, restored.GetComponent<SpriteRenderer>()!.Color);
+        Assert.True(restored.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheStoreHoldsOneRecordPerShapeInFlightAndTheListOfTheirKeys()
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        PutInFlight(1, new Vector3(0f, -10f, ShapeZ), 3);
+        PutInFlight(3, new Vector3(1f, -20f, ShapeZ), 27);
+        PutInFlight(1, new Vector3(-1f, -30f, ShapeZ), 3.15);
+
+        game.App.Pause();
+
+        Assert.Equal(["gameStateGrvObj0", "gameStateGrvObj1", "gameStateGrvObj2"], StoredStateKeys(game.Store));
+        Assert.Equal(["gameStateGrvObj0", "gameStateGrvObj1", "gameStateGrvObj2"], StoredList(game));
+        var second = SerializingHelper.DeSerialize<GrvObjectsGameStates>(game.DurableString("gameStateGrvObj1")!, GameMaster.mySerializer)!;
+        Assert.Equal(("gameStateGrvObj1", "hexagon", 27.0), (second.ID, second.Category, second.Worth));
+    }
+
+    [Fact]
+    public void AShorterSecondSaveRemovesTheRecordsTheFirstWroteBeyondIt()
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        PutInFlight(0, new Vector3(0f, -10f, ShapeZ), 1);
+        var gone = PutInFlight(2, new Vector3(1f, -20f, ShapeZ), 9);
+        PutInFlight(4, new Vector3(-1f, -30f, ShapeZ), 81);
+        game.App.Pause();
+
+        ObjectPooler.Instance!.ReturnToPool(gone);
+        ExitReEnterGame.Instance!.SaveEverything();
+
+        Assert.Equal(["gameStateGrvObj0", "gameStateGrvObj1"], StoredStateKeys(game.Store));
+        Assert.Equal(["gameStateGrvObj0", "gameStateGrvObj1"], StoredList(game));
+        var second = SerializingHelper.DeSerialize<GrvObjectsGameStates>(game.DurableString("gameStateGrvObj1")!, GameMaster.mySerializer)!;
+        Assert.Equal(("triangle", 81.0), (second.Category, second.Worth));
+    }
+
+    public static TheoryData<string, Func<string, string>, string> DamagedRecords => new()
+    {
+        { "text that is no XML", _ => "<response><Worth>", "" },
+        { "an unknown kind", text => text.Replace("<Category>square</Category>", "<Category>cube\n</Category>", StringComparison.Ordinal), "(Category \"cube\\n\" is no shape kind)" },
+        { "a negative worth", text => text.Replace("<Worth>3</Worth>", "<Worth>-5</Worth>", StringComparison.Ordinal), "(Worth is -5, not a price from 0 to 1.8000000000000013E+300)" },
+        { "a worth that is not a number", text => text.Replace("<Worth>3</Worth>", "<Worth>NaN</Worth>", StringComparison.Ordinal), "(Worth is NaN, not a price from 0 to 1.8000000000000013E+300)" },
+        { "a place that is not finite", text => text.Replace("<y>-20</y>", "<y>-INF</y>", StringComparison.Ordinal), "(Position y is -Infinity, not a finite number)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedRecords))]
+    public void ADamagedRecordIsKeptAsideAndTheOtherShapesStillComeBack(string _, Func<string, string> damage, string reason)
+    {
+        using var first = new TestGame();
+        first.RunFrames(1);
+        PutInFlight(0, new Vector3(0f, -10f, ShapeZ), 1);
+        PutInFlight(1, new Vector3(1f, -20f, ShapeZ), 3);
+        PutInFlight(2, new Vector3(-1f, -30f, ShapeZ), 9);
+        first.App.Pause();
+        var damaged = damage(first.DurableString("gameStateGrvObj1")!);
+        var vault = new PrefVault(first.Store, first.Log);
+        vault.SetString("gameStateGrvObj1", damaged);
+        vault.Save();
+
+        using var second = new TestGame(first.Store);
+        var error = $"PrefVault: the stored value of \"gameStateGrvObj1\" cannot be used {reason}";
+        second.ExpectError(error);
+        second.RunFrames(1);
+        second.App.Pause();
+
+        Assert.Contains(error, Assert.Single(second.Log.Errors));
+        Assert.Equal(["ball", "plus"], StencilManager.Instance!.InstGrvObjects.Select(o => o.GetComponent<GrvObject2D>()!.GrvObjType));
+        Assert.Equal(damaged, second.DurableString("gameStateGrvObj1.corrupt"));
+        Assert.Equal(["gameStateGrvObj0", "gameStateGrvObj1"], StoredStateKeys(second.Store));
+    }
+
+    public static TheoryData<string, Func<int, List<string>>, string> UnusableLists => new()
+    {
+        { "one key more than the pools hold", capacity => [.. Enumerable.Range(0, capacity + 1).Select(StoreKeys.GrvObjectState)], "(GameListID holds 461 entries, more than 460)" },
+        { "a key of another record", _ => ["gameStateGrvObj0", StoreKeys.Language], "(entry 1 is \"lang\", not \"gameStateGrvObj1\")" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableLists))]
+    public void AnUnusableListIsKeptAsideRestoresNothingAndDeletesNoOtherRecord(string _, Func<int, List<string>> list, string reason)
+    {
+        using var first = new TestGame();
+        first.RunFrames(1);
+        PutInFlight(0, new Vector3(0f, -10f, ShapeZ), 1);
+        first.App.Pause();
+        var vault = new PrefVault(first.Store, first.Log);
+        vault.SetString(StoreKeys.GameListId, SerializingHelper.Serialize(list(ObjectPooler.Instance!.ShapeCapacity()), ExitReEnterGame.mySerializer));
+        vault.Save();
+
+        using var second = new TestGame(first.Store);
+        var error = $"PrefVault: the stored value of \"GameListID\" cannot be used {reason}";
+        second.ExpectError(error);
+        second.RunFrames(1);
+        second.App.Pause();
+
+        Assert.Contains(error, Assert.Single(second.Log.Errors));
+        Assert.Empty(StencilManager.Instance!.InstGrvObjects);
+        Assert.Equal("en", second.DurableString(StoreKeys.Language));
+        Assert.NotNull(second.DurableString("GameListID.corrupt"));
+        Assert.Empty(StoredStateKeys(second.Store));
+        Assert.Empty(StoredList(second));
+    }
+
+    [Fact]
+    public void TheShapesComeBackOnceAndNotOnLaterFrames()
+    {
+        using var first = new TestGame();
+        first.RunFrames(1);
+        PutInFlight(0, new Vector3(0f, -10f, ShapeZ), 1);
+        PutInFlight(1, new Vector3(1f, -20f, ShapeZ), 3);
+        first.App.Pause();
+
+        using var second = new TestGame(first.Store);
+        second.RunFrames(1);
+        Assert.True(GameMaster.Instance!.GrvObjPoolerAreInstantiated);
+        second.RunFrames(20);
+
+        Assert.Equal(2, StencilManager.Instance!.InstGrvObjects.Count);
+    }
+
+    private static GameObject PutInFlight(int shape, Vector3 position, double worth)
+    {
+        var spawner = StencilManager.Instance!.InstGrvSpawner[shape].GetComponent<GrvObjectSpawner2D>()!;
+        var spawned = spawner.PoolSpawnGrvObjectAnyWhere(0, position, 0f)!;
+        spawned.GetComponent<GrvObject2D>()!.Worth = worth;
+        return spawned;
+    }
+
+    private static List<string> StoredStateKeys(MemoryPrefStore store) =>
+        [.. store.Durable.Keys.Where(key => key.StartsWith("gameStateGrvObj", StringComparison.Ordinal) && !PrefVault.IsBackupKey(key)).Order(StringComparer.Ordinal)];
+
+    private static List<string> StoredList(TestGame game) =>
+        SerializingHelper.DeSerialize<List<string>>(game.DurableString(StoreKeys.GameListId)!, ExitReEnterGame.mySerializer)!;
+}
