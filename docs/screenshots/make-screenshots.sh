@@ -3,7 +3,7 @@
 # event announced and running (the first event of seed 20 is a mass spawn, of seed 15 strong gravity),
 # a tap's popper, the spawn gauge charged by 26 taps, the view scrolled down to an unlocked level 3, every
 # tab of the upgrade shop, and the premium shop with nothing running and with two boosts running, in English
-# and German, and the stage's badge of the running boosts. Needs xvfb-run (packages xvfb, xauth) and python3.
+# and German, the stage's badge of the running boosts, and the prestige pop-up. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -121,4 +121,13 @@ for lang in en de; do
   premium_script "$lang" >"$work/premium-$lang.script"
   game --data-dir "$work/premium-$lang" --seed 7 --dev --script "$work/premium-$lang.script"
 done
+
+cat >"$work/prestige.script" <<SCRIPT
+1.0 click ADDMONEY
+1.1 click ADDMONEY
+1.2 click ADDMONEY
+2.0 click Prestige
+2.5 screenshot $here/prestige-popup-en.png
+SCRIPT
+game --data-dir "$work/prestige" --seed 7 --dev --script "$work/prestige.script"
 echo "screenshots written to $here"

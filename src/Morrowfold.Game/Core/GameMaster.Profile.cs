@@ -117,6 +117,9 @@ public sealed partial class GameMaster
     }
 
     /// <summary>Empties both rank lists; the caller refills them with a new-game fill.</summary>
+    /// <summary>The prestige points this run's basic money is worth: 150 for 1e8, growing with the square root.</summary>
+    public double CalculatePrestige() => 150 * Math.Sqrt(user.basicMoneyThisRun / 1e8);
+
     public void ResetAllUserRankLists()
     {
         user.GrvObstclRotSpeedRank.Clear();

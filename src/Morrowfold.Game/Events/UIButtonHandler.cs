@@ -7,7 +7,7 @@ using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.Events;
 
-/// <summary>The HUD's main buttons: the upgrade and premium shop toggles, and the developer actions.</summary>
+/// <summary>The HUD's main buttons: the upgrade and premium shop toggles, the reset and prestige pop-ups, and the developer actions.</summary>
 public sealed partial class UIButtonHandler : Component
 {
     /// <summary>The shop's backdrop darkens the game behind it.</summary>
@@ -70,6 +70,25 @@ public sealed partial class UIButtonHandler : Component
     /// <summary>Shows the premium shop or hides it.</summary>
     public void OpenClosePremiumShop() => Premium.PremiumShop.Instance?.TogglePremiumShop();
 
+    /// <summary>Hides the reset pop-up, or fills it with the current language's texts and shows it.</summary>
+    public void OpenCloseInitResetPopUp() => TogglePopUp(StencilManager.Instance!.ResetPopUp, StencilManager.Instance.SetResetTexts);
+
+    /// <summary>The full reset; then the reset pop-up closes.</summary>
+    public void ResetGame()
+    {
+        Core.Reset.ResetGame(Prefs);
+        StencilManager.Instance!.ResetPopUp?.SetActive(false);
+        // Closing the settings menu here joins with that menu.
+        Log.Info("Reset was sucessfully done!");
+    }
+
+    /// <summary>Hides the prestige pop-up, or fills it with this run's figures and shows it.</summary>
+    public void OpenCloseInitPrestigeReset() =>
+        TogglePopUp(StencilManager.Instance!.InitPrestigePopUp, StencilManager.Instance.PrestigeCalculationAndDisplay);
+
+    /// <summary>The prestige reset behind a two-second fade to black and back.</summary>
+    public void PrestigeResetGame() => StartRoutine(new Fader(Time, Prefs).FadeToBlackAndBack(2f), nameof(Fader.FadeToBlackAndBack));
+
     /// <summary>Cashes in every shape in play, in the order they were listed.</summary>
     public void Clear()
     {
@@ -93,4 +112,17 @@ public sealed partial class UIButtonHandler : Component
 
     /// <summary>Developer help: 1000 premium.</summary>
     public void ADDPREMIUM() => StencilManager.Instance!.AdjustMoneyLevel(1000, Currency.Premium);
+
+    // The texts are filled on every opening, so they follow the current language and balance.
+    private static void TogglePopUp(GameObject? popUp, Action fill)
+    {
+        if (popUp == null || popUp.ActiveSelf)
+        {
+            popUp?.SetActive(false);
+            return;
+        }
+
+        fill();
+        popUp.SetActive(true);
+    }
 }

@@ -30,6 +30,9 @@ public static class HudScreen
     /// <summary>Caption of the button that opens the premium shop; the same word in both languages.</summary>
     public const string PremiumShopButtonLabel = "Premium";
 
+    /// <summary>Caption of the button that opens the prestige pop-up; the same word in both languages.</summary>
+    public const string PrestigeButtonLabel = "Prestige";
+
     /// <summary>Builds the HUD canvas; the game master hides the event text and the zones count into the counter.</summary>
     public static HudTexts Build(Scene scene, GameArt art)
     {
@@ -53,6 +56,9 @@ public static class HudScreen
         shopButton.AddListener(() => UIButtonHandler.Instance?.OpenCloseShop());
         UI.Button(scene, "OpenPremiumShop", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -132f), new Vector2(260f, 100f), PremiumShopButtonLabel, PremiumColor, 44f)
             .AddListener(() => UIButtonHandler.Instance?.OpenClosePremiumShop());
+        // Above the premium button at the right edge, clear of the balances and the shop button.
+        UI.Button(scene, "Prestige", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -246f), new Vector2(260f, 100f), PrestigeButtonLabel, PrestigeColor, 44f)
+            .AddListener(() => UIButtonHandler.Instance?.OpenCloseInitPrestigeReset());
         AddSaveProblemBanner(scene, canvas);
         return new HudTexts(canvas, eventText, AddDestroyedCounter(scene, canvas), AddBoostBadge(scene, canvas, art));
     }

@@ -43,6 +43,7 @@ public static class MorrowfoldScene
         var shop = ShopScreen.Build(scene, managers, art, () => UIButtonHandler.Instance?.OpenCloseShop());
         master.Shop = shop;
         PremiumShopScreen.Build(scene, managers, stage, art, hud.BoostBadge);
+        ResetPopUps.Build(scene, stage, art);
         managers.AddComponent(new UpgradeManager { Shop = shop });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
         hud.Root.AddComponent(new UIButtonHandler { Shop = shop });

@@ -9,9 +9,10 @@ public sealed partial class StencilManager
     /// <summary>The camera may look this far below the last zone, so the zone is seen whole with some floor under it.</summary>
     public const float CameraBelowLastZone = 2f;
 
-    /// <summary>True while a panel that takes the player's touches is shown: the upgrade shop or the premium shop.</summary>
+    /// <summary>True while a panel that takes the player's touches is shown: a shop or a confirmation pop-up.</summary>
     public bool PopUpIsOpen() =>
-        Events.UIButtonHandler.Instance?.Shop?.ActiveSelf == true || Premium.PremiumShop.Instance?.IsShown == true;
+        Events.UIButtonHandler.Instance?.Shop?.ActiveSelf == true || Premium.PremiumShop.Instance?.IsShown == true
+        || InitPrestigePopUp?.ActiveSelf == true || ResetPopUp?.ActiveSelf == true;
 
     // The column grows downwards, so the lower bound lies below the zone; both camera components follow it.
     private static void SetCameraFloorBelow(GameObject endZone)

@@ -1,0 +1,175 @@
+using Morrowfold.Game.Core;
+using Morrowfold.Game.Events;
+using Morrowfold.Game.Stage;
+using Morrowfold.Game.Texts;
+using Morrowfold.Game.Upgrades;
+using Morrowfold.Host;
+using Morrowfold.Host.UI;
+using Morrowfold.Testing;
+
+namespace Morrowfold.Game.Tests.Core;
+
+/// <summary>The prestige amount, the prestige reset, the full reset and their confirmation pop-ups.</summary>
+public class ResetTests
+{
+    private const string EnglishWarning =
+        "Warning: This will cause the game to reset!\nIncreasing the prestige will permanently increase\n the earnings of falling objects\nPrestige will be raised about this much: ";
+
+    private const string GermanWarning =
+        "Warnung: Diese Aktion wird\nden Spielfortschritt zurücksetzen!\nEine Erhöhung des Prestigewertes\nerhöht das Einkommen der\nfallenden Objekte siginifikant!\nPrestige wird um folgende Wert erhöht: ";
+
+    private static StencilManager Stage => StencilManager.Instance!;
+
+    private static User Profile => GameMaster.Instance!.user;
+
+    [Theory]
+    [InlineData(0d, 0d)]
+    [InlineData(1e8, 150d)]
+    [InlineData(4e8, 300d)]
+    [InlineData(2.5e9, 750d)]
+    public void ThePrestigeAmountGrowsWithTheSquareRootOfTheRunsMoney(double thisRun, double points)
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        Profile.basicMoneyThisRun = thisRun;
+
+        Assert.Equal(points, GameMaster.Instance!.CalculatePrestige());
+    }
+
+    [Fact]
+    public void APrestigeResetCreditsThePointsRestartsTheRunAndKeepsPremium()
+    {
+        using var game = new TestGame();
+        game.RunSeconds(3);
+        var upgrades = UpgradeStateSaveManager.Instance!;
+        var startRanks = Ranks();
+        upgrades.Find(UpgradeCatalogue.ShapeWorthId(0)).Rank = 4;
+        Stage.AdjustMoneyLevel(2.5e9, Currency.Basic);
+        Stage.AdjustMoneyLevel(500, Currency.Premium);
+        Assert.NotEmpty(Stage.InstGrvObjects);
+
+        Assert.True(Reset.PrestigeReset(game.Prefs));
+
+        Assert.Equal(750, Stage.CheckActualMoneyLevel(Currency.Prestige));
+        Assert.Equal(750, Profile.prestigeMoney);
+        Assert.Equal(0, Stage.CheckActualMoneyLevel(Currency.Basic));
+        Assert.Equal(0, Profile.basicMoneyThisRun);
+        Assert.Equal(500, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.Empty(Stage.InstGrvObjects);
+        Assert.Equal(startRanks, Ranks());
+        for (var shape = 0; shape < UpgradeCatalogue.ShapeCount; shape++)
+        {
+            var record = upgrades.Find(UpgradeCatalogue.ShapeWorthId(shape));
+            Assert.Equal(UpgradeFormulas.Worth(record.Rank, record.basePrice, 750), upgrades.GrvObjectWorths[record.ID]);
+        }
+    }
+
+    [Fact]
+    public void YesOnThePrestigePopUpFadesOutRunsTheResetAndFadesBack()
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        Stage.AdjustMoneyLevel(1e8, Currency.Basic);
+        game.Click("Prestige");
+        game.Click("PrestigeYes");
+
+        Assert.False(Stage.InitPrestigePopUp!.ActiveSelf);
+        Assert.True(Stage.Fader!.GameObject.ActiveSelf);
+        game.RunSeconds(6);
+
+        Assert.False(Stage.Fader.GameObject.ActiveSelf);
+        Assert.Equal(150, Stage.CheckActualMoneyLevel(Currency.Prestige));
+        Assert.Equal(0, Stage.CheckActualMoneyLevel(Currency.Basic));
+    }
+
+    [Fact]
+    public void NoOnThePrestigePopUpClosesItWithoutAChange()
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        Stage.AdjustMoneyLevel(1e8, Currency.Basic);
+        game.Click("Prestige");
+        Assert.True(Stage.PopUpIsOpen());
+
+        game.Click("PrestigeNo");
+        game.RunSeconds(1);
+
+        Assert.False(Stage.InitPrestigePopUp!.ActiveSelf);
+        Assert.False(Stage.PopUpIsOpen());
+        Assert.Equal(0, Stage.CheckActualMoneyLevel(Currency.Prestige));
+        Assert.Equal(1e8, Stage.CheckActualMoneyLevel(Currency.Basic));
+    }
+
+    [Theory]
+    [InlineData(LangMan.English, "Prestige", EnglishWarning + "\n750.0\nYour prestige:\n12.0*1% = 12.0%", "No")]
+    [InlineData(LangMan.German, "Prestige", GermanWarning + "\n750.0\nDein Prestige:\n12.0*1% = 12.0%", "Nein")]
+    public void ThePrestigePopUpShowsThisRunsPointsAndTheBalance(string language, string header, string body, string no)
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        LangMan.Instance!.SwitchLanguage(language);
+        Stage.ResetMoneyLevel(12, Currency.Prestige);
+        Profile.basicMoneyThisRun = 2.5e9;
+
+        game.Click("Prestige");
+
+        Assert.Equal([header, body, no, "Prestige\n+750.0"], Texts(Stage.InitPrestigePopUp!));
+    }
+
+    [Theory]
+    [InlineData(LangMan.English, "Reset", "WARNING: This will reset the whole game!\nAll progress is lost!", "No", "Yes")]
+    [InlineData(LangMan.German, "Ruecksetzen", "WARNUNG:\nDiese Aktion wird das gesamte Spiel zuruecksetzen!\nDein Fortschritt ist dann weg!", "Nein", "Ja")]
+    public void TheResetPopUpShowsTheLanguagesTexts(string language, string header, string body, string no, string yes)
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        LangMan.Instance!.SwitchLanguage(language);
+
+        UIButtonHandler.Instance!.OpenCloseInitResetPopUp();
+
+        Assert.True(Stage.PopUpIsOpen());
+        Assert.Equal([header, body, no, yes], Texts(Stage.ResetPopUp!));
+        game.Click("ResetNo");
+        Assert.False(Stage.ResetPopUp!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFullResetGivesANewGameAndAnEmptyStoreUntilTheNextSave()
+    {
+        using var game = new TestGame();
+        game.RunSeconds(3);
+        var startRanks = Ranks();
+        UpgradeStateSaveManager.Instance!.Find(UpgradeCatalogue.ShapeWorthId(0)).Rank = 4;
+        Stage.AdjustMoneyLevel(2.5e9, Currency.Basic);
+        Stage.AdjustMoneyLevel(500, Currency.Premium);
+        Stage.ResetMoneyLevel(30, Currency.Prestige);
+        game.App.Pause();
+        game.App.Resume();
+        UIButtonHandler.Instance!.OpenCloseInitResetPopUp();
+
+        game.Click("ResetYes");
+
+        Assert.Contains("Reset was sucessfully done!", game.Log.Infos);
+        Assert.False(Stage.ResetPopUp!.ActiveSelf);
+        Assert.Empty(game.Store.Durable);
+        Assert.Empty(Stage.InstGrvObjects);
+        Assert.Equal(0, Stage.CheckActualMoneyLevel(Currency.Basic));
+        Assert.Equal(0, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.Equal(0, Stage.CheckActualMoneyLevel(Currency.Prestige));
+
+        game.App.Pause();
+
+        var stored = SerializingHelper.TDeSerialize<User>(game.DurableString("USER")!)!;
+        Assert.Equal((0d, 0d, 0d, 0d, 5), (stored.basicMoney, stored.premiumMoney, stored.prestigeMoney, stored.basicMoneyThisRun, stored.nmbrActivSpawners));
+        Assert.Equal(startRanks, Ranks());
+    }
+
+    private static Dictionary<int, int> Ranks() => UpgradeStateSaveManager.Instance!.upgradesStateList.ToDictionary(u => u.ID, u => u.Rank);
+
+    private static string[] Texts(GameObject popUp)
+    {
+        var panel = popUp.Transform.GetChild(1);
+        var row = panel.GetChild(3);
+        return [.. new[] { panel.GetChild(0), panel.GetChild(1), row.GetChild(0), row.GetChild(1) }.Select(t => t.GameObject.GetComponentInChildren<Text>(true)!.Content)];
+    }
+}
