@@ -1,5 +1,6 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
+using Morrowfold.Game.Premium;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
@@ -46,6 +47,7 @@ public class ResetTests
         upgrades.Find(UpgradeCatalogue.ShapeWorthId(0)).Rank = 4;
         Stage.AdjustMoneyLevel(2.5e9, Currency.Basic);
         Stage.AdjustMoneyLevel(500, Currency.Premium);
+        Boost().TimeLeft = 300;
         Assert.NotEmpty(Stage.InstGrvObjects);
 
         Assert.True(Reset.PrestigeReset(game.Prefs));
@@ -55,6 +57,7 @@ public class ResetTests
         Assert.Equal(0, Stage.CheckActualMoneyLevel(Currency.Basic));
         Assert.Equal(0, Profile.basicMoneyThisRun);
         Assert.Equal(500, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.Equal(300, Boost().TimeLeft);
         Assert.Empty(Stage.InstGrvObjects);
         Assert.Equal(startRanks, Ranks());
         for (var shape = 0; shape < UpgradeCatalogue.ShapeCount; shape++)
@@ -143,6 +146,7 @@ public class ResetTests
         Stage.AdjustMoneyLevel(2.5e9, Currency.Basic);
         Stage.AdjustMoneyLevel(500, Currency.Premium);
         Stage.ResetMoneyLevel(30, Currency.Prestige);
+        Boost().TimeLeft = 300;
         game.App.Pause();
         game.App.Resume();
         UIButtonHandler.Instance!.OpenCloseInitResetPopUp();
@@ -156,6 +160,7 @@ public class ResetTests
         Assert.Equal(0, Stage.CheckActualMoneyLevel(Currency.Basic));
         Assert.Equal(0, Stage.CheckActualMoneyLevel(Currency.Premium));
         Assert.Equal(0, Stage.CheckActualMoneyLevel(Currency.Prestige));
+        Assert.Equal(0, Boost().TimeLeft);
 
         game.App.Pause();
 
@@ -163,6 +168,9 @@ public class ResetTests
         Assert.Equal((0d, 0d, 0d, 0d, 5), (stored.basicMoney, stored.premiumMoney, stored.prestigeMoney, stored.basicMoneyThisRun, stored.nmbrActivSpawners));
         Assert.Equal(startRanks, Ranks());
     }
+
+    // The spawn-time boost: a prestige reset keeps its time, a full reset clears it.
+    private static PremiumUpgrade Boost() => PremiumShopBackend.Instance!.premiumUpgradesStateList.Single(b => b.ID == 1002);
 
     private static Dictionary<int, int> Ranks() => UpgradeStateSaveManager.Instance!.upgradesStateList.ToDictionary(u => u.ID, u => u.Rank);
 
