@@ -1,6 +1,7 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Premium;
+using Morrowfold.Game.Rewards;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Texts;
@@ -37,6 +38,7 @@ public static class MorrowfoldScene
         managers.AddComponent<PremiumShopBackend>();
         managers.AddComponent<UIToBackendApi>();
         managers.AddComponent<ExitReEnterGame>();
+        managers.AddComponent<OfflineRewardsCheck>();
         managers.AddComponent<LangMan>();
         StageScene.Build(scene, managers, stage, art);
         TouchScene.Build(scene, managers, hud.Root, art);
