@@ -70,6 +70,26 @@ public sealed partial class UIButtonHandler : Component
     /// <summary>Shows the premium shop or hides it.</summary>
     public void OpenClosePremiumShop() => Premium.PremiumShop.Instance?.TogglePremiumShop();
 
+    /// <summary>Shows the tutorial panel when it is hidden; its pages stay as they were left.</summary>
+    public void OpenTutorial()
+    {
+        var panel = Menus.Tutorial.Instance?.TutorialMenu;
+        if (panel != null && !panel.ActiveSelf)
+        {
+            panel.SetActive(true);
+        }
+    }
+
+    /// <summary>Hides the tutorial panel when it is shown.</summary>
+    public void CloseTutorial()
+    {
+        var panel = Menus.Tutorial.Instance?.TutorialMenu;
+        if (panel != null && panel.ActiveSelf)
+        {
+            panel.SetActive(false);
+        }
+    }
+
     /// <summary>Hides the reset pop-up, or fills it with the current language's texts and shows it.</summary>
     public void OpenCloseInitResetPopUp() => TogglePopUp(StencilManager.Instance!.ResetPopUp, StencilManager.Instance.SetResetTexts);
 
