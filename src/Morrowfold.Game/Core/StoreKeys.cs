@@ -20,6 +20,9 @@ public static class StoreKeys
     /// <summary>The volume of the pop sounds.</summary>
     public const string PopVolume = "PSVol";
 
+    /// <summary>1 once the player chose to rate the game, so the rating box stops opening by itself.</summary>
+    public const string BoxShown = "boxShown";
+
     /// <summary>Whether a spawn-time boost is running; every spawner clears it at its start.</summary>
     public const string ReducedSpawnTime = "reducedSpawnTime";
 

@@ -8,4 +8,7 @@ public static class GameSettings
 
     /// <summary>Seconds of play between two timed full saves.</summary>
     public const float SaveGameTime = 15f;
+
+    /// <summary>The game's package identifier in the app store, for the store page the rating box opens.</summary>
+    public const string PackageId = "net.morrowfold.game";
 }

@@ -46,6 +46,9 @@ public static class MorrowfoldScene
         master.Shop = shop;
         PremiumShopScreen.Build(scene, managers, stage, art, hud.BoostBadge);
         ResetPopUps.Build(scene, stage, art);
+        TutorialScreen.Build(scene, managers, art);
+        RateMeBoxScreen.Build(scene, managers, art);
+        LevelThemes.Build(managers);
         managers.AddComponent(new UpgradeManager { Shop = shop });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
         hud.Root.AddComponent(new UIButtonHandler { Shop = shop });

@@ -13,6 +13,7 @@ public class StoreKeysTests
     [InlineData(StoreKeys.PopVolume, "PSVol")]
     [InlineData(StoreKeys.ReducedSpawnTime, "reducedSpawnTime")]
     [InlineData(StoreKeys.GameListId, "GameListID")]
+    [InlineData(StoreKeys.BoxShown, "boxShown")]
     public void EveryKeyKeepsItsStoredText(string key, string text)
     {
         Assert.Equal(text, key);
