@@ -76,10 +76,13 @@ public sealed class LevelKit(GameArt art)
         return bar;
     }
 
-    /// <summary>A round peg of <paramref name="radius"/> at <paramref name="at"/> of the parent.</summary>
+    /// <summary>
+    /// A round peg of <paramref name="radius"/> at <paramref name="at"/> of the parent. Pegs are the parts a colour
+    /// theme paints in its contrast colour, so they stand apart from the bars of the same theme.
+    /// </summary>
     public GameObject Peg(GameObject parent, Vector2 at, float radius, Color color)
     {
-        var peg = Child(parent, "Peg", at);
+        var peg = Child(parent, ReColor.ContrastPartName, at);
         var size = 2f * radius / art.Disc.WorldSize.X;
         peg.Transform.LocalScale = new Vector3(size, size, 1f);
         peg.AddComponent(new SpriteRenderer { Sprite = art.Disc, Color = color, SortingOrder = ObstacleOrder });

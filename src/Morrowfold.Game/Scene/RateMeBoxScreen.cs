@@ -16,8 +16,8 @@ public static class RateMeBoxScreen
     public const string Kicker = "Morrowfold";
 
     private const float PanelInset = 90f;
-    private const float PanelTop = 560f;
-    private const float PanelHeight = 800f;
+    private const float PanelTop = 580f;
+    private const float PanelHeight = 740f;
 
     private static readonly Color PanelColor = Color.FromBytes(34, 38, 58, 245);
     private static readonly Color KickerColor = Color.FromBytes(150, 160, 190);
@@ -44,10 +44,10 @@ public static class RateMeBoxScreen
             .AddComponent(new Text { Content = Kicker, FontSize = 34f, Color = KickerColor, Alignment = TextAnchor.MiddleCenter, WordWrap = false });
         UI.TopStrip(scene, "Header", panel, 90f, 110f, 60f)
             .AddComponent(new Text { FontSize = 72f, Color = HeaderColor, Alignment = TextAnchor.MiddleCenter, WordWrap = false });
-        UI.TopStrip(scene, "Body", panel, 230f, 330f, 100f)
+        UI.TopStrip(scene, "Body", panel, 215f, 300f, 100f)
             .AddComponent(new Text { FontSize = 38f, Color = Color.White, Alignment = TextAnchor.MiddleCenter });
 
-        var row = UI.TopStrip(scene, "Buttons", panel, 600f, ButtonSize.Y, 80f);
+        var row = UI.TopStrip(scene, "Buttons", panel, 550f, ButtonSize.Y, 80f);
         UI.Button(scene, "RateMeClose", row, art, new Vector2(0f, 0.5f), Vector2.Zero, ButtonSize, "", CloseColor, 48f).AddListener(box.CloseBox);
         var sure = UI.Button(scene, "RateMeSure", row, art, new Vector2(1f, 0.5f), Vector2.Zero, ButtonSize, "", SureColor, 48f);
         sure.AddListener(box.OpenAppStore);

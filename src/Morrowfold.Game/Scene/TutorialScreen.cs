@@ -30,7 +30,7 @@ public static class TutorialScreen
     private const float BodyHeight = 880f;
     private const float FooterTop = 1170f;
     private const float FooterHeight = 460f;
-    private const float SummaryHeight = 250f;
+    private const float SummaryHeight = 270f;
     private const float PageNumberWidth = 200f;
     private static readonly Vector2 NextButtonSize = new(380f, 130f);
 
@@ -83,13 +83,13 @@ public static class TutorialScreen
 
         // Under the header, not beside it, so that the page keeps its four parts.
         UI.TopStrip(scene, "Divider", header, PageHeaderHeight + 8f, 4f, 2f * TextInset).AddComponent(new Image { Color = DividerColor });
-        Label(scene, page, "Body", BodyTop, BodyHeight, TextInset, 35f, BodyColor, TextAnchor.UpperLeft);
+        Label(scene, page, "Body", BodyTop, BodyHeight, TextInset, 42f, BodyColor, TextAnchor.UpperLeft);
 
         var footer = UI.TopStrip(scene, "Footer", page, FooterTop, FooterHeight, 2f * FrameSide);
         var summary = UI.TopStrip(scene, "Summary", footer, 0f, SummaryHeight);
         summary.AddComponent(new Image { Sprite = art.RoundedPanel, Color = SummaryPanelColor });
         UI.Stretched(scene, "Text", summary, new Vector4(30f, 16f, 30f, 16f))
-            .AddComponent(new Text { FontSize = 33f, Color = SummaryColor, Alignment = TextAnchor.MiddleCenter });
+            .AddComponent(new Text { FontSize = 35f, Color = SummaryColor, Alignment = TextAnchor.MiddleCenter });
         UI.Button(scene, "TutorialNext", footer, art, new Vector2(0.5f, 1f), new Vector2(0f, -20f), NextButtonSize, "", NextColor, 52f);
 
         var number = $"{index + 1} / {Tutorial.PageCount}";
