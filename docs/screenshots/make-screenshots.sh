@@ -3,7 +3,9 @@
 # event announced and running (the first event of seed 20 is a mass spawn, of seed 15 strong gravity),
 # a tap's popper, the spawn gauge charged by 26 taps, the view scrolled down to an unlocked level 3, every
 # tab of the upgrade shop, and the premium shop with nothing running and with two boosts running, in English
-# and German, the stage's badge of the running boosts, and the prestige pop-up. Needs xvfb-run (packages xvfb, xauth) and python3.
+# and German, the stage's badge of the running boosts, the prestige pop-up, every page of the tutorial and the
+# rating box in English and German, and the first level in each colour theme. Needs xvfb-run (packages xvfb,
+# xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -130,4 +132,43 @@ cat >"$work/prestige.script" <<SCRIPT
 2.5 screenshot $here/prestige-popup-en.png
 SCRIPT
 game --data-dir "$work/prestige" --seed 7 --dev --script "$work/prestige.script"
+# The tutorial from the HUD's "?" button, page by page; the rating box and the themes from the settings menu.
+tutorial_script() {
+  cat <<SCRIPT
+1.0 click Tutorial
+2.0 screenshot $here/tutorial-page1-$1.png
+2.5 click TutorialNext
+3.5 screenshot $here/tutorial-page2-$1.png
+4.0 click TutorialNext
+5.0 screenshot $here/tutorial-page3-$1.png
+5.5 click TutorialNext
+6.5 screenshot $here/tutorial-page4-$1.png
+7.0 click TutorialNext
+7.5 click Settings
+8.0 click 2
+9.0 screenshot $here/rate-box-$1.png
+SCRIPT
+}
+
+for lang in en de; do
+  if [ "$lang" = de ]; then german_store "$work/tutorial-de"; fi
+  tutorial_script "$lang" >"$work/tutorial-$lang.script"
+  game --data-dir "$work/tutorial-$lang" --seed 7 --script "$work/tutorial-$lang.script"
+done
+
+cat >"$work/themes.script" <<SCRIPT
+1.0 click Settings
+1.5 click 3
+2.0 click CloseSettings
+3.0 screenshot $here/theme-dark.png
+3.5 click Settings
+4.0 click 4
+4.5 click CloseSettings
+5.5 screenshot $here/theme-light.png
+6.0 click Settings
+6.5 click 5
+7.0 click CloseSettings
+8.0 screenshot $here/theme-white.png
+SCRIPT
+game --data-dir "$work/themes" --seed 7 --script "$work/themes.script"
 echo "screenshots written to $here"
