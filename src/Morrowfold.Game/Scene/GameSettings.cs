@@ -1,6 +1,8 @@
+using Morrowfold.Game.Rewards;
+
 namespace Morrowfold.Game.SceneSetup;
 
-/// <summary>Values the scene gives the game master.</summary>
+/// <summary>Values the scene gives the game master and the advert buttons.</summary>
 public static class GameSettings
 {
     /// <summary>The build's version text, recorded under <see cref="Core.StoreKeys.AppVersion"/> at every start.</summary>
@@ -8,4 +10,7 @@ public static class GameSettings
 
     /// <summary>Seconds of play between two timed full saves.</summary>
     public const float SaveGameTime = 15f;
+
+    /// <summary>The game at the advertising service and its rewarded-video placement; both are public names, not secrets.</summary>
+    public static readonly AdvertAccount Adverts = new("morrowfold", "rewardedVideo");
 }

@@ -46,6 +46,7 @@ public static class MorrowfoldScene
         master.Shop = shop;
         PremiumShopScreen.Build(scene, managers, stage, art, hud.BoostBadge);
         ResetPopUps.Build(scene, stage, art);
+        AdvertScreen.Build(scene, art);
         managers.AddComponent(new UpgradeManager { Shop = shop });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
         hud.Root.AddComponent(new UIButtonHandler { Shop = shop });
