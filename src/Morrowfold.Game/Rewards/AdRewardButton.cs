@@ -1,5 +1,4 @@
 using System.Globalization;
-using Morrowfold.Game.Premium;
 using Morrowfold.Host;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.UI;
@@ -90,6 +89,15 @@ public sealed class AdRewardButton : Component
         }
     }
 
+    /// <summary>The reward a finished advert pays on the object named <paramref name="objectName"/>.</summary>
+    public static AdReward RewardFor(string? objectName) => objectName switch
+    {
+        OfflineRewardButton => AdReward.OfflineEarnings,
+        HourRewardButton => AdReward.HourlyPremium,
+        PremiumItemButton => AdReward.PremiumItem,
+        _ => AdReward.None,
+    };
+
     /// <summary>Pays this button's reward for an advert watched to the end; a failed or skipped one is only logged.</summary>
     public void HandleShowResult(AdResult result)
     {
@@ -104,15 +112,15 @@ public sealed class AdRewardButton : Component
         }
 
         var rewards = OfflineRewardsCheck.Instance!;
-        switch (ScriptIsAttachedTo?.Name)
+        switch (RewardFor(ScriptIsAttachedTo?.Name))
         {
-            case OfflineRewardButton:
+            case AdReward.OfflineEarnings:
                 rewards.HandlerGetOfflineRewards();
                 break;
-            case HourRewardButton:
+            case AdReward.HourlyPremium:
                 rewards.HandlerGetDailyRewards();
                 break;
-            case PremiumItemButton:
+            case AdReward.PremiumItem:
                 rewards.HandlerGetRewardAdbutton();
                 break;
         }
@@ -123,8 +131,5 @@ public sealed class AdRewardButton : Component
             rewardText.Content = rewardCount.ToString(CultureInfo.InvariantCulture);
             rewards.HandlerGetRewardAdbutton();
         }
-
-        // The premium just paid may make boosts affordable; the shop's buttons say so at once.
-        PremiumShop.Instance?.UpdateButtonInteractable();
     }
 }
