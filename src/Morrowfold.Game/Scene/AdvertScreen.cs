@@ -57,7 +57,7 @@ public static class AdvertScreen
             Countdown = Line(scene, panel, "Countdown", CountdownTop, 100f, 64f, PictureColor),
         });
         Picture(scene, panel, art);
-        screen.Progress = Bar(scene, panel, art);
+        screen.Progress = Bar(scene, panel);
         var skip = UI.Button(scene, SkipButton, panel, art, new Vector2(0.5f, 1f), new Vector2(0f, -SkipBottom), new Vector2(420f, 140f), "", SkipColor, 48f);
         skip.AddListener(screen.Skip);
         screen.SkipLabel = skip.GameObject.GetComponentInChildren<Text>(true);
@@ -76,10 +76,10 @@ public static class AdvertScreen
         UI.Stretched(scene, "Star", ring, new Vector4(90f, 90f, 90f, 90f)).AddComponent(new Image { Sprite = art.Shapes[8], Color = TitleColor });
     }
 
-    private static UIRect Bar(Scene scene, GameObject panel, GameArt art)
+    private static UIRect Bar(Scene scene, GameObject panel)
     {
         var track = UI.Anchored(scene, "Track", panel, new Vector2(0.5f, 0f), new Vector2(0f, BarTop), new Vector2(BarWidth, BarHeight));
-        track.AddComponent(new Image { Sprite = art.RoundedButton, Color = TrackColor });
+        track.AddComponent(new Image { Color = TrackColor });
         var fill = UI.Anchored(scene, "Fill", track, Vector2.Zero, Vector2.Zero, new Vector2(BarWidth, BarHeight));
         fill.AddComponent(new Image { Color = PictureColor });
         return fill.GetComponent<UIRect>()!;
