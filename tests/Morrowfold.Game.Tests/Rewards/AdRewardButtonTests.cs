@@ -43,6 +43,22 @@ public class AdRewardButtonTests
         Assert.Equal((afterTwo, "2"), (Premium, count.Content));
     }
 
+    [Fact]
+    public void AnAdvertStillPaysWhenItsButtonWasDestroyedWhileItPlayed()
+    {
+        var ads = new ScriptedAdService();
+        using var game = new TestGame(ads: ads);
+        var (button, _) = AdButton(game, "1000", withRewardText: false);
+        game.RunFrames(1);
+
+        button.Click();
+        game.Scene.Destroy(button.GameObject);
+        game.RunFrames(1);
+        ads.Close(AdResult.Finished);
+
+        Assert.Equal(100d, Premium);
+    }
+
     [Theory]
     [InlineData(AdResult.Skipped)]
     [InlineData(AdResult.Failed)]
