@@ -24,19 +24,18 @@ public class KillSafetyTests
         for (var kill = 0; kill < Kills; kill++)
         {
             // Headless, the game runs some 30 times as fast as the clock, so it saves about twice a second.
-            var (beforeKill, log) = RunUntilKilled(data, kill, TimeSpan.FromSeconds(1.2 + (moments.NextDouble() * 2.0)));
+            var (beforeKill, log) = RunUntilKilled(data, kill, TimeSpan.FromSeconds(0.3 + (moments.NextDouble() * 2.0)));
 
             AssertCleanStart(log, $"the start after {kill} kills");
             var afterKill = StoredBalance(data, readOnly: false);
-            Assert.True(beforeKill == null || afterKill >= beforeKill, $"kill {kill + 1}: the store went back from {beforeKill} to {afterKill}");
+            Assert.True(afterKill >= beforeKill, $"kill {kill + 1}: the store went back from {beforeKill} to {afterKill}");
             Assert.True(saved == null || afterKill >= saved, $"kill {kill + 1}: the balance {saved} of the last run was lost ({afterKill})");
-            saved = afterKill ?? saved;
+            saved = afterKill;
         }
 
         var (exitCode, lastLog) = GameProcess.Run(GameProcess.DotnetHost, [GameProcess.GameDll, .. Arguments(data, "--frames", "30", Kills)]);
         Assert.Equal(ExitCodes.Ok, exitCode);
         AssertCleanStart(lastLog, "the start after the last kill");
-        Assert.NotNull(saved);
         Assert.True(StoredBalance(data, readOnly: false) >= saved);
     }
 
@@ -63,6 +62,13 @@ public class KillSafetyTests
         process.StandardInput.Close();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        // The first run waits for its first save, however slow the machine; later ones start on a saved game.
+        for (var waited = 0; StoredBalance(data, readOnly: true) == null; waited++)
+        {
+            Assert.True(waited < 600 && !process.HasExited, $"run {run + 1} saved nothing within a minute:\n{output}");
+            Thread.Sleep(100);
+        }
+
         Assert.False(process.WaitForExit(after), $"run {run + 1} ended before it was killed:\n{output}");
 
         var beforeKill = StoredBalance(data, readOnly: true);
@@ -113,6 +119,13 @@ public class KillSafetyTests
             using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
             connection.Open();
             using var select = connection.CreateCommand();
+            // A game just started may not have made its table yet.
+            select.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs';";
+            if ((long)select.ExecuteScalar()! == 0)
+            {
+                return null;
+            }
+
             select.CommandText = "SELECT value FROM prefs WHERE key = 'USER';";
             profile = select.ExecuteScalar() as string;
         }
