@@ -4,8 +4,8 @@
 # a tap's popper, the spawn gauge charged by 26 taps, the view scrolled down to an unlocked level 3, every
 # tab of the upgrade shop, and the premium shop with nothing running and with two boosts running, in English
 # and German, the stage's badge of the running boosts, the prestige pop-up, every page of the tutorial and the
-# rating box in English and German, and the first level in each colour theme. Needs xvfb-run (packages xvfb,
-# xauth) and python3.
+# rating box in English and German, the first level in each colour theme, and the premium shop's advert item
+# ready with the stand-in advert counting down. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -122,6 +122,20 @@ for lang in en de; do
   game --data-dir "$work/shop-$lang" --seed 7 --dev --script "$work/shop-$lang.script"
   premium_script "$lang" >"$work/premium-$lang.script"
   game --data-dir "$work/premium-$lang" --seed 7 --dev --script "$work/premium-$lang.script"
+done
+
+# The premium shop once its advert item is ready, and the stand-in advert counting down.
+advert_script() {
+  echo "1.0 click OpenPremiumShop"
+  if [ "$1" = en ]; then echo "2.5 screenshot $here/premium-shop-advert-en.png"; fi
+  echo "3.0 click 1000"
+  echo "4.6 screenshot $here/advert-countdown-$1.png"
+}
+
+for lang in en de; do
+  if [ "$lang" = de ]; then german_store "$work/advert-de"; fi
+  advert_script "$lang" >"$work/advert-$lang.script"
+  game --data-dir "$work/advert-$lang" --seed 7 --script "$work/advert-$lang.script"
 done
 
 cat >"$work/prestige.script" <<SCRIPT

@@ -51,7 +51,7 @@ static int Launch(LaunchOptions options)
 static int RunHeadless(LaunchOptions options, DataFolderSession session, int seed, StopSignal stop)
 {
     var clock = new ManualWallClock(options.Now ?? DateTime.Now);
-    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new HeadlessLifecycle(session.Log));
+    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new HeadlessLifecycle(session.Log)) { Ads = AdsOf(options) };
     HeadlessRun.Run(new GameApp(services, GameOptionsOf(options)), clock, options.Length, options.Script, stop);
     return ExitCodes.Ok;
 }
@@ -59,9 +59,11 @@ static int RunHeadless(LaunchOptions options, DataFolderSession session, int see
 static int RunDesktop(LaunchOptions options, DataFolderSession session, int seed, StopSignal stop)
 {
     IWallClock clock = options.Now is { } now ? new ShiftedWallClock(now) : new SystemWallClock();
-    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle());
+    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle()) { Ads = AdsOf(options) };
     return DesktopRun.Run(
         audio => new GameApp(services with { Audio = audio }, GameOptionsOf(options)), options.Length, options.Script, stop, session.Log);
 }
+
+static IAdService AdsOf(LaunchOptions options) => options.Adverts ? new LocalAdService() : new UnsupportedAdService();
 
 static GameOptions GameOptionsOf(LaunchOptions options) => new(options.DeveloperMode);

@@ -13,13 +13,13 @@ public sealed class HostServicesTests
     public void TheDefaultAdServiceIsNeverSupportedNorReadyAndFailsEveryShowAtOnce()
     {
         var ads = Services().Ads;
-        ads.Initialize();
+        ads.Initialize("game", testMode: false);
         var results = new List<AdResult>();
 
-        ads.Show(results.Add);
+        ads.Show("rewardedVideo", results.Add);
 
         Assert.False(ads.IsSupported);
-        Assert.False(ads.IsReady);
+        Assert.False(ads.IsReady("rewardedVideo"));
         Assert.Equal([AdResult.Failed], results);
     }
 

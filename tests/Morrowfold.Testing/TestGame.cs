@@ -16,8 +16,10 @@ public sealed class TestGame : HeadlessFixture
     /// <param name="random">A scripted random source; without one, a source seeded with <paramref name="seed"/>.</param>
     /// <param name="seed">The seed of the random source when none is given.</param>
     /// <param name="options">How the game is built; the player's game by default.</param>
-    public TestGame(MemoryPrefStore? store = null, IRandom? random = null, int seed = 1, GameOptions? options = null)
-        : base(store, random ?? new SeededRandom(seed)) => App = new GameApp(Services, options ?? GameOptions.Default);
+    /// <param name="ads">The advert service; none is supported by default.</param>
+    public TestGame(MemoryPrefStore? store = null, IRandom? random = null, int seed = 1, GameOptions? options = null, IAdService? ads = null)
+        : base(store, random ?? new SeededRandom(seed)) =>
+        App = new GameApp(ads == null ? Services : Services with { Ads = ads }, options ?? GameOptions.Default);
 
     public GameApp App { get; }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
+using Morrowfold.Game.Rewards;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
@@ -63,6 +64,9 @@ public sealed class PremiumShop : Component
 
     /// <summary>Canvas units from one banner's top to the next (scene).</summary>
     public float BannerStep;
+
+    /// <summary>Who the game is at the advertising service, for the advert item's button (scene).</summary>
+    public AdvertAccount Adverts = new("", "");
 
     /// <summary>The HUD badge naming the running boosts and their time left; hidden while none runs (scene).</summary>
     public GameObject? RunningBadge;
@@ -152,8 +156,9 @@ public sealed class PremiumShop : Component
             {
                 Label(button)!.Content = AdvertButtonText;
 
-                // The advert service comes later; until then the item cannot be pressed.
+                // Until its first frame asks the service, the item cannot be pressed.
                 button.Interactable = false;
+                button.GameObject.AddComponent(new AdRewardButton(Adverts));
             }
 
             var picture = banner.Transform.GetChild(0).GameObject.GetComponentInChildren<Image>(true);

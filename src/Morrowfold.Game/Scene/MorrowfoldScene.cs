@@ -49,6 +49,7 @@ public static class MorrowfoldScene
         TutorialScreen.Build(scene, managers, art);
         RateMeBoxScreen.Build(scene, managers, art);
         LevelThemes.Build(managers);
+        AdvertScreen.Build(scene, art);
         managers.AddComponent(new UpgradeManager { Shop = shop });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
         hud.Root.AddComponent(new UIButtonHandler { Shop = shop });

@@ -58,6 +58,7 @@ public static class PremiumShopScreen
             BannerStep = BannerHeight + BannerGap,
             ShopSprites = Pictures(art),
             RunningBadge = runningBadge,
+            Adverts = GameSettings.Adverts,
         });
     }
 

@@ -59,6 +59,13 @@ public partial class Language
             Other = "the save file cannot be written",
             Kept = "Your progress is kept while the game runs and saved as soon as that works again.",
         };
+        Advert = new Glob_Advert
+        {
+            Title = "Advert",
+            Message = "Watch to the end for your reward.\nSkipping pays nothing.",
+            RewardIn = "Reward in",
+            Skip = "Skip",
+        };
         RateMeBoxText = new Glob_RateMeBox
         {
             Header = "Rate this Game",

@@ -59,6 +59,13 @@ public partial class Language
             Other = "die Speicherdatei kann nicht geschrieben werden",
             Kept = "Dein Fortschritt bleibt erhalten, solange das Spiel läuft, und wird gespeichert, sobald es wieder geht.",
         };
+        Advert = new Glob_Advert
+        {
+            Title = "Werbung",
+            Message = "Sieh bis zum Ende zu, um deine Belohnung zu bekommen.\nWer überspringt, bekommt nichts.",
+            RewardIn = "Belohnung in",
+            Skip = "Überspringen",
+        };
         RateMeBoxText = new Glob_RateMeBox
         {
             Header = "Bewertung",

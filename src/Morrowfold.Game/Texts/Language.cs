@@ -49,6 +49,8 @@ public partial class Language
 
     public Glob_SaveProblem SaveProblem { get; set; } = new();
 
+    public Glob_Advert Advert { get; set; } = new();
+
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;
 

@@ -6,14 +6,18 @@ public sealed class UnsupportedAdService : IAdService
     /// <inheritdoc />
     public bool IsSupported => false;
 
-    /// <inheritdoc />
-    public bool IsReady => false;
-
-    /// <inheritdoc />
-    public void Initialize()
+    /// <summary>Does nothing: there is nothing to load.</summary>
+    public void Initialize(string gameId, bool testMode)
     {
     }
 
+    /// <summary>Always false.</summary>
+    public bool IsReady(string placementId) => false;
+
     /// <summary>Reports <see cref="AdResult.Failed"/> to <paramref name="onClosed"/> at once.</summary>
-    public void Show(Action<AdResult> onClosed) => onClosed(AdResult.Failed);
+    public void Show(string placementId, Action<AdResult> onClosed)
+    {
+        ArgumentNullException.ThrowIfNull(onClosed);
+        onClosed(AdResult.Failed);
+    }
 }

@@ -21,6 +21,8 @@ public sealed partial class PrefBackups
 
     private const string TimeFormat = "yyyyMMdd-HHmmss";
 
+    private const string UnfinishedSuffix = ".unfinished";
+
     private static readonly string[] s_journalSuffixes = ["-wal", "-shm", "-journal"];
 
     private readonly Func<DateTime> _localNow;
@@ -113,11 +115,12 @@ public sealed partial class PrefBackups
         try
         {
             target = NewSnapshotPath();
+            RemoveUnfinished();
             WriteSnapshot(source, target);
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
-            var removed = target == null || TryDeleteWithJournals(target);
+            var removed = target == null || TryDeleteWithJournals(target + UnfinishedSuffix);
             var leftover = removed ? "" : $"; the partial file {target} could not be removed";
             log.Warning($"PrefVault: no backup was written to {FolderPath}: {OneLine(ex)}{leftover}");
             return false;
@@ -149,12 +152,29 @@ public sealed partial class PrefBackups
         return path;
     }
 
+    // Written under a name no listing counts and renamed when whole, so a game killed while writing leaves no
+    // snapshot that looks good and is not, and pushes no good one out of the newest five.
     private static void WriteSnapshot(SqliteConnection source, string target)
     {
-        using var destination = Open(target, SqliteOpenMode.ReadWriteCreate);
-        source.BackupDatabase(destination);
-        // The copy takes the source's WAL mode; a snapshot is one file that reads alone.
-        Execute(destination, "PRAGMA journal_mode=DELETE;");
+        var unfinished = target + UnfinishedSuffix;
+        using (var destination = Open(unfinished, SqliteOpenMode.ReadWriteCreate))
+        {
+            source.BackupDatabase(destination);
+            // The copy takes the source's WAL mode; a snapshot is one file that reads alone.
+            Execute(destination, "PRAGMA journal_mode=DELETE;");
+        }
+
+        File.Move(unfinished, target);
+    }
+
+    // What a game killed in the middle of a snapshot left behind.
+    private void RemoveUnfinished()
+    {
+        foreach (var path in Directory.EnumerateFiles(FolderPath, "*" + UnfinishedSuffix))
+        {
+            File.Delete(path);
+            DeleteJournals(path);
+        }
     }
 
     private static void CopyDatabase(string sourcePath, string targetPath)
@@ -198,7 +218,7 @@ public sealed partial class PrefBackups
         }
         catch (SqliteException ex)
         {
-            TryDeleteWithJournals(target);
+            TryDeleteWithJournals(target + UnfinishedSuffix);
             throw new IOException($"Could not keep {_storePath} as a backup in {FolderPath}: {ex.Message}", ex);
         }
     }

@@ -23,6 +23,9 @@ public sealed class LaunchCommand
         "yyyy-MM-ddTHH:mm:ss.FFFFFFFK",
     ];
 
+    private const string AdsOn = "on";
+    private const string AdsOff = "off";
+
     private readonly RootCommand _root = new("Morrowfold, an idle game of falling shapes.");
 
     private readonly Option<string> _dataDir = new("--data-dir")
@@ -76,6 +79,16 @@ public sealed class LaunchCommand
         Description = "Show the developer buttons on the HUD: ADDMONEY, ADDPREMIUM and Clear",
     };
 
+    // A bool option would only take true or false after it; on and off read better.
+    private readonly Option<string> _ads = new("--ads")
+    {
+        Description = "Play a local stand-in for rewarded adverts (on), or have none, so the advert buttons stay disabled (off)",
+        HelpName = "on|off",
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = ParseAds,
+        DefaultValueFactory = _ => AdsOn,
+    };
+
     private readonly Option<int?> _restoreBackup = new("--restore-backup")
     {
         Description = "List the backups of the saved game, newest first; with N, put backup N in its place after asking",
@@ -116,6 +129,7 @@ public sealed class LaunchCommand
         _root.Options.Add(_now);
         _root.Options.Add(_script);
         _root.Options.Add(_dev);
+        _root.Options.Add(_ads);
         _root.Options.Add(_restoreBackup);
         _root.Options.Add(_yes);
     }
@@ -158,7 +172,8 @@ public sealed class LaunchCommand
             result.GetValue(_now),
             script,
             result.GetValue(_dev),
-            RestoreOf(result));
+            RestoreOf(result),
+            result.GetValue(_ads) == AdsOn);
         return launch(options);
     }
 
@@ -291,6 +306,17 @@ public sealed class LaunchCommand
         }
 
         return seed;
+    }
+
+    private static string ParseAds(ArgumentResult result)
+    {
+        var text = TokenOf(result);
+        if (text is not (AdsOn or AdsOff))
+        {
+            result.AddError($"--ads needs {AdsOn} or {AdsOff}, got '{text}'.");
+        }
+
+        return text;
     }
 
     private static int? ParseBackupNumber(ArgumentResult result)

@@ -11,5 +11,14 @@ namespace Morrowfold.Options;
 /// <param name="Script">The timed input lines to play, or null.</param>
 /// <param name="DeveloperMode">Show the developer buttons on the HUD.</param>
 /// <param name="Restore">List or restore backups instead of playing, or null to play.</param>
+/// <param name="Adverts">Play the local stand-in adverts; without them the advert buttons stay disabled.</param>
 public sealed record LaunchOptions(
-    string DataDir, bool Headless, RunLength Length, int? Seed, DateTime? Now, Script? Script, bool DeveloperMode, RestoreRequest? Restore = null);
+    string DataDir,
+    bool Headless,
+    RunLength Length,
+    int? Seed,
+    DateTime? Now,
+    Script? Script,
+    bool DeveloperMode,
+    RestoreRequest? Restore = null,
+    bool Adverts = true);

@@ -25,6 +25,15 @@ public class LanguageTableTests
             "Dein Fortschritt bleibt erhalten, solange das Spiel läuft, und wird gespeichert, sobald es wieder geht."
         },
 
+        { "Advert.Title", "Advert", "Werbung" },
+        {
+            "Advert.Message",
+            "Watch to the end for your reward.\nSkipping pays nothing.",
+            "Sieh bis zum Ende zu, um deine Belohnung zu bekommen.\nWer überspringt, bekommt nichts."
+        },
+        { "Advert.RewardIn", "Reward in", "Belohnung in" },
+        { "Advert.Skip", "Skip", "Überspringen" },
+
         { "SettingsMenu.Title", "Settings", "Settings" },
         { "SettingsMenu.RateMeButton", "Rate\nme", "Bewerte\nmich" },
         { "SettingsMenu.BackgroundVolume", "Music volume", "Musiklautst." },

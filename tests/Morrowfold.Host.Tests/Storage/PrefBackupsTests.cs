@@ -90,6 +90,23 @@ public sealed class PrefBackupsTests : IDisposable
     }
 
     [Fact]
+    public void ASnapshotLeftUnfinishedByAKilledGameIsNeverListedAndTheNextSnapshotClearsItAway()
+    {
+        StoreWith("USER", "kept");
+        Directory.CreateDirectory(Backups.FolderPath);
+        var unfinished = Path.Combine(Backups.FolderPath, "prefs-20261224-081400.db.unfinished");
+        File.WriteAllBytes(unfinished, [.. "SQLite format 3\0"u8, 1, 2, 3]);
+        File.WriteAllBytes(unfinished + "-journal", [4, 5, 6]);
+        Assert.Empty(Backups.List());
+
+        BackUpAt(s_morning);
+
+        var backup = Assert.Single(Backups.List());
+        Assert.Equal([backup.Path], Directory.GetFiles(Backups.FolderPath));
+        Assert.Equal("kept", PrefBackups.ReadString(backup, "USER"));
+    }
+
+    [Fact]
     public void ARestoreBringsTheBackupBackAndKeepsTheReplacedStoreAsTheNewestBackup()
     {
         StoreWith("USER", "before the loss");

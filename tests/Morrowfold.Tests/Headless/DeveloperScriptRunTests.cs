@@ -75,6 +75,22 @@ public class DeveloperScriptRunTests
         Assert.Equal(920, Read<User>(stored, StoreKeys.User).premiumMoney);
     }
 
+    [Theory]
+    [InlineData("on", 100)]
+    [InlineData("off", 0)]
+    public void TheAdvertItemPaysOneHundredPremiumAfterTheLocalAdvertUnlessAdvertsAreOff(string ads, int premium)
+    {
+        var (stored, log) = RunScriptWith(
+            null,
+            ["--ads", ads],
+            "1.0 click OpenPremiumShop",
+            "2.5 click 1000",
+            "8.0 click ClosePremiumShop");
+
+        Assert.Equal(premium, Read<User>(stored, StoreKeys.User).premiumMoney);
+        Assert.Equal(ads == "off", log.Contains("WARN script: no shown, interactable button named '1000'", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TapsUnderTheSpawnersPayForTheShapesTheyCatchBeforeAnyReachesAZone()
     {
@@ -95,17 +111,24 @@ public class DeveloperScriptRunTests
     // The same, for a run of the given game seconds (or until the script ends), with the run's log.
     private static (IReadOnlyDictionary<string, PrefValue> Stored, string Log) RunScriptFor(string? seconds, params string[] lines)
     {
+        var run = RunScriptWith(seconds, [], lines);
+        Assert.DoesNotContain("script:", run.Log);
+        return run;
+    }
+
+    // The same with more options, leaving the script's warnings to the test.
+    private static (IReadOnlyDictionary<string, PrefValue> Stored, string Log) RunScriptWith(string? seconds, string[] options, params string[] lines)
+    {
         using var folder = new TempFolder();
         var script = folder.Write("run.script", string.Join('\n', lines));
         var data = folder.File("data");
         string[] length = seconds == null ? [] : ["--seconds", seconds];
 
         var (exitCode, log) = GameProcess.Run(
-            GameProcess.DotnetHost, [GameProcess.GameDll, "--headless", "--dev", "--script", script, "--data-dir", data, "--seed", "3", .. length]);
+            GameProcess.DotnetHost, [GameProcess.GameDll, "--headless", "--dev", "--script", script, "--data-dir", data, "--seed", "3", .. length, .. options]);
 
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
         GameProcess.AssertErrors(log);
-        Assert.DoesNotContain("script:", log);
         using var store = new SqlitePrefStore(data, new ListLog());
         return (store.LoadAll().Values, log);
     }

@@ -23,6 +23,8 @@ public class LaunchCommandTests
         { ["--restore-backup", "--frames", "5"], "--restore-backup does not go with --headless, --script, --seconds or --frames." },
         { ["--restore-backup", "2", "--script", "play.script"], "--restore-backup does not go with --headless, --script, --seconds or --frames." },
         { ["--yes"], "--yes only answers the question of --restore-backup N." },
+        { ["--ads", "maybe"], "--ads needs on or off, got 'maybe'." },
+        { ["--ads", "OFF"], "--ads needs on or off, got 'OFF'." },
     };
 
     [Theory]
@@ -100,6 +102,17 @@ public class LaunchCommandTests
 
         Assert.Equal(expected, launched!.DeveloperMode);
         Assert.Null(launched.Script);
+    }
+
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--ads", "on" }, true)]
+    [InlineData(new[] { "--ads", "off" }, false)]
+    public void AdvertsAreOnUnlessTurnedOff(string[] args, bool expected)
+    {
+        var (_, errors, launched) = Run(args);
+
+        Assert.Equal((expected, ""), (launched!.Adverts, errors));
     }
 
     public static TheoryData<string[], RestoreRequest?> RestoreRequests => new()
