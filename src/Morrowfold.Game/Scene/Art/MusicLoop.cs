@@ -58,7 +58,7 @@ public static class MusicLoop
             }
         }
 
-        Normalise(samples);
+        SampleLevels.Normalise(samples, Peak);
         return new AudioClip(ClipName, samples, SampleRate);
     }
 
@@ -92,21 +92,6 @@ public static class MusicLoop
         for (var n = 0; n < count; n++)
         {
             samples[(first + n) % samples.Length] += voice(n / (float)SampleRate);
-        }
-    }
-
-    private static void Normalise(float[] samples)
-    {
-        var loudest = 0f;
-        foreach (var sample in samples)
-        {
-            loudest = MathF.Max(loudest, MathF.Abs(sample));
-        }
-
-        var gain = loudest > 0f ? Peak / loudest : 0f;
-        for (var n = 0; n < samples.Length; n++)
-        {
-            samples[n] *= gain;
         }
     }
 }
