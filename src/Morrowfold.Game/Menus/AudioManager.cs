@@ -33,6 +33,7 @@ public sealed class AudioManager : Component
     protected override void Awake()
     {
         Instance = this;
+        FullSave.Join(SaveStep.Settings, KeepVolumes);
         if (AS_PopSound == null && Transform.ChildCount > 0)
         {
             AS_PopSound = Transform.GetChild(0).GameObject.GetComponent<AudioSource>();
@@ -82,6 +83,13 @@ public sealed class AudioManager : Component
     /// <summary>The sound-effect slider moved: the pops follow it, and the store keeps it.</summary>
     public void AdjustVolume_PopSound(float vol) => KeepVolume(AS_PopSound, PopSoundVolume, StoreKeys.PopVolume);
 
+    /// <summary>The full save's part: both slider values, written again, unflushed.</summary>
+    public void KeepVolumes()
+    {
+        WriteVolume(BackgroundMusicVolume, StoreKeys.MusicVolume);
+        WriteVolume(PopSoundVolume, StoreKeys.PopVolume);
+    }
+
     /// <summary>Plays one random pop at a random pitch from 1 to 2, at the sound-effect slider's volume.</summary>
     public void PlayPopSound()
     {
@@ -120,8 +128,16 @@ public sealed class AudioManager : Component
             source.Volume = slider.Value;
         }
 
-        Prefs.SetFloat(key, slider.Value);
+        WriteVolume(slider, key);
         Prefs.Save();
+    }
+
+    private void WriteVolume(Slider? slider, string key)
+    {
+        if (slider != null)
+        {
+            Prefs.SetFloat(key, slider.Value);
+        }
     }
 
     // A volume that is not one (not a number, outside 0 to 1) never reaches a slider: it is kept aside instead.

@@ -1,6 +1,8 @@
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Menus;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Texts;
 using Morrowfold.Host.UI;
 using Morrowfold.Testing;
 
@@ -89,9 +91,29 @@ public class SettingsMenuTests
     }
 
     [Fact]
+    public void AfterAFullResetTheNextSaveKeepsTheVolumesAndTheLanguageTheMenuShows()
+    {
+        using var first = new TestGame();
+        first.RunSeconds(0.5);
+        first.Click("Settings");
+        first.Click("0");
+        AudioManager.Instance!.BackgroundMusicVolume!.Value = 0.5f;
+        first.Click("6");
+        first.Click("ResetYes");
+        first.App.Pause();
+
+        using var second = new TestGame(first.Store);
+        second.RunSeconds(0.5);
+
+        Assert.Equal((0.5f, 0.1f), (AudioManager.Instance!.BackgroundMusicVolume!.Value, AudioManager.Instance.PopSoundVolume!.Value));
+        Assert.Equal("de", LangMan.Instance!.inGameLanguagePref);
+    }
+
+    [Fact]
     public void WithoutItsTemplateTheMenuSaysSoAndTheMenuItsSlidersAndTheMusicStayAway()
     {
         using var host = new TestHost();
+        host.Scene.Create("Save").AddComponent<FullSave>();
         host.Scene.Create("Settings").AddComponent(new SettingsMenuScript());
         var audio = host.Scene.Create("Audio");
         audio.AddComponent(new AudioManager { AS_BackgroundMusic = audio.AddComponent(new Host.Audio.AudioSource { Loop = true }) });
