@@ -1,3 +1,4 @@
+using System.Globalization;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Host;
@@ -153,7 +154,7 @@ public sealed class AudioManager : Component
             return stored;
         }
 
-        Prefs.KeepAside(key, "a volume runs from 0 to 1, not " + stored.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        Prefs.KeepAside(key, "a volume runs from 0 to 1, not " + stored.ToString("R", CultureInfo.InvariantCulture));
         return fallback;
     }
 }
