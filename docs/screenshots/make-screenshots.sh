@@ -3,9 +3,10 @@
 # event announced and running (the first event of seed 20 is a mass spawn, of seed 15 strong gravity),
 # a tap's popper, the spawn gauge charged by 26 taps, the view scrolled down to an unlocked level 3, every
 # tab of the upgrade shop, and the premium shop with nothing running and with two boosts running, in English
-# and German, the stage's badge of the running boosts, the prestige pop-up, every page of the tutorial and the
-# rating box in English and German, the first level in each colour theme, and the premium shop's advert item
-# ready with the stand-in advert counting down. Needs xvfb-run (packages xvfb, xauth) and python3.
+# and German, the stage's badge of the running boosts, the prestige pop-up, the settings menu in English and
+# German (its language button switches it), every page of the tutorial and the rating box in English and German,
+# the first level in each colour theme, and the premium shop's advert item ready with the stand-in advert counting
+# down. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -146,6 +147,14 @@ cat >"$work/prestige.script" <<SCRIPT
 2.5 screenshot $here/prestige-popup-en.png
 SCRIPT
 game --data-dir "$work/prestige" --seed 7 --dev --script "$work/prestige.script"
+cat >"$work/settings.script" <<SCRIPT
+1.0 click Settings
+1.5 screenshot $here/settings-menu-en.png
+2.0 click 0
+2.5 screenshot $here/settings-menu-de.png
+SCRIPT
+game --data-dir "$work/settings" --seed 7 --script "$work/settings.script"
+
 # The tutorial from the HUD's "?" button, page by page; the rating box and the themes from the settings menu.
 tutorial_script() {
   cat <<SCRIPT

@@ -122,7 +122,7 @@ public sealed class Engine
         Input.EndFrame();
     }
 
-    /// <summary>The app goes to the background: components hear it (the game saves) and frames stop.</summary>
+    /// <summary>The app goes to the background: components hear it (the game saves), frames stop and the sound holds.</summary>
     public void Pause()
     {
         if (IsPaused)
@@ -132,9 +132,10 @@ public sealed class Engine
 
         IsPaused = true;
         Scene.BroadcastPause(true);
+        Audio.Pause();
     }
 
-    /// <summary>The app is back: frames go on and components hear of it.</summary>
+    /// <summary>The app is back: the sound goes on, frames go on and components hear of it.</summary>
     public void Resume()
     {
         if (!IsPaused)
@@ -143,6 +144,7 @@ public sealed class Engine
         }
 
         IsPaused = false;
+        Audio.Resume();
         _sentStartupResume = true;
         Scene.BroadcastPause(false);
     }

@@ -8,7 +8,7 @@ namespace Morrowfold.Game.Core;
 
 /// <summary>
 /// The root of the game's own logic: fixes the frame rate, records the version, loads or creates the player
-/// profile, shows the balances on the first frame, and runs the back key and the timed save.
+/// profile, shows the balances on the first frame, and runs the timed save.
 /// </summary>
 public sealed partial class GameMaster : Component
 {
@@ -84,11 +84,6 @@ public sealed partial class GameMaster : Component
 
     protected override void Update()
     {
-        if (Engine.Input.BackKeyDown)
-        {
-            Engine.App.SendToBackground();
-        }
-
         // The shapes come from the spawners' pools, which the stage builds on its first frame.
         if (!GrvObjPoolerAreInstantiated && Stage.InstGrvSpawner.Count > 0)
         {

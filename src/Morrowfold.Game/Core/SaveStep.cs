@@ -23,4 +23,7 @@ public enum SaveStep
 
     /// <summary>The state of the timed events.</summary>
     Events,
+
+    /// <summary>The player's settings, the volumes and the language, so a full reset's wipe of the store does not lose them.</summary>
+    Settings,
 }

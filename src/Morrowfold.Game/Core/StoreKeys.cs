@@ -17,6 +17,9 @@ public static class StoreKeys
     /// <summary>The code of the language the player chose.</summary>
     public const string Language = "lang";
 
+    /// <summary>The volume of the background music.</summary>
+    public const string MusicVolume = "BGVol";
+
     /// <summary>The volume of the pop sounds.</summary>
     public const string PopVolume = "PSVol";
 

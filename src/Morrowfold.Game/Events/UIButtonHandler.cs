@@ -7,7 +7,7 @@ using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.Events;
 
-/// <summary>The HUD's main buttons: the upgrade and premium shop toggles, the reset and prestige pop-ups, and the developer actions.</summary>
+/// <summary>The HUD's main buttons: the upgrade and premium shop toggles, the settings menu, the reset and prestige pop-ups, and the developer actions.</summary>
 public sealed partial class UIButtonHandler : Component
 {
     /// <summary>The shop's backdrop darkens the game behind it.</summary>
@@ -70,6 +70,16 @@ public sealed partial class UIButtonHandler : Component
     /// <summary>Shows the premium shop or hides it.</summary>
     public void OpenClosePremiumShop() => Premium.PremiumShop.Instance?.TogglePremiumShop();
 
+    /// <summary>Shows the settings menu when it is hidden and hides it when it is shown; nothing without one.</summary>
+    public void OpenCloseSettings()
+    {
+        var menu = Menus.SettingsMenuScript.Instance?.SettingsMenu;
+        menu?.SetActive(!menu.ActiveSelf);
+    }
+
+    /// <summary>The HUD's settings button.</summary>
+    public void BHOpenCloseSettings() => OpenCloseSettings();
+
     /// <summary>Shows the tutorial panel when it is hidden; its pages stay as they were left.</summary>
     public void OpenTutorial()
     {
@@ -93,12 +103,12 @@ public sealed partial class UIButtonHandler : Component
     /// <summary>Hides the reset pop-up, or fills it with the current language's texts and shows it.</summary>
     public void OpenCloseInitResetPopUp() => TogglePopUp(StencilManager.Instance!.ResetPopUp, StencilManager.Instance.SetResetTexts);
 
-    /// <summary>The full reset; then the reset pop-up closes.</summary>
+    /// <summary>The full reset; then the reset pop-up and the settings menu close.</summary>
     public void ResetGame()
     {
         Core.Reset.ResetGame(Prefs);
         StencilManager.Instance!.ResetPopUp?.SetActive(false);
-        // Closing the settings menu here joins with that menu.
+        Menus.SettingsMenuScript.Instance?.SettingsMenu?.SetActive(false);
         Log.Info("Reset was sucessfully done!");
     }
 

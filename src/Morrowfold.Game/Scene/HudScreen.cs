@@ -7,7 +7,7 @@ using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.SceneSetup;
 
-/// <summary>The always-visible top bar: the three balances and the event line below them.</summary>
+/// <summary>The always-visible HUD: the top bar with the three balances and the menu buttons, the event line below it, and the shop buttons.</summary>
 public static class HudScreen
 {
     private const float BarHeight = 190f;
@@ -19,6 +19,7 @@ public static class HudScreen
     private static readonly Color BasicColor = Color.FromBytes(255, 236, 150);
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
     private static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
+    private static readonly Color MenuColor = Color.FromBytes(196, 206, 232);
 
     private const float BoostBadgeLeft = 10f;
     private const float BoostBadgeHeight = 100f;
@@ -32,6 +33,12 @@ public static class HudScreen
 
     /// <summary>Caption of the button that opens the prestige pop-up; the same word in both languages.</summary>
     public const string PrestigeButtonLabel = "Prestige";
+
+    /// <summary>Caption of the button that opens the settings menu; the menu's title, the same word in both languages.</summary>
+    public const string SettingsButtonLabel = "Settings";
+
+    /// <summary>Caption of the button that opens the tutorial.</summary>
+    public const string TutorialButtonLabel = "?";
 
     /// <summary>Builds the HUD canvas; the game master hides the event text and the zones count into the counter.</summary>
     public static HudTexts Build(Scene scene, GameArt art)
@@ -59,6 +66,7 @@ public static class HudScreen
         // Above the premium button at the right edge, clear of the balances and the shop button.
         UI.Button(scene, "Prestige", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -246f), new Vector2(260f, 100f), PrestigeButtonLabel, PrestigeColor, 44f)
             .AddListener(() => UIButtonHandler.Instance?.OpenCloseInitPrestigeReset());
+        AddMenuButtons(scene, canvas, art);
         AddSaveProblemBanner(scene, canvas);
         return new HudTexts(canvas, eventText, AddDestroyedCounter(scene, canvas), AddBoostBadge(scene, canvas, art));
     }
@@ -73,6 +81,15 @@ public static class HudScreen
             .AddComponent(new Text { FontSize = 26f, Color = PremiumColor, Alignment = TextAnchor.UpperLeft, WordWrap = false });
         badge.SetActive(false);
         return badge;
+    }
+
+    // In the bar's top right corner, clear of the basic balance centred above the other two.
+    private static void AddMenuButtons(Scene scene, GameObject canvas, GameArt art)
+    {
+        UI.Button(scene, "Settings", canvas, art, new Vector2(1f, 0f), new Vector2(-16f, 14f), new Vector2(210f, 84f), SettingsButtonLabel, MenuColor, 38f)
+            .AddListener(() => UIButtonHandler.Instance?.BHOpenCloseSettings());
+        UI.Button(scene, "Tutorial", canvas, art, new Vector2(1f, 0f), new Vector2(-240f, 14f), new Vector2(84f, 84f), TutorialButtonLabel, MenuColor, 46f)
+            .AddListener(() => UIButtonHandler.Instance?.OpenTutorial());
     }
 
     // Below the spawner row, clear of the balances and the spawners' countdowns; hidden until a save fails.

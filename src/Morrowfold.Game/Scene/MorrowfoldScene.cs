@@ -1,5 +1,6 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
+using Morrowfold.Game.Menus;
 using Morrowfold.Game.Premium;
 using Morrowfold.Game.Rewards;
 using Morrowfold.Game.SceneSetup.Art;
@@ -46,10 +47,12 @@ public static class MorrowfoldScene
         master.Shop = shop;
         PremiumShopScreen.Build(scene, managers, stage, art, hud.BoostBadge);
         ResetPopUps.Build(scene, stage, art);
+        SettingsMenuScreen.Build(scene, managers, art);
         TutorialScreen.Build(scene, managers, art);
         RateMeBoxScreen.Build(scene, managers, art);
         LevelThemes.Build(managers);
         AdvertScreen.Build(scene, art);
+        managers.AddComponent<EscapeKeyPanels>();
         managers.AddComponent(new UpgradeManager { Shop = shop });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
         hud.Root.AddComponent(new UIButtonHandler { Shop = shop });

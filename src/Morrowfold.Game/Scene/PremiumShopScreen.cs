@@ -1,4 +1,6 @@
 using System.Numerics;
+using Morrowfold.Game.Events;
+using Morrowfold.Game.Menus;
 using Morrowfold.Game.Premium;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Stage;
@@ -67,6 +69,7 @@ public static class PremiumShopScreen
     {
         var panel = UI.StretchedTemplate("PremiumShop");
         panel.AddComponent(new Image { Color = Color.Black.WithAlpha(0.84f), RaycastTarget = true });
+        panel.AddComponent(new ClosesOnEscape { Close = () => UIButtonHandler.Instance?.OpenClosePremiumShop() });
         var frame = UI.Stretched(scene, "Frame", panel, new Vector4(PanelLeft, PanelTop, PanelLeft, PanelBottom));
         frame.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelColor, RaycastTarget = true });
         UI.Anchored(scene, "Title", frame, Vector2.Zero, new Vector2(40f, 20f), new Vector2(600f, 100f))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morrowfold.Game.Events;
+using Morrowfold.Game.Menus;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Stage;
 using Morrowfold.Host;
@@ -52,6 +53,7 @@ public static class ResetPopUps
     private static GameObject PopUp(Scene scene, GameObject canvas, GameArt art, string name, string buttonPrefix, Action no, Action yes)
     {
         var popUp = UI.Stretched(scene, name, canvas);
+        popUp.AddComponent(new ClosesOnEscape { Close = no });
         UI.Stretched(scene, "Backdrop", popUp).AddComponent(new Image { Color = Color.Black.WithAlpha(0.84f), RaycastTarget = true });
         var panel = UI.TopStrip(scene, "Panel", popUp, PanelTop, PanelHeight, 2 * PanelInset);
         panel.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelColor, RaycastTarget = true });

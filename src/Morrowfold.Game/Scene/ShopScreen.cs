@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morrowfold.Game.Events;
+using Morrowfold.Game.Menus;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
@@ -55,6 +56,7 @@ public static class ShopScreen
         var canvas = scene.Create("ShopCanvas");
         canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder });
         var shop = UI.Stretched(scene, "Shop", canvas);
+        shop.AddComponent(new ClosesOnEscape { Close = closeShop });
 
         UI.Stretched(scene, "ShopScreenClose", shop).AddComponent(new Image { Color = Color.Black.WithAlpha(0.84f), RaycastTarget = true });
         var frame = UI.Stretched(scene, "Frame", shop, new Vector4(PanelLeft, PanelTop, PanelLeft, PanelBottom));

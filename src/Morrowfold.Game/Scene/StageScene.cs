@@ -143,8 +143,9 @@ public static class StageScene
     {
         PopSounds.Register(scene.Engine.Assets, PopSounds.Create(PopSoundCount));
         var audio = scene.Create("AudioManager");
-        scene.Create("PopSound", audio.Transform).AddComponent<AudioSource>();
-        audio.AddComponent<AudioManager>();
+        var pop = scene.Create("PopSound", audio.Transform).AddComponent<AudioSource>();
+        var music = scene.Create("BackgroundMusic", audio.Transform).AddComponent(new AudioSource { Clip = MusicLoop.Shared, Loop = true });
+        audio.AddComponent(new AudioManager { AS_PopSound = pop, AS_BackgroundMusic = music });
         audio.AddComponent(new AR_PopSound { AudioClips = new AR_PopSound.AudioClipSlot[PopSoundCount] });
     }
 }

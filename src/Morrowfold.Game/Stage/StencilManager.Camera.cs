@@ -9,10 +9,11 @@ public sealed partial class StencilManager
     /// <summary>The camera may look this far below the last zone, so the zone is seen whole with some floor under it.</summary>
     public const float CameraBelowLastZone = 2f;
 
-    /// <summary>True while a panel that takes the player's touches is shown: a shop, a pop-up or the tutorial.</summary>
+    /// <summary>True while a panel that takes the player's touches is shown: a shop, the settings menu, the tutorial or a pop-up.</summary>
     public bool PopUpIsOpen() =>
         Events.UIButtonHandler.Instance?.Shop?.ActiveSelf == true || Premium.PremiumShop.Instance?.IsShown == true
         || InitPrestigePopUp?.ActiveSelf == true || ResetPopUp?.ActiveSelf == true
+        || Menus.SettingsMenuScript.Instance?.SettingsMenu?.ActiveSelf == true
         || Menus.Tutorial.Instance?.TutorialMenu?.ActiveSelf == true || Menus.RateMeBox.Instance?.RateMeBoxPopUp?.ActiveSelf == true;
 
     // The column grows downwards, so the lower bound lies below the zone; both camera components follow it.

@@ -35,6 +35,7 @@ public sealed partial class LangMan : Component
     protected override void Awake()
     {
         Instance = this;
+        FullSave.Join(SaveStep.Settings, KeepLanguage);
         inGameLanguage = new Language();
         if (Prefs.TryGetString(StoreKeys.Language, out var stored))
         {
@@ -93,6 +94,9 @@ public sealed partial class LangMan : Component
         Prefs.SetString(StoreKeys.Language, switchToLanguage);
         Prefs.Save();
     }
+
+    /// <summary>The full save's part: the current code under <see cref="StoreKeys.Language"/>, written again, unflushed.</summary>
+    public void KeepLanguage() => Prefs.SetString(StoreKeys.Language, inGameLanguagePref);
 
     /// <summary>Fires <see cref="LanguageSwitchingEvent"/> with the arguments for <paramref name="language"/>.</summary>
     public void SwitchLanguageEvent(string language) => LanguageSwitchingEvent.FireEvents(new CustomEventArgs(language));

@@ -14,4 +14,10 @@ public interface IAudioDevice
 
     /// <summary>Stops a voice; an unknown or finished voice is ignored.</summary>
     void Stop(int voice);
+
+    /// <summary>Holds every playing voice where it is, looping ones included, until <see cref="Resume"/>; a second call changes nothing.</summary>
+    void Pause();
+
+    /// <summary>Lets the voices held by <see cref="Pause"/> go on from where they stood; nothing when none is held.</summary>
+    void Resume();
 }

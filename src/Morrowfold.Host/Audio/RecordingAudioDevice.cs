@@ -9,6 +9,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
     /// <inheritdoc />
     public bool IsAvailable => false;
 
+    /// <summary>True between <see cref="Pause"/> and <see cref="Resume"/>.</summary>
+    public bool IsPaused { get; private set; }
+
     /// <summary>Every call of <see cref="Play"/> so far, oldest first.</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
@@ -28,6 +31,12 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public void Stop(int voice)
     {
     }
+
+    /// <inheritdoc />
+    public void Pause() => IsPaused = true;
+
+    /// <inheritdoc />
+    public void Resume() => IsPaused = false;
 
     /// <summary>One call of <see cref="Play"/>.</summary>
     public readonly record struct PlayedSound(string Clip, float Volume, float Pitch, bool Loop);

@@ -141,6 +141,28 @@ public sealed class GameObject
     }
 
     /// <summary>
+    /// Appends every object with that tag to <paramref name="results"/>, in listing order: this object first, then
+    /// its children depth-first. A hidden object and everything under it are left out.
+    /// </summary>
+    public void FindWithTagInChildren(string tag, List<GameObject> results)
+    {
+        if (!ActiveSelf)
+        {
+            return;
+        }
+
+        if (Tag == tag)
+        {
+            results.Add(this);
+        }
+
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.FindWithTagInChildren(tag, results);
+        }
+    }
+
+    /// <summary>
     /// Shows or hides the object. Hiding stops the routines of every component below it and their updates;
     /// showing again resumes updates (and awakes components that never were).
     /// </summary>

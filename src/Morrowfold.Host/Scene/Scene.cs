@@ -150,7 +150,7 @@ public sealed class Scene
         var results = new List<GameObject>();
         foreach (var root in _roots)
         {
-            CollectWithTag(root, tag, results);
+            root.FindWithTagInChildren(tag, results);
         }
 
         return results;
@@ -493,24 +493,6 @@ public sealed class Scene
         }
 
         return null;
-    }
-
-    private static void CollectWithTag(GameObject node, string tag, List<GameObject> results)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-
-        if (node.Tag == tag)
-        {
-            results.Add(node);
-        }
-
-        for (var i = 0; i < node.Transform.ChildCount; i++)
-        {
-            CollectWithTag(node.Transform.GetChild(i).GameObject, tag, results);
-        }
     }
 
     private static void CollectObjects(GameObject node, List<GameObject> results)

@@ -23,6 +23,8 @@ public sealed class DesktopAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<int, ClipVoices?> _clips = [];
     private readonly Dictionary<int, Voice> _voicesById = [];
     private readonly List<Voice> _looping = [];
+    private readonly List<Voice> _held = [];
+    private bool _paused;
     private int _lastVoiceId;
 
     private DesktopAudioDevice(bool isAvailable) => IsAvailable = isAvailable;
@@ -88,9 +90,52 @@ public sealed class DesktopAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    /// <summary>Once a frame: starts looping voices that have reached their end again.</summary>
+    public void Pause()
+    {
+        if (_paused)
+        {
+            return;
+        }
+
+        _paused = true;
+        foreach (var voice in _voicesById.Values)
+        {
+            if (Raylib.IsSoundPlaying(voice.Sound))
+            {
+                Raylib.PauseSound(voice.Sound);
+                _held.Add(voice);
+            }
+        }
+    }
+
+    public void Resume()
+    {
+        if (!_paused)
+        {
+            return;
+        }
+
+        _paused = false;
+        foreach (var voice in _held)
+        {
+            // A voice handed to another play meanwhile has been started afresh and is not held any more.
+            if (voice.Id != NoVoice)
+            {
+                Raylib.ResumeSound(voice.Sound);
+            }
+        }
+
+        _held.Clear();
+    }
+
+    /// <summary>Once a frame: starts looping voices that have reached their end again; a held loop stays where it is.</summary>
     public void Update()
     {
+        if (_paused)
+        {
+            return;
+        }
+
         for (var i = 0; i < _looping.Count; i++)
         {
             var voice = _looping[i];
@@ -118,6 +163,7 @@ public sealed class DesktopAudioDevice : IAudioDevice, IDisposable
         _clips.Clear();
         _voicesById.Clear();
         _looping.Clear();
+        _held.Clear();
         Raylib.CloseAudioDevice();
     }
 

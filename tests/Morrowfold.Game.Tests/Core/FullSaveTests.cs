@@ -8,9 +8,9 @@ public class FullSaveTests
 {
     public static TheoryData<SaveStep[]> JoinOrders => new()
     {
-        { [SaveStep.OfflineRecord, SaveStep.ObjectsInFlight, SaveStep.Upgrades, SaveStep.Boosts, SaveStep.Profile, SaveStep.Events] },
-        { [SaveStep.Events, SaveStep.Profile, SaveStep.Boosts, SaveStep.Upgrades, SaveStep.ObjectsInFlight, SaveStep.OfflineRecord] },
-        { [SaveStep.Profile, SaveStep.OfflineRecord, SaveStep.Events, SaveStep.Upgrades, SaveStep.Boosts, SaveStep.ObjectsInFlight] },
+        { [SaveStep.OfflineRecord, SaveStep.ObjectsInFlight, SaveStep.Upgrades, SaveStep.Boosts, SaveStep.Profile, SaveStep.Events, SaveStep.Settings] },
+        { [SaveStep.Settings, SaveStep.Events, SaveStep.Profile, SaveStep.Boosts, SaveStep.Upgrades, SaveStep.ObjectsInFlight, SaveStep.OfflineRecord] },
+        { [SaveStep.Profile, SaveStep.OfflineRecord, SaveStep.Events, SaveStep.Settings, SaveStep.Upgrades, SaveStep.Boosts, SaveStep.ObjectsInFlight] },
     };
 
     [Theory]

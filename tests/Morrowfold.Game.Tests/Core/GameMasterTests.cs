@@ -186,19 +186,6 @@ public class GameMasterTests
     }
 
     [Fact]
-    public void BackKeySendsTheGameToTheBackground()
-    {
-        using var game = new TestGame();
-        game.RunFrames(1);
-
-        game.Engine.Input.PressBack();
-        game.RunFrames(1);
-        game.RunFrames(1);
-
-        Assert.Equal(1, game.Recorder.BackgroundRequests);
-    }
-
-    [Fact]
     public void WithoutAStageManagerCreationFailsWithNoInstanceEcpetion()
     {
         // Managers of earlier tests stay registered until their objects are destroyed.

@@ -10,6 +10,7 @@ public class StoreKeysTests
     [InlineData(StoreKeys.AppVersion, "AppVersion")]
     [InlineData(StoreKeys.OfflineReward, "OfflineReward")]
     [InlineData(StoreKeys.Language, "lang")]
+    [InlineData(StoreKeys.MusicVolume, "BGVol")]
     [InlineData(StoreKeys.PopVolume, "PSVol")]
     [InlineData(StoreKeys.ReducedSpawnTime, "reducedSpawnTime")]
     [InlineData(StoreKeys.GameListId, "GameListID")]

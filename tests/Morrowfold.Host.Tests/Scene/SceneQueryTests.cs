@@ -63,6 +63,17 @@ public sealed class SceneQueryTests : IDisposable
         Assert.Equal("E", _host.Scene.Find("E")!.Name);
     }
 
+    [Fact]
+    public void FindWithTagInChildrenListsTheShownTaggedObjectsUnderOneObjectOnly()
+    {
+        var found = new List<GameObject>();
+
+        _root.FindWithTagInChildren("Piece", found);
+        _hidden.FindWithTagInChildren("Piece", found);
+
+        Assert.Equal(["A", "B", "F"], found.Select(o => o.Name));
+    }
+
     [Theory]
     [InlineData(false, "A B C F G")]
     [InlineData(true, "A B C D E F G")]

@@ -1,4 +1,5 @@
 using System.Collections;
+using Morrowfold.Host.Audio;
 using Morrowfold.Host.Tests.Support;
 using Morrowfold.Host.Timing;
 using Morrowfold.Testing;
@@ -75,8 +76,9 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
-    public void PauseAndResumeAreBroadcastOnceAndAPausedEngineDoesNotAdvance()
+    public void PauseAndResumeAreBroadcastOnceAndAPausedEngineDoesNotAdvanceNorSound()
     {
+        var audio = (RecordingAudioDevice)_host.Engine.Audio;
         _host.Scene.Create("R").AddComponent(new Recorder(_journal));
         _host.Scene.Load();
         _host.RunFrames(1);
@@ -89,12 +91,14 @@ public sealed class FrameLoopTests : IDisposable
         _host.RunFrames(5);
         Assert.Equal(["R.Pause"], _journal);
         Assert.True(_host.Engine.IsPaused);
+        Assert.True(audio.IsPaused);
         Assert.Equal(time, _host.Time.Time);
         Assert.Equal(frame, _host.Time.FrameCount);
 
         _host.Engine.Resume();
         _host.Engine.Resume();
         Assert.Equal(["R.Pause", "R.Resume"], _journal);
+        Assert.False(audio.IsPaused);
         _host.RunFrames(1);
         Assert.Contains("R.Update", _journal);
     }

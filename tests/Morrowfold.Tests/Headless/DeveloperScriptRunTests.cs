@@ -105,33 +105,13 @@ public class DeveloperScriptRunTests
         Assert.Equal(0d, untouched.basicMoney);
     }
 
-    // Runs the lines as a script of a headless developer run on a fresh folder and returns the store it left.
-    private static IReadOnlyDictionary<string, PrefValue> RunScript(params string[] lines) => RunScriptFor(null, lines).Stored;
+    private static IReadOnlyDictionary<string, PrefValue> RunScript(params string[] lines) => ScriptedRun.Run(null, lines).Stored;
 
-    // The same, for a run of the given game seconds (or until the script ends), with the run's log.
-    private static (IReadOnlyDictionary<string, PrefValue> Stored, string Log) RunScriptFor(string? seconds, params string[] lines)
-    {
-        var run = RunScriptWith(seconds, [], lines);
-        Assert.DoesNotContain("script:", run.Log);
-        return run;
-    }
+    private static (IReadOnlyDictionary<string, PrefValue> Stored, string Log) RunScriptFor(string? seconds, params string[] lines) =>
+        ScriptedRun.Run(seconds, lines);
 
-    // The same with more options, leaving the script's warnings to the test.
-    private static (IReadOnlyDictionary<string, PrefValue> Stored, string Log) RunScriptWith(string? seconds, string[] options, params string[] lines)
-    {
-        using var folder = new TempFolder();
-        var script = folder.Write("run.script", string.Join('\n', lines));
-        var data = folder.File("data");
-        string[] length = seconds == null ? [] : ["--seconds", seconds];
-
-        var (exitCode, log) = GameProcess.Run(
-            GameProcess.DotnetHost, [GameProcess.GameDll, "--headless", "--dev", "--script", script, "--data-dir", data, "--seed", "3", .. length, .. options]);
-
-        Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
-        GameProcess.AssertErrors(log);
-        using var store = new SqlitePrefStore(data, new ListLog());
-        return (store.LoadAll().Values, log);
-    }
+    private static (IReadOnlyDictionary<string, PrefValue> Stored, string Log) RunScriptWith(string? seconds, string[] options, params string[] lines) =>
+        ScriptedRun.RunWith(seconds, options, lines);
 
     private static T Read<T>(IReadOnlyDictionary<string, PrefValue> stored, string key)
         where T : class => SerializingHelper.TDeSerialize<T>(stored[key].StringValue)!;

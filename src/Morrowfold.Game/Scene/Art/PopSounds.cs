@@ -83,7 +83,7 @@ public static class PopSounds
             samples[n] = (tone * MathF.Exp(-t / decaySeconds) + breath) * Fade(t, seconds);
         }
 
-        Normalise(samples);
+        SampleLevels.Normalise(samples, Peak);
         return samples;
     }
 
@@ -97,20 +97,5 @@ public static class PopSounds
         }
 
         return fromEnd < ReleaseSeconds ? 0.5f - (0.5f * MathF.Cos(MathF.PI * MathF.Max(fromEnd, 0f) / ReleaseSeconds)) : 1f;
-    }
-
-    private static void Normalise(float[] samples)
-    {
-        var loudest = samples.Max(MathF.Abs);
-        if (loudest <= 0f)
-        {
-            return;
-        }
-
-        var gain = Peak / loudest;
-        for (var n = 0; n < samples.Length; n++)
-        {
-            samples[n] *= gain;
-        }
     }
 }

@@ -1,0 +1,55 @@
+using Morrowfold.Game.Events;
+using Morrowfold.Host;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.Menus;
+
+/// <summary>
+/// The back key (Escape): it closes the topmost shown panel that has a <see cref="ClosesOnEscape"/>, one panel per
+/// press, and with none shown it opens the settings menu. Topmost is what is drawn on top: the canvas of the
+/// highest sorting order, and on it the panel last in listing order.
+/// </summary>
+public sealed class EscapeKeyPanels : Component
+{
+    private readonly CanvasRoots _canvases = new();
+    private readonly List<ClosesOnEscape> _shown = [];
+
+    protected override void Update()
+    {
+        if (!Engine.Input.BackKeyDown)
+        {
+            return;
+        }
+
+        var topmost = FindTopmost();
+        if (topmost != null)
+        {
+            topmost.Close?.Invoke();
+        }
+        else
+        {
+            UIButtonHandler.Instance?.OpenCloseSettings();
+        }
+    }
+
+    /// <summary>The shown panel that Escape closes now, or null when none is shown.</summary>
+    public ClosesOnEscape? FindTopmost()
+    {
+        _canvases.Collect(Scene);
+        var canvases = _canvases.Screen;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            _shown.Clear();
+            canvases[i].GameObject.GetComponentsInChildren(_shown);
+            for (var j = _shown.Count - 1; j >= 0; j--)
+            {
+                if (_shown[j].Enabled)
+                {
+                    return _shown[j];
+                }
+            }
+        }
+
+        return null;
+    }
+}
