@@ -38,7 +38,7 @@ public static class MorrowfoldScene
         managers.AddComponent<PremiumShopBackend>();
         managers.AddComponent<UIToBackendApi>();
         managers.AddComponent<ExitReEnterGame>();
-        managers.AddComponent<OfflineRewardsCheck>();
+        var rewards = managers.AddComponent<OfflineRewardsCheck>();
         managers.AddComponent<LangMan>();
         StageScene.Build(scene, managers, stage, art);
         TouchScene.Build(scene, managers, hud.Root, art);
@@ -46,6 +46,7 @@ public static class MorrowfoldScene
         master.Shop = shop;
         PremiumShopScreen.Build(scene, managers, stage, art, hud.BoostBadge);
         ResetPopUps.Build(scene, stage, art);
+        RewardPopUps.Build(scene, rewards, art);
         managers.AddComponent(new UpgradeManager { Shop = shop });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
         hud.Root.AddComponent(new UIButtonHandler { Shop = shop });

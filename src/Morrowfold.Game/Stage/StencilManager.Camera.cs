@@ -9,10 +9,11 @@ public sealed partial class StencilManager
     /// <summary>The camera may look this far below the last zone, so the zone is seen whole with some floor under it.</summary>
     public const float CameraBelowLastZone = 2f;
 
-    /// <summary>True while a panel that takes the player's touches is shown: a shop or a confirmation pop-up.</summary>
+    /// <summary>True while a panel that takes the player's touches is shown: a shop, a confirmation or a reward pop-up.</summary>
     public bool PopUpIsOpen() =>
         Events.UIButtonHandler.Instance?.Shop?.ActiveSelf == true || Premium.PremiumShop.Instance?.IsShown == true
-        || InitPrestigePopUp?.ActiveSelf == true || ResetPopUp?.ActiveSelf == true;
+        || InitPrestigePopUp?.ActiveSelf == true || ResetPopUp?.ActiveSelf == true
+        || Rewards.OfflineRewardsCheck.Instance?.AnyPopUpShown() == true;
 
     // The column grows downwards, so the lower bound lies below the zone; both camera components follow it.
     private static void SetCameraFloorBelow(GameObject endZone)

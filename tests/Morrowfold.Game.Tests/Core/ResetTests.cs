@@ -6,6 +6,7 @@ using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
+using Morrowfold.Game.Tests.Support;
 using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Core;
@@ -89,7 +90,7 @@ public class ResetTests
     public void NoOnThePrestigePopUpClosesItWithoutAChange()
     {
         using var game = new TestGame();
-        game.RunFrames(1);
+        game.TakeWelcomeGift();
         Stage.AdjustMoneyLevel(1e8, Currency.Basic);
         game.Click("Prestige");
         Assert.True(Stage.PopUpIsOpen());
