@@ -3,9 +3,9 @@ using Morrowfold.Game.CameraControl;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.SceneSetup;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Tests.Support;
 using Morrowfold.Host;
 using Morrowfold.Host.Input;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.CameraControl;

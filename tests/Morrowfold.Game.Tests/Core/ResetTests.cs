@@ -2,11 +2,11 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Premium;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
-using Morrowfold.Game.Tests.Support;
 using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Core;

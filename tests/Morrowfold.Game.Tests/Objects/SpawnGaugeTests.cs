@@ -1,8 +1,8 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Stage;
-using Morrowfold.Host.UI;
 using Morrowfold.Game.Tests.Support;
+using Morrowfold.Host.UI;
 using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Objects;
