@@ -21,7 +21,7 @@ public static class RewardPopUps
     private const float FontSizeScale = 2.5f;
 
     private const float PanelWidth = 960f;
-    private const float PanelHeight = 1160f;
+    private const float PanelHeight = 1060f;
     private const float TitleTop = 40f;
     private const float TitleFontSize = 64f;
     private const float TextInset = 80f;
@@ -30,20 +30,20 @@ public static class RewardPopUps
     private const float EarnedTop = 170f;
     private const float EarnedHeight = 210f;
     private const float EarnedFontSize = 56f;
-    private const float ClaimsTop = 420f;
-    private const float ClaimGap = 30f;
+    private const float ClaimsTop = 400f;
+    private const float ClaimGap = 26f;
     private const float ClaimFontSize = 42f;
 
     private const float PremiumTitleHeight = 160f;
     private const float SubtitleTop = 220f;
-    private const float SubtitleHeight = 420f;
+    private const float SubtitleHeight = 360f;
     private const float SubtitleFontSize = 40f;
-    private const float DayRowTop = 700f;
-    private const float DayStep = 310f;
-    private const float DayFontSize = 44f;
+    private const float DayRowTop = 620f;
+    private const float DayStep = 290f;
+    private const float DayFontSize = 38f;
 
-    private static readonly Vector2 ClaimSize = new(760f, 200f);
-    private static readonly Vector2 DaySize = new(290f, 300f);
+    private static readonly Vector2 ClaimSize = new(760f, 180f);
+    private static readonly Vector2 DaySize = new(270f, 300f);
     private static readonly Color BackdropColor = Color.Black.WithAlpha(0.84f);
     private static readonly Color PanelColor = Color.FromBytes(34, 38, 58, 245);
     private static readonly Color TitleColor = Color.FromBytes(255, 214, 120);
