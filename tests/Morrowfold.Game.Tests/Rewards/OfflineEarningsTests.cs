@@ -122,6 +122,22 @@ public class OfflineEarningsTests
         Assert.Equal(0, record.DeltaMoneyLevel);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BothResetsStartTheRecordOverFromNow(bool prestige)
+    {
+        using var game = Start();
+        game.RunSeconds(2);
+        var now = game.Clock.Now;
+
+        Assert.True(prestige ? Reset.PrestigeReset(game.Prefs) : Reset.ResetGame(game.Prefs));
+
+        var record = RewardCheck.OfflineReward;
+        Assert.Equal((now, now, 0), (record.LoggedInDateTime, record.LoggedOutDateTime, record.DaysInARow));
+        Assert.Equal(now.Date, record.FirstLoginDateOfADay);
+    }
+
     public static TheoryData<string, string> UnusableRecords() => new()
     {
         { "<response><DaysInARow>", "" },

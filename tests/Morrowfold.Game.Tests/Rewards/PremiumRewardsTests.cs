@@ -43,6 +43,20 @@ public class PremiumRewardsTests
     }
 
     [Fact]
+    public void APauseBeforeTheFirstCheckLeavesNoRecordSoTheGiftStillComes()
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        game.App.Pause();
+        Assert.Null(game.DurableString(StoreKeys.OfflineReward));
+
+        game.App.Resume();
+        game.TakeWelcomeGift();
+
+        Assert.Equal(250, Stage.CheckActualMoneyLevel(Currency.Premium));
+    }
+
+    [Fact]
     public void ANewProfileTakesTheFirstStartPathAgain()
     {
         MemoryPrefStore store;
