@@ -3,7 +3,9 @@
 # event announced and running (the first event of seed 20 is a mass spawn, of seed 15 strong gravity),
 # a tap's popper, the spawn gauge charged by 26 taps, the view scrolled down to an unlocked level 3, every
 # tab of the upgrade shop, and the premium shop with nothing running and with two boosts running, in English
-# and German, the stage's badge of the running boosts, and the prestige pop-up. Needs xvfb-run (packages xvfb, xauth) and python3.
+# and German, the stage's badge of the running boosts, the prestige pop-up, and the reward pop-ups (welcome
+# gift, welcome back, daily and hourly reward) in English and German. Every first start claims the welcome
+# gift, so the other pictures show what they are about. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -14,20 +16,23 @@ dotnet build "$root/src/Morrowfold" -c Release -v quiet -nologo >/dev/null
 game() { xvfb-run -a -s "-screen 0 1080x1920x24" dotnet "$root/src/Morrowfold/bin/Release/net10.0/Morrowfold.dll" "$@"; }
 
 cat >"$work/stage.script" <<SCRIPT
+1 click BtnToday
 2 screenshot $here/stage-start.png
 60 screenshot $here/stage-60s.png
 SCRIPT
 game --data-dir "$work/stage" --seed 7 --script "$work/stage.script"
 
 cat >"$work/events.script" <<SCRIPT
+1 click BtnToday
 32 screenshot $here/event-announced.png
 35 screenshot $here/event-mass-spawn.png
 SCRIPT
 game --data-dir "$work/events" --seed 20 --script "$work/events.script"
-echo "40 screenshot $here/event-strong-gravity.png" >"$work/gravity.script"
+printf '1 click BtnToday\n40 screenshot %s\n' "$here/event-strong-gravity.png" >"$work/gravity.script"
 game --data-dir "$work/gravity" --seed 15 --script "$work/gravity.script"
 
 cat >"$work/popper.script" <<SCRIPT
+1 click BtnToday
 3 tap 300 430
 3 screenshot $here/touch-popper.png
 SCRIPT
@@ -35,6 +40,7 @@ game --data-dir "$work/popper" --seed 7 --script "$work/popper.script"
 
 python3 - "$here/touch-gauge.png" >"$work/gauge.script" <<'PY'
 import sys
+print("1 click BtnToday")
 for i in range(26):
     print(f"{2 + i / 10:.1f} tap {420 + (i % 5) * 60} {1000 + (i % 3) * 150}")
 print(f"4.7 screenshot {sys.argv[1]}")
@@ -42,6 +48,7 @@ PY
 game --data-dir "$work/gauge" --seed 7 --script "$work/gauge.script"
 
 cat >"$work/level3.script" <<SCRIPT
+0.9 click BtnToday
 1.0 click ADDMONEY
 1.1 click ADDMONEY
 1.2 click ADDMONEY
@@ -61,6 +68,7 @@ game --data-dir "$work/level3" --seed 7 --dev --script "$work/level3.script"
 
 shop_script() {
   cat <<SCRIPT
+0.9 click BtnToday
 1.0 click ADDMONEY
 1.1 click ADDMONEY
 1.2 click ADDMONEY
@@ -86,6 +94,7 @@ SCRIPT
 
 premium_script() {
   cat <<SCRIPT
+0.9 click BtnToday
 1.0 click ADDPREMIUM
 1.5 click OpenPremiumShop
 2.5 screenshot $here/premium-shop-idle-$1.png
@@ -123,6 +132,7 @@ for lang in en de; do
 done
 
 cat >"$work/prestige.script" <<SCRIPT
+0.9 click BtnToday
 1.0 click ADDMONEY
 1.1 click ADDMONEY
 1.2 click ADDMONEY
@@ -130,4 +140,25 @@ cat >"$work/prestige.script" <<SCRIPT
 2.5 screenshot $here/prestige-popup-en.png
 SCRIPT
 game --data-dir "$work/prestige" --seed 7 --dev --script "$work/prestige.script"
+# The reward pop-ups: a first start shows the welcome gift; the next day, five hours later in the day, the
+# hourly reward, the daily reward and the welcome-back offer open together, the last on top.
+rewards_shots() {
+  cat >"$work/gift-$1.script" <<SCRIPT
+2.0 screenshot $here/reward-gift-$1.png
+2.5 click BtnToday
+SCRIPT
+  game --data-dir "$work/rewards-$1" --seed 7 --now 2026-03-02T09:00:00 --script "$work/gift-$1.script"
+  cat >"$work/back-$1.script" <<SCRIPT
+2.0 screenshot $here/reward-welcome-back-$1.png
+2.5 click BtnRegular
+3.0 screenshot $here/reward-daily-$1.png
+3.5 click BtnToday
+4.0 screenshot $here/reward-hourly-$1.png
+SCRIPT
+  game --data-dir "$work/rewards-$1" --seed 7 --now 2026-03-03T14:00:00 --script "$work/back-$1.script"
+}
+rewards_shots en
+german_store "$work/rewards-de"
+rewards_shots de
+
 echo "screenshots written to $here"

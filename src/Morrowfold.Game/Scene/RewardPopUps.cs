@@ -31,7 +31,7 @@ public static class RewardPopUps
     private const float EarnedHeight = 210f;
     private const float EarnedFontSize = 56f;
     private const float ClaimsTop = 400f;
-    private const float ClaimGap = 26f;
+    private const float ClaimGap = 20f;
     private const float ClaimFontSize = 42f;
 
     private const float PremiumTitleHeight = 160f;
@@ -39,11 +39,15 @@ public static class RewardPopUps
     private const float SubtitleHeight = 360f;
     private const float SubtitleFontSize = 40f;
     private const float DayRowTop = 620f;
-    private const float DayStep = 290f;
-    private const float DayFontSize = 38f;
+    private const float DayStep = 310f;
+    private const float DayFontSize = 34f;
 
-    private static readonly Vector2 ClaimSize = new(760f, 180f);
-    private static readonly Vector2 DaySize = new(270f, 300f);
+    /// <summary>Centre of the double-it button: its left edge lines up with yesterday's.</summary>
+    private const float DoubleItX = -230f;
+
+    private static readonly Vector2 ClaimSize = new(760f, 190f);
+    private static readonly Vector2 DaySize = new(300f, 300f);
+    private static readonly Vector2 DoubleItSize = new(420f, 300f);
     private static readonly Color BackdropColor = Color.Black.WithAlpha(0.84f);
     private static readonly Color PanelColor = Color.FromBytes(34, 38, 58, 245);
     private static readonly Color TitleColor = Color.FromBytes(255, 214, 120);
@@ -78,15 +82,16 @@ public static class RewardPopUps
         return popUp;
     }
 
-    // Child 0 the panel with the title and the subtitle; then yesterday, today and tomorrow in a row, the
-    // double-it button in yesterday's place (the two never show together). Tomorrow is only a preview.
+    // Child 0 the panel with the title and the subtitle; then yesterday, today and tomorrow in a row, the wider
+    // double-it button over yesterday and today (the hourly reward shows only it and tomorrow). Tomorrow is only
+    // a preview.
     private static GameObject PremiumReward(Scene scene, GameArt art)
     {
         var popUp = Root(scene, art, "DailyPremiumReward", PremiumTitleHeight, out var panel);
         UI.TopStrip(scene, "Subtitle", panel, SubtitleTop, SubtitleHeight, 2 * TextInset)
             .AddComponent(new Text { FontSize = SubtitleFontSize, Color = BodyColor, Alignment = TextAnchor.MiddleCenter });
         var y = PanelTopInRoot + DayRowTop + (DaySize.Y / 2);
-        Day(scene, popUp, art, RewardButtons.HourReward, -DayStep, y, AdvertColor).GameObject.AddComponent<AdRewardButton>();
+        Day(scene, popUp, art, RewardButtons.HourReward, DoubleItX, y, AdvertColor, DoubleItSize).GameObject.AddComponent<AdRewardButton>();
         Day(scene, popUp, art, RewardButtons.Yesterday, -DayStep, y, DayColor).Interactable = false;
         Day(scene, popUp, art, RewardButtons.Today, 0f, y, PlainColor);
         Day(scene, popUp, art, RewardButtons.Tomorrow, DayStep, y, PremiumColor).Interactable = false;
@@ -111,9 +116,9 @@ public static class RewardPopUps
     private static GameObject Claim(Scene scene, GameObject popUp, GameArt art, string name, float y, Color color) =>
         UI.Button(scene, name, popUp, art, new Vector2(0.5f, 0.5f), new Vector2(0f, y), ClaimSize, "", color, ClaimFontSize).GameObject;
 
-    private static Button Day(Scene scene, GameObject popUp, GameArt art, string name, float x, float y, Color color)
+    private static Button Day(Scene scene, GameObject popUp, GameArt art, string name, float x, float y, Color color, Vector2? size = null)
     {
-        var button = UI.Button(scene, name, popUp, art, new Vector2(0.5f, 0.5f), new Vector2(x, y), DaySize, "", color, DayFontSize);
+        var button = UI.Button(scene, name, popUp, art, new Vector2(0.5f, 0.5f), new Vector2(x, y), size ?? DaySize, "", color, DayFontSize);
         Label(button).WordWrap = true;
         return button;
     }
