@@ -20,7 +20,7 @@ public static class RewardPopUps
     /// <summary>Canvas units per unit of the font sizes the reward check sets (title 24, claims 25 and 18).</summary>
     private const float FontSizeScale = 2.5f;
 
-    private const float PanelWidth = 960f;
+    private const float PanelWidth = 1000f;
     private const float PanelHeight = 1060f;
     private const float TitleTop = 40f;
     private const float TitleFontSize = 64f;
@@ -56,6 +56,7 @@ public static class RewardPopUps
     private static readonly Color PlainColor = Color.FromBytes(140, 230, 150);
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
     private static readonly Color AdvertColor = Color.FromBytes(255, 196, 110);
+    private static readonly Color PreviewTint = new(0.8f, 0.8f, 0.8f, 0.85f);
     private static readonly Color DayColor = Color.FromBytes(200, 206, 230);
 
     /// <summary>Builds the canvas the pop-ups are copied onto and hands the reward check both templates.</summary>
@@ -92,9 +93,9 @@ public static class RewardPopUps
             .AddComponent(new Text { FontSize = SubtitleFontSize, Color = BodyColor, Alignment = TextAnchor.MiddleCenter });
         var y = PanelTopInRoot + DayRowTop + (DaySize.Y / 2);
         Day(scene, popUp, art, RewardButtons.HourReward, DoubleItX, y, AdvertColor, DoubleItSize).GameObject.AddComponent<AdRewardButton>();
-        Day(scene, popUp, art, RewardButtons.Yesterday, -DayStep, y, DayColor).Interactable = false;
+        Preview(Day(scene, popUp, art, RewardButtons.Yesterday, -DayStep, y, DayColor));
         Day(scene, popUp, art, RewardButtons.Today, 0f, y, PlainColor);
-        Day(scene, popUp, art, RewardButtons.Tomorrow, DayStep, y, PremiumColor).Interactable = false;
+        Preview(Day(scene, popUp, art, RewardButtons.Tomorrow, DayStep, y, PremiumColor));
         return popUp;
     }
 
@@ -121,6 +122,13 @@ public static class RewardPopUps
         var button = UI.Button(scene, name, popUp, art, new Vector2(0.5f, 0.5f), new Vector2(x, y), size ?? DaySize, "", color, DayFontSize);
         Label(button).WordWrap = true;
         return button;
+    }
+
+    // Yesterday and tomorrow only tell the chain: not pressable, but as readable as a pressable button.
+    private static void Preview(Button button)
+    {
+        button.Interactable = false;
+        button.DisabledTint = PreviewTint;
     }
 
     private static Text Label(Button button) => button.GameObject.GetComponentInChildren<Text>(true)!;
