@@ -79,9 +79,9 @@ public sealed partial class OfflineRewardsCheck
     public void PremiumReward(int premMulti, bool daily, bool firstLogInEver)
     {
         var today = amountPremMoneyPlus + (ChainStep * premMulti);
-        var plainClaim = firstLogInEver ? (PayPremium, WelcomeGift) : daily ? (PayPremium, today) : (PayRegularPremium, amountPremMoneyPlus);
+        (int Action, int Amount) plain = firstLogInEver ? (PayPremium, WelcomeGift) : daily ? (PayPremium, today) : (PayRegularPremium, amountPremMoneyPlus);
         GameObject? popUp = null;
-        popUp = CreatePopUp(StencilDailyPremiumReward!, () => CloseStencilPopup(plainClaim.Item1, plainClaim.Item2, popUp));
+        popUp = CreatePopUp(StencilDailyPremiumReward!, () => CloseStencilPopup(plain.Action, plain.Amount, popUp));
         DailyPremiumRewardPopup = popUp;
         FillHeading(popUp, daily, firstLogInEver);
         foreach (var button in popUp.GetComponentsInChildren<Button>(true))
