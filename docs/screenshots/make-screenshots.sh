@@ -3,10 +3,11 @@
 # event announced and running (the first event of seed 20 is a mass spawn, of seed 15 strong gravity),
 # a tap's popper, the spawn gauge charged by 26 taps, the view scrolled down to an unlocked level 3, every
 # tab of the upgrade shop, and the premium shop with nothing running and with two boosts running, in English
-# and German, the stage's badge of the running boosts, the prestige pop-up, the settings menu in English and
-# German (its language button switches it), every page of the tutorial and the rating box in English and German,
-# the first level in each colour theme, and the premium shop's advert item ready with the stand-in advert counting
-# down. Needs xvfb-run (packages xvfb, xauth) and python3.
+# and German, the stage's badge of the running boosts, the prestige pop-up, the reward pop-ups (welcome gift,
+# welcome back, daily and hourly reward), the settings menu (its language button switches it), every page of the
+# tutorial and the rating box, all in English and German, the first level in each colour theme, and the premium
+# shop's advert item ready with the stand-in advert counting down. Every first start claims the welcome gift, so
+# the other pictures show what they are about. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -17,20 +18,23 @@ dotnet build "$root/src/Morrowfold" -c Release -v quiet -nologo >/dev/null
 game() { xvfb-run -a -s "-screen 0 1080x1920x24" dotnet "$root/src/Morrowfold/bin/Release/net10.0/Morrowfold.dll" "$@"; }
 
 cat >"$work/stage.script" <<SCRIPT
+1 click BtnToday
 2 screenshot $here/stage-start.png
 60 screenshot $here/stage-60s.png
 SCRIPT
 game --data-dir "$work/stage" --seed 7 --script "$work/stage.script"
 
 cat >"$work/events.script" <<SCRIPT
+1 click BtnToday
 32 screenshot $here/event-announced.png
 35 screenshot $here/event-mass-spawn.png
 SCRIPT
 game --data-dir "$work/events" --seed 20 --script "$work/events.script"
-echo "40 screenshot $here/event-strong-gravity.png" >"$work/gravity.script"
+printf '1 click BtnToday\n40 screenshot %s\n' "$here/event-strong-gravity.png" >"$work/gravity.script"
 game --data-dir "$work/gravity" --seed 15 --script "$work/gravity.script"
 
 cat >"$work/popper.script" <<SCRIPT
+1 click BtnToday
 3 tap 300 430
 3 screenshot $here/touch-popper.png
 SCRIPT
@@ -38,6 +42,7 @@ game --data-dir "$work/popper" --seed 7 --script "$work/popper.script"
 
 python3 - "$here/touch-gauge.png" >"$work/gauge.script" <<'PY'
 import sys
+print("1 click BtnToday")
 for i in range(26):
     print(f"{2 + i / 10:.1f} tap {420 + (i % 5) * 60} {1000 + (i % 3) * 150}")
 print(f"4.7 screenshot {sys.argv[1]}")
@@ -45,6 +50,7 @@ PY
 game --data-dir "$work/gauge" --seed 7 --script "$work/gauge.script"
 
 cat >"$work/level3.script" <<SCRIPT
+0.9 click BtnToday
 1.0 click ADDMONEY
 1.1 click ADDMONEY
 1.2 click ADDMONEY
@@ -64,6 +70,7 @@ game --data-dir "$work/level3" --seed 7 --dev --script "$work/level3.script"
 
 shop_script() {
   cat <<SCRIPT
+0.9 click BtnToday
 1.0 click ADDMONEY
 1.1 click ADDMONEY
 1.2 click ADDMONEY
@@ -89,6 +96,7 @@ SCRIPT
 
 premium_script() {
   cat <<SCRIPT
+0.9 click BtnToday
 1.0 click ADDPREMIUM
 1.5 click OpenPremiumShop
 2.5 screenshot $here/premium-shop-idle-$1.png
@@ -127,6 +135,7 @@ done
 
 # The premium shop once its advert item is ready, and the stand-in advert counting down.
 advert_script() {
+  echo "0.9 click BtnToday"
   echo "1.0 click OpenPremiumShop"
   if [ "$1" = en ]; then echo "2.5 screenshot $here/premium-shop-advert-en.png"; fi
   echo "3.0 click 1000"
@@ -140,6 +149,7 @@ for lang in en de; do
 done
 
 cat >"$work/prestige.script" <<SCRIPT
+0.9 click BtnToday
 1.0 click ADDMONEY
 1.1 click ADDMONEY
 1.2 click ADDMONEY
@@ -147,7 +157,29 @@ cat >"$work/prestige.script" <<SCRIPT
 2.5 screenshot $here/prestige-popup-en.png
 SCRIPT
 game --data-dir "$work/prestige" --seed 7 --dev --script "$work/prestige.script"
+# The reward pop-ups: a first start shows the welcome gift; the next day, five hours later in the day, the
+# hourly reward, the daily reward and the welcome-back offer open together, the last on top.
+rewards_shots() {
+  cat >"$work/gift-$1.script" <<SCRIPT
+2.0 screenshot $here/reward-gift-$1.png
+2.5 click BtnToday
+SCRIPT
+  game --data-dir "$work/rewards-$1" --seed 7 --now 2026-03-02T09:00:00 --script "$work/gift-$1.script"
+  cat >"$work/back-$1.script" <<SCRIPT
+2.0 screenshot $here/reward-welcome-back-$1.png
+2.5 click BtnRegular
+3.0 screenshot $here/reward-daily-$1.png
+3.5 click BtnToday
+4.0 screenshot $here/reward-hourly-$1.png
+SCRIPT
+  game --data-dir "$work/rewards-$1" --seed 7 --now 2026-03-03T14:00:00 --script "$work/back-$1.script"
+}
+rewards_shots en
+german_store "$work/rewards-de"
+rewards_shots de
+
 cat >"$work/settings.script" <<SCRIPT
+0.9 click BtnToday
 1.0 click Settings
 1.5 screenshot $here/settings-menu-en.png
 2.0 click 0
@@ -158,6 +190,7 @@ game --data-dir "$work/settings" --seed 7 --script "$work/settings.script"
 # The tutorial from the HUD's "?" button, page by page; the rating box and the themes from the settings menu.
 tutorial_script() {
   cat <<SCRIPT
+0.9 click BtnToday
 1.0 click Tutorial
 2.0 screenshot $here/tutorial-page1-$1.png
 2.5 click TutorialNext
@@ -180,6 +213,7 @@ for lang in en de; do
 done
 
 cat >"$work/themes.script" <<SCRIPT
+0.9 click BtnToday
 1.0 click Settings
 1.5 click 3
 2.0 click CloseSettings

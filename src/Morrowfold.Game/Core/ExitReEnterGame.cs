@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Xml.Serialization;
 using Morrowfold.Game.Objects;
+using Morrowfold.Game.Rewards;
 using Morrowfold.Game.Stage;
 using Morrowfold.Host;
 using Morrowfold.Host.Platform;
@@ -83,13 +84,20 @@ public sealed class ExitReEnterGame : Component
         }
     }
 
-    /// <summary>Waits <paramref name="time"/> game seconds, then flushes what the resume changed.</summary>
+    /// <summary>Waits <paramref name="time"/> game seconds, runs the reward check, then flushes what the resume changed.</summary>
     public IEnumerator DelayUntilInitialized(float time)
     {
         while (time > 0)
         {
             time -= Time.DeltaTime;
             yield return s_settleStep;
+        }
+
+        var rewards = OfflineRewardsCheck.Instance;
+        if (rewards != null)
+        {
+            rewards.CheckForExistingSavings();
+            rewards.InitzializeRewards();
         }
 
         Prefs.Save();

@@ -1,6 +1,7 @@
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Premium;
+using Morrowfold.Game.Rewards;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Storage;
@@ -26,7 +27,7 @@ public static class Reset
         Stage.ResetAllLevel();
         master.ResetAllUserRankLists();
         master.SetInitStateOfGame(true);
-        // Replacing the offline-reward record joins with that record.
+        OfflineRewardsCheck.Instance?.InstantiateFreshOfflineRewardObject();
         prefs.DeleteAll();
         prefs.Save();
         return true;
@@ -52,7 +53,7 @@ public static class Reset
         Stage.ResetAllLevel();
         master.ResetAllUserRankLists();
         Stage.ResetMoneyLevel(0, Currency.Basic);
-        // Replacing the offline-reward record joins with that record.
+        OfflineRewardsCheck.Instance?.InstantiateFreshOfflineRewardObject();
         master.SetInitStateOfGame(false);
         prefs.Save();
         return true;

@@ -39,7 +39,7 @@ public static class MorrowfoldScene
         managers.AddComponent<PremiumShopBackend>();
         managers.AddComponent<UIToBackendApi>();
         managers.AddComponent<ExitReEnterGame>();
-        managers.AddComponent<OfflineRewardsCheck>();
+        var rewards = managers.AddComponent<OfflineRewardsCheck>();
         managers.AddComponent<LangMan>();
         StageScene.Build(scene, managers, stage, art);
         TouchScene.Build(scene, managers, hud.Root, art);
@@ -47,6 +47,7 @@ public static class MorrowfoldScene
         master.Shop = shop;
         PremiumShopScreen.Build(scene, managers, stage, art, hud.BoostBadge);
         ResetPopUps.Build(scene, stage, art);
+        RewardPopUps.Build(scene, rewards, art);
         SettingsMenuScreen.Build(scene, managers, art);
         TutorialScreen.Build(scene, managers, art);
         RateMeBoxScreen.Build(scene, managers, art);

@@ -14,7 +14,8 @@ public sealed partial class StencilManager
         Events.UIButtonHandler.Instance?.Shop?.ActiveSelf == true || Premium.PremiumShop.Instance?.IsShown == true
         || InitPrestigePopUp?.ActiveSelf == true || ResetPopUp?.ActiveSelf == true
         || Menus.SettingsMenuScript.Instance?.SettingsMenu?.ActiveSelf == true
-        || Menus.Tutorial.Instance?.TutorialMenu?.ActiveSelf == true || Menus.RateMeBox.Instance?.RateMeBoxPopUp?.ActiveSelf == true;
+        || Menus.Tutorial.Instance?.TutorialMenu?.ActiveSelf == true || Menus.RateMeBox.Instance?.RateMeBoxPopUp?.ActiveSelf == true
+        || Rewards.OfflineRewardsCheck.Instance?.AnyPopUpShown() == true;
 
     // The column grows downwards, so the lower bound lies below the zone; both camera components follow it.
     private static void SetCameraFloorBelow(GameObject endZone)

@@ -1,5 +1,6 @@
 using Morrowfold.Game.CameraControl;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Tests.Support;
 using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.CameraControl;
@@ -27,7 +28,7 @@ public sealed class LevelMarkersTests
     public void UnlockingALowerLevelShowsTheDownMarkerAndScrollingToItSwapsItForTheUpMarker()
     {
         using var game = new TestGame(seed: 2);
-        game.RunFrames(1);
+        game.TakeWelcomeGift();
         var down = game.Scene.Find("MoreBelow");
         Assert.Null(down);
 

@@ -3,6 +3,7 @@ using Morrowfold.Game.CameraControl;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.SceneSetup;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Tests.Support;
 using Morrowfold.Host;
 using Morrowfold.Host.Input;
 using Morrowfold.Testing;
@@ -14,7 +15,7 @@ public sealed class TouchCameraTests : IDisposable
 {
     private readonly TestGame _game = new(seed: 9);
 
-    public TouchCameraTests() => _game.RunFrames(1);
+    public TouchCameraTests() => _game.TakeWelcomeGift();
 
     public void Dispose() => _game.Dispose();
 

@@ -2,6 +2,7 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Premium;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
@@ -89,7 +90,7 @@ public class ResetTests
     public void NoOnThePrestigePopUpClosesItWithoutAChange()
     {
         using var game = new TestGame();
-        game.RunFrames(1);
+        game.TakeWelcomeGift();
         Stage.AdjustMoneyLevel(1e8, Currency.Basic);
         game.Click("Prestige");
         Assert.True(Stage.PopUpIsOpen());

@@ -1,6 +1,7 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Tests.Support;
 using Morrowfold.Host.UI;
 using Morrowfold.Testing;
 
@@ -13,7 +14,7 @@ public sealed class SpawnGaugeTests : IDisposable
 
     private readonly TestGame _game = new(seed: 5);
 
-    public SpawnGaugeTests() => _game.RunFrames(1);
+    public SpawnGaugeTests() => _game.TakeWelcomeGift();
 
     public void Dispose() => _game.Dispose();
 

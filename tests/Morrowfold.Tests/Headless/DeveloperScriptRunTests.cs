@@ -97,7 +97,8 @@ public class DeveloperScriptRunTests
         // The first spawner's shapes fall past (300, 420) soon after they appear; none reaches level 0's zone in 3.5 s.
         var taps = Enumerable.Range(0, 20).Select(i => string.Create(CultureInfo.InvariantCulture, $"{1.5 + (i * 0.1):0.0} tap 300 420"));
 
-        var tapped = Read<User>(RunScript([.. taps]), StoreKeys.User);
+        // A first start opens the welcome gift over the stage; the player takes it before tapping.
+        var tapped = Read<User>(RunScript(["0.9 click BtnToday", .. taps]), StoreKeys.User);
         var untouched = Read<User>(RunScript("3.4 key space"), StoreKeys.User);
 
         Assert.True(tapped.basicMoney > 0, "the taps caught nothing");
