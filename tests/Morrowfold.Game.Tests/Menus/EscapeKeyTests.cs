@@ -1,7 +1,9 @@
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Menus;
 using Morrowfold.Game.Premium;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Tests.Support;
 using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Menus;
@@ -12,7 +14,7 @@ public class EscapeKeyTests
     public void EscapeWithNothingOpenOpensTheSettingsMenuClosesItAgainAndNeverSendsTheGameAway()
     {
         using var game = new TestGame();
-        game.RunFrames(1);
+        game.TakeWelcomeGift();
         var menu = SettingsMenuScript.Instance!.SettingsMenu!;
 
         Escape(game);
@@ -27,7 +29,7 @@ public class EscapeKeyTests
     public void EscapeWithTheShopOpenClosesTheShopAndOpensNothing()
     {
         using var game = new TestGame();
-        game.RunFrames(1);
+        game.TakeWelcomeGift();
         game.Click("OpenShop");
 
         Escape(game);
@@ -43,7 +45,7 @@ public class EscapeKeyTests
     public void EscapeClosesThePremiumShopAndThePrestigePopUp(string opener)
     {
         using var game = new TestGame();
-        game.RunSeconds(0.5);
+        game.TakeWelcomeGift();
         game.Click(opener);
         Assert.True(StencilManager.Instance!.PopUpIsOpen());
 
@@ -58,7 +60,7 @@ public class EscapeKeyTests
     public void EscapeClosesOnlyTheTopmostPanelPerPress()
     {
         using var game = new TestGame();
-        game.RunSeconds(0.5);
+        game.TakeWelcomeGift();
         game.Click("Settings");
         game.Click("6");
         var menu = SettingsMenuScript.Instance!.SettingsMenu!;
@@ -70,6 +72,20 @@ public class EscapeKeyTests
         Escape(game);
         Assert.Equal((false, false), (reset.ActiveSelf, menu.ActiveSelf));
         Assert.Null(game.Scene.Find("Managers")!.GetComponent<EscapeKeyPanels>()!.FindTopmost());
+    }
+
+    [Fact]
+    public void EscapeOnTheWelcomeGiftTakesItSoNothingIsLost()
+    {
+        using var game = new TestGame();
+        game.RunSeconds(0.6);
+        Assert.True(StencilManager.Instance!.PopUpIsOpen());
+
+        Escape(game);
+
+        Assert.Equal(250d, StencilManager.Instance.CheckActualMoneyLevel(Currency.Premium));
+        Assert.False(StencilManager.Instance.PopUpIsOpen());
+        Assert.False(SettingsMenuScript.Instance!.SettingsMenu!.ActiveSelf);
     }
 
     private static void Escape(TestGame game)

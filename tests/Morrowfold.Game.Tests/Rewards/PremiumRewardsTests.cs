@@ -152,7 +152,10 @@ public class PremiumRewardsTests
         Assert.False(hourly.Transform.GetChild(0).GetChild(1).GameObject.ActiveSelf);
         var doubling = ShownButton(hourly, RewardButtons.HourReward)!;
         Assert.Equal("200\nDouble it!", Label(doubling));
-        Assert.Equal(doubleIt, doubling.Interactable);
+        // From its first frame on the advert button decides, and this game has no adverts.
+        Assert.False(doubling.Interactable);
+        RewardCheck.PremiumReward(0, false, false);
+        Assert.Equal(doubleIt, ShownButton(RewardCheck.DailyPremiumRewardPopup!, RewardButtons.HourReward)!.Interactable);
         var regular = ShownButton(hourly, RewardButtons.Tomorrow)!;
         Assert.Equal("100\nRegular", Label(regular));
         Assert.True(regular.Interactable);
