@@ -17,17 +17,6 @@ public class OfflineEarningsTests
 
     private static StencilManager Stage => StencilManager.Instance!;
 
-    // One active shape worth 10 every 2 s, at 25 % for at most 30 minutes: 1800 s × 3 × 25 / 100 × 25 / 100 = 337.5.
-    private static void OneShapeWorthTenEveryTwoSeconds()
-    {
-        GameMaster.Instance!.user.nmbrActivSpawners = 1;
-        var upgrades = UpgradeStateSaveManager.Instance!;
-        upgrades.GrvObjectWorths[0] = 10;
-        upgrades.GrvObjectSpawnTimes[1] = 2;
-        upgrades.Find(UpgradeCatalogue.OfflineRateUpgrade).ImprovementRatio = 25;
-        upgrades.Find(UpgradeCatalogue.OfflineDurationUpgrade).ImprovementRatio = 30;
-    }
-
     [Theory]
     [InlineData("BtnRegular", 0d, 337d)]
     [InlineData("BtnPremium", 100d, 674d)]

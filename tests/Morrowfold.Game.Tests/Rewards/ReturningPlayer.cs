@@ -1,7 +1,9 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Rewards;
 using Morrowfold.Game.Tests.Support;
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
+using Morrowfold.Host.Platform;
 using Morrowfold.Host.UI;
 using Morrowfold.Testing;
 
@@ -13,11 +15,22 @@ internal static class ReturningPlayer
     public static OfflineRewardsCheck RewardCheck => OfflineRewardsCheck.Instance!;
 
     /// <summary>A game whose welcome gift has been claimed.</summary>
-    public static TestGame Start()
+    public static TestGame Start(IAdService? ads = null)
     {
-        var game = new TestGame();
+        var game = new TestGame(ads: ads);
         game.TakeWelcomeGift();
         return game;
+    }
+
+    // One active shape worth 10 every 2 s, at 25 % for at most 30 minutes: 1800 s × 3 × 25 / 100 × 25 / 100 = 337.5.
+    public static void OneShapeWorthTenEveryTwoSeconds()
+    {
+        GameMaster.Instance!.user.nmbrActivSpawners = 1;
+        var upgrades = UpgradeStateSaveManager.Instance!;
+        upgrades.GrvObjectWorths[0] = 10;
+        upgrades.GrvObjectSpawnTimes[1] = 2;
+        upgrades.Find(UpgradeCatalogue.OfflineRateUpgrade).ImprovementRatio = 25;
+        upgrades.Find(UpgradeCatalogue.OfflineDurationUpgrade).ImprovementRatio = 30;
     }
 
     /// <summary>Pauses (the full save), changes the saved offline record, moves the clock on and resumes until the reward check ran.</summary>
