@@ -1,4 +1,5 @@
 using Morrowfold.Game.Core;
+using Morrowfold.Game.Menus;
 using Morrowfold.Game.Rewards;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Tests.Support;
@@ -133,6 +134,25 @@ public class PremiumRewardsTests
         Assert.Equal(daily, headings.Contains((Daily, "Your daily reward is awaiting you:")));
         // The start's five shapes at 25 % for the longest 80 minutes; the welcome-back pop-up comes last, on top.
         Assert.Equal(("Welcome!", "You earned\n21.93K$!"), headings[^1]);
+    }
+
+    [Theory]
+    [InlineData(0, 1d, false)]
+    [InlineData(1, 1d, true)]
+    [InlineData(5, 1d, true)]
+    [InlineData(3, 2d, true)]
+    public void TheRatingBoxComesWithTwoDaysInARowOrAMissedDayUntilThePlayerChoseToRate(int chain, double daysAway, bool asked)
+    {
+        using var game = ReturningPlayer.Start();
+        var box = RateMeBox.Instance!;
+
+        game.Away(daysAway * Day, stored => stored.DaysInARow = chain);
+        Assert.Equal(asked, box.RateMeBoxPopUp!.ActiveSelf);
+
+        box.OpenAppStore();
+        box.CloseBox();
+        game.Away(2 * Day);
+        Assert.False(box.RateMeBoxPopUp.ActiveSelf);
     }
 
     [Theory]
