@@ -39,8 +39,9 @@ public sealed partial class OfflineRewardsCheck
         Log.Info(Plain(days) + " timespan.days");
         if (days < 0)
         {
+            // A clock set back restarts the chain but pays nothing: turning it back must not buy a reward.
             record.DaysInARow = 0;
-            PremiumReward(0, true, false);
+            Log.Warning(ClockSetBackMessage);
         }
         else if (days == 1 || firstLoginEver)
         {

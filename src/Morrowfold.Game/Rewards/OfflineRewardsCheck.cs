@@ -21,6 +21,9 @@ public sealed partial class OfflineRewardsCheck : Component
     /// <summary>Logged when the first reward check finds no record: a player who has never played.</summary>
     public const string FirstLoginMessage = "FIRST LOGIN EVER";
 
+    /// <summary>Logged when the calendar day went back since the last save; no daily reward is paid then.</summary>
+    public const string ClockSetBackMessage = "The clock went back since the last save: the daily chain starts over without a reward.";
+
     /// <summary>An absence must be longer than this many minutes to earn offline money.</summary>
     public const double MinMinutesAway = 10;
 

@@ -136,6 +136,20 @@ public class PremiumRewardsTests
         Assert.Equal(("Welcome!", "You earned\n21.93K$!"), headings[^1]);
     }
 
+    [Fact]
+    public void AClockSetBackADayStartsTheChainOverAndPaysNothing()
+    {
+        using var game = ReturningPlayer.Start();
+        var premium = Stage.CheckActualMoneyLevel(Currency.Premium);
+
+        game.Away(-Day, stored => stored.DaysInARow = 4);
+
+        Assert.Empty(game.ShownPopUps());
+        Assert.Equal(premium, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.Equal(0, RewardCheck.OfflineReward.DaysInARow);
+        Assert.Contains(OfflineRewardsCheck.ClockSetBackMessage, game.Log.Warnings);
+    }
+
     [Theory]
     [InlineData(0, 1d, false)]
     [InlineData(1, 1d, true)]
