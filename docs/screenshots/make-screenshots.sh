@@ -3,11 +3,11 @@
 # event announced and running (the first event of seed 20 is a mass spawn, of seed 15 strong gravity),
 # a tap's popper, the spawn gauge charged by 26 taps, the view scrolled down to an unlocked level 3, every
 # tab of the upgrade shop, and the premium shop with nothing running and with two boosts running, in English
-# and German, the stage's badge of the running boosts, the prestige pop-up, the reward pop-ups (welcome gift,
+# and German, the stage's badge of the running boosts, the prestige and reset pop-ups, the reward pop-ups (welcome gift,
 # welcome back, daily and hourly reward), the settings menu (its language button switches it), every page of the
 # tutorial and the rating box, all in English and German, the first level in each colour theme, and the premium
-# shop's advert item ready with the stand-in advert counting down. Every first start claims the welcome gift, so
-# the other pictures show what they are about. Needs xvfb-run (packages xvfb, xauth) and python3.
+# shop's advert item ready with the stand-in advert counting down. Every run but the reward pop-ups' starts on a
+# folder whose welcome gift is taken, so the other pictures show what they are about. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -15,42 +15,50 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
 dotnet build "$root/src/Morrowfold" -c Release -v quiet -nologo >/dev/null
-game() { xvfb-run -a -s "-screen 0 1080x1920x24" dotnet "$root/src/Morrowfold/bin/Release/net10.0/Morrowfold.dll" "$@"; }
+dll="$root/src/Morrowfold/bin/Release/net10.0/Morrowfold.dll"
+game() { xvfb-run -a -s "-screen 0 1080x1920x24" dotnet "$dll" "$@"; }
+
+# A short headless first start on the folder that takes the welcome gift and saves, so that a window run on it
+# shows what it is about. Headless runs keep game time exactly; under Xvfb the window is too slow for that.
+gift_taken() {
+  printf '0.9 click BtnToday\n' >"$work/gift.script"
+  dotnet "$dll" --headless --seed 7 --data-dir "$1" --script "$work/gift.script" >/dev/null
+}
 
 cat >"$work/stage.script" <<SCRIPT
-1 click BtnToday
 2 screenshot $here/stage-start.png
 60 screenshot $here/stage-60s.png
 SCRIPT
+gift_taken "$work/stage"
 game --data-dir "$work/stage" --seed 7 --script "$work/stage.script"
 
 cat >"$work/events.script" <<SCRIPT
-1 click BtnToday
 32 screenshot $here/event-announced.png
 35 screenshot $here/event-mass-spawn.png
 SCRIPT
+gift_taken "$work/events"
 game --data-dir "$work/events" --seed 20 --script "$work/events.script"
-printf '1 click BtnToday\n40 screenshot %s\n' "$here/event-strong-gravity.png" >"$work/gravity.script"
+printf '40 screenshot %s\n' "$here/event-strong-gravity.png" >"$work/gravity.script"
+gift_taken "$work/gravity"
 game --data-dir "$work/gravity" --seed 15 --script "$work/gravity.script"
 
 cat >"$work/popper.script" <<SCRIPT
-1 click BtnToday
 3 tap 300 430
 3 screenshot $here/touch-popper.png
 SCRIPT
+gift_taken "$work/popper"
 game --data-dir "$work/popper" --seed 7 --script "$work/popper.script"
 
 python3 - "$here/touch-gauge.png" >"$work/gauge.script" <<'PY'
 import sys
-print("1 click BtnToday")
 for i in range(26):
     print(f"{2 + i / 10:.1f} tap {420 + (i % 5) * 60} {1000 + (i % 3) * 150}")
 print(f"4.7 screenshot {sys.argv[1]}")
 PY
+gift_taken "$work/gauge"
 game --data-dir "$work/gauge" --seed 7 --script "$work/gauge.script"
 
 cat >"$work/level3.script" <<SCRIPT
-0.9 click BtnToday
 1.0 click ADDMONEY
 1.1 click ADDMONEY
 1.2 click ADDMONEY
@@ -66,11 +74,11 @@ cat >"$work/level3.script" <<SCRIPT
 5.0 wheel -1
 7.0 screenshot $here/touch-level3.png
 SCRIPT
+gift_taken "$work/level3"
 game --data-dir "$work/level3" --seed 7 --dev --script "$work/level3.script"
 
 shop_script() {
   cat <<SCRIPT
-0.9 click BtnToday
 1.0 click ADDMONEY
 1.1 click ADDMONEY
 1.2 click ADDMONEY
@@ -96,7 +104,6 @@ SCRIPT
 
 premium_script() {
   cat <<SCRIPT
-0.9 click BtnToday
 1.0 click ADDPREMIUM
 1.5 click OpenPremiumShop
 2.5 screenshot $here/premium-shop-idle-$1.png
@@ -128,14 +135,15 @@ for lang in en de; do
     german_store "$work/premium-de"
   fi
   shop_script "$lang" >"$work/shop-$lang.script"
+  gift_taken "$work/shop-$lang"
   game --data-dir "$work/shop-$lang" --seed 7 --dev --script "$work/shop-$lang.script"
   premium_script "$lang" >"$work/premium-$lang.script"
+  gift_taken "$work/premium-$lang"
   game --data-dir "$work/premium-$lang" --seed 7 --dev --script "$work/premium-$lang.script"
 done
 
 # The premium shop once its advert item is ready, and the stand-in advert counting down.
 advert_script() {
-  echo "0.9 click BtnToday"
   echo "1.0 click OpenPremiumShop"
   if [ "$1" = en ]; then echo "2.5 screenshot $here/premium-shop-advert-en.png"; fi
   echo "3.0 click 1000"
@@ -145,32 +153,48 @@ advert_script() {
 for lang in en de; do
   if [ "$lang" = de ]; then german_store "$work/advert-de"; fi
   advert_script "$lang" >"$work/advert-$lang.script"
+  gift_taken "$work/advert-$lang"
   game --data-dir "$work/advert-$lang" --seed 7 --script "$work/advert-$lang.script"
 done
 
-cat >"$work/prestige.script" <<SCRIPT
-0.9 click BtnToday
+# The prestige pop-up, and the reset pop-up from the settings menu, in English and German.
+prestige_script() {
+  cat <<SCRIPT
 1.0 click ADDMONEY
 1.1 click ADDMONEY
 1.2 click ADDMONEY
 2.0 click Prestige
-2.5 screenshot $here/prestige-popup-en.png
+2.5 screenshot $here/prestige-popup-$1.png
+3.0 click PrestigeNo
+3.5 click Settings
+4.0 click 6
+4.5 screenshot $here/reset-popup-$1.png
 SCRIPT
-game --data-dir "$work/prestige" --seed 7 --dev --script "$work/prestige.script"
+}
+
+for lang in en de; do
+  if [ "$lang" = de ]; then german_store "$work/prestige-de"; fi
+  prestige_script "$lang" >"$work/prestige-$lang.script"
+  gift_taken "$work/prestige-$lang"
+  game --data-dir "$work/prestige-$lang" --seed 7 --dev --script "$work/prestige-$lang.script"
+done
+
 # The reward pop-ups: a first start shows the welcome gift; the next day, five hours later in the day, the
-# hourly reward, the daily reward and the welcome-back offer open together, the last on top.
+# hourly reward, the daily reward and the welcome-back offer open together, the last on top, with the rating box
+# (two days in a row) above them.
 rewards_shots() {
   cat >"$work/gift-$1.script" <<SCRIPT
-2.0 screenshot $here/reward-gift-$1.png
-2.5 click BtnToday
+3.0 screenshot $here/reward-gift-$1.png
+3.5 click BtnToday
 SCRIPT
   game --data-dir "$work/rewards-$1" --seed 7 --now 2026-03-02T09:00:00 --script "$work/gift-$1.script"
   cat >"$work/back-$1.script" <<SCRIPT
-2.0 screenshot $here/reward-welcome-back-$1.png
-2.5 click BtnRegular
-3.0 screenshot $here/reward-daily-$1.png
-3.5 click BtnToday
-4.0 screenshot $here/reward-hourly-$1.png
+2.8 click RateMeClose
+3.0 screenshot $here/reward-welcome-back-$1.png
+3.5 click BtnRegular
+4.0 screenshot $here/reward-daily-$1.png
+4.5 click BtnToday
+5.0 screenshot $here/reward-hourly-$1.png
 SCRIPT
   game --data-dir "$work/rewards-$1" --seed 7 --now 2026-03-03T14:00:00 --script "$work/back-$1.script"
 }
@@ -179,18 +203,17 @@ german_store "$work/rewards-de"
 rewards_shots de
 
 cat >"$work/settings.script" <<SCRIPT
-0.9 click BtnToday
 1.0 click Settings
 1.5 screenshot $here/settings-menu-en.png
 2.0 click 0
 2.5 screenshot $here/settings-menu-de.png
 SCRIPT
+gift_taken "$work/settings"
 game --data-dir "$work/settings" --seed 7 --script "$work/settings.script"
 
 # The tutorial from the HUD's "?" button, page by page; the rating box and the themes from the settings menu.
 tutorial_script() {
   cat <<SCRIPT
-0.9 click BtnToday
 1.0 click Tutorial
 2.0 screenshot $here/tutorial-page1-$1.png
 2.5 click TutorialNext
@@ -209,11 +232,11 @@ SCRIPT
 for lang in en de; do
   if [ "$lang" = de ]; then german_store "$work/tutorial-de"; fi
   tutorial_script "$lang" >"$work/tutorial-$lang.script"
+  gift_taken "$work/tutorial-$lang"
   game --data-dir "$work/tutorial-$lang" --seed 7 --script "$work/tutorial-$lang.script"
 done
 
 cat >"$work/themes.script" <<SCRIPT
-0.9 click BtnToday
 1.0 click Settings
 1.5 click 3
 2.0 click CloseSettings
@@ -227,5 +250,6 @@ cat >"$work/themes.script" <<SCRIPT
 7.0 click CloseSettings
 8.0 screenshot $here/theme-white.png
 SCRIPT
+gift_taken "$work/themes"
 game --data-dir "$work/themes" --seed 7 --script "$work/themes.script"
 echo "screenshots written to $here"
