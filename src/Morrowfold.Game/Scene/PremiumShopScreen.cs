@@ -68,13 +68,13 @@ public static class PremiumShopScreen
     private static GameObject Panel(Scene scene, GameArt art)
     {
         var panel = UI.StretchedTemplate("PremiumShop");
-        panel.AddComponent(new Image { Color = Color.Black.WithAlpha(0.84f), RaycastTarget = true });
+        panel.AddComponent(new Image { Color = PanelPalette.Backdrop, RaycastTarget = true });
         panel.AddComponent(new ClosesOnEscape { Close = () => UIButtonHandler.Instance?.OpenClosePremiumShop() });
         var frame = UI.Stretched(scene, "Frame", panel, new Vector4(PanelLeft, PanelTop, PanelLeft, PanelBottom));
         frame.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelColor, RaycastTarget = true });
         UI.Anchored(scene, "Title", frame, Vector2.Zero, new Vector2(40f, 20f), new Vector2(600f, 100f))
             .AddComponent(new Text { Content = Title, FontSize = 64f, Color = PremiumColor, Alignment = TextAnchor.MiddleLeft, WordWrap = false });
-        UI.Button(scene, "ClosePremiumShop", frame, art, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(110f, 110f), "X", Color.FromBytes(255, 120, 120), 54f);
+        UI.Button(scene, "ClosePremiumShop", frame, art, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(110f, 110f), "X", PanelPalette.Decline, 54f);
         var list = UI.Stretched(scene, "List", panel, new Vector4(ListInset, ListTop, ListInset, ListBottom));
         UI.Stretched(scene, "Banners", list);
         return panel;

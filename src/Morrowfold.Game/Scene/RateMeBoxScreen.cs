@@ -19,11 +19,11 @@ public static class RateMeBoxScreen
     private const float PanelTop = 580f;
     private const float PanelHeight = 740f;
 
-    private static readonly Color PanelColor = Color.FromBytes(34, 38, 58, 245);
+    private static readonly Color PanelColor = PanelPalette.Panel;
     private static readonly Color KickerColor = Color.FromBytes(150, 160, 190);
     private static readonly Color HeaderColor = Color.FromBytes(255, 214, 120);
-    private static readonly Color CloseColor = Color.FromBytes(255, 120, 120);
-    private static readonly Color SureColor = Color.FromBytes(140, 230, 150);
+    private static readonly Color CloseColor = PanelPalette.Decline;
+    private static readonly Color SureColor = PanelPalette.Accept;
     private static readonly Vector2 ButtonSize = new(360f, 150f);
 
     /// <summary>Builds the box hidden and adds its component to <paramref name="managers"/>.</summary>
@@ -35,7 +35,7 @@ public static class RateMeBoxScreen
 
         // The texts in listing order: the name, the header, the body, the close caption, the rate caption.
         var popUp = UI.Stretched(scene, "RateMeBox", canvas);
-        popUp.AddComponent(new Image { Color = Color.Black.WithAlpha(0.84f), RaycastTarget = true });
+        popUp.AddComponent(new Image { Color = PanelPalette.Backdrop, RaycastTarget = true });
         popUp.AddComponent(new ClosesOnEscape { Close = box.CloseBox });
         var panel = UI.TopStrip(scene, "Panel", popUp, PanelTop, PanelHeight, 2 * PanelInset);
         panel.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelColor, RaycastTarget = true });

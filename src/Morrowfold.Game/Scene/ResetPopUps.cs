@@ -24,10 +24,10 @@ public static class ResetPopUps
     /// <summary>Height of the panel.</summary>
     private const float PanelHeight = 880f;
 
-    private static readonly Color PanelColor = Color.FromBytes(34, 38, 58, 245);
+    private static readonly Color PanelColor = PanelPalette.Panel;
     private static readonly Color HeaderColor = Color.FromBytes(220, 170, 255);
-    private static readonly Color NoColor = Color.FromBytes(255, 120, 120);
-    private static readonly Color YesColor = Color.FromBytes(140, 230, 150);
+    private static readonly Color NoColor = PanelPalette.Decline;
+    private static readonly Color YesColor = PanelPalette.Accept;
     private static readonly Vector2 ButtonSize = new(360f, 170f);
 
     /// <summary>Builds both pop-ups hidden, hands them and the fade image to the stage, and wires their buttons.</summary>
@@ -54,7 +54,7 @@ public static class ResetPopUps
     {
         var popUp = UI.Stretched(scene, name, canvas);
         popUp.AddComponent(new ClosesOnEscape { Close = no });
-        UI.Stretched(scene, "Backdrop", popUp).AddComponent(new Image { Color = Color.Black.WithAlpha(0.84f), RaycastTarget = true });
+        UI.Stretched(scene, "Backdrop", popUp).AddComponent(new Image { Color = PanelPalette.Backdrop, RaycastTarget = true });
         var panel = UI.TopStrip(scene, "Panel", popUp, PanelTop, PanelHeight, 2 * PanelInset);
         panel.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelColor, RaycastTarget = true });
 

@@ -48,12 +48,12 @@ public static class RewardPopUps
     private static readonly Vector2 ClaimSize = new(760f, 190f);
     private static readonly Vector2 DaySize = new(300f, 300f);
     private static readonly Vector2 DoubleItSize = new(420f, 300f);
-    private static readonly Color BackdropColor = Color.Black.WithAlpha(0.84f);
-    private static readonly Color PanelColor = Color.FromBytes(34, 38, 58, 245);
+    private static readonly Color BackdropColor = PanelPalette.Backdrop;
+    private static readonly Color PanelColor = PanelPalette.Panel;
     private static readonly Color TitleColor = Color.FromBytes(255, 214, 120);
     private static readonly Color BodyColor = Color.FromBytes(236, 238, 250);
     private static readonly Color LabelColor = Color.FromBytes(22, 26, 40);
-    private static readonly Color PlainColor = Color.FromBytes(140, 230, 150);
+    private static readonly Color PlainColor = PanelPalette.Accept;
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
     private static readonly Color AdvertColor = Color.FromBytes(255, 196, 110);
     private static readonly Color PreviewTint = new(0.8f, 0.8f, 0.8f, 0.85f);

@@ -36,7 +36,7 @@ public static class SettingsMenuScreen
     private static readonly Color PanelColor = Color.FromBytes(30, 36, 56);
     private static readonly Color TitleColor = Color.FromBytes(200, 214, 255);
     private static readonly Color ButtonColor = Color.FromBytes(170, 200, 255);
-    private static readonly Color ResetColor = Color.FromBytes(255, 120, 120);
+    private static readonly Color ResetColor = PanelPalette.Decline;
     private static readonly Color LabelColor = Color.FromBytes(232, 236, 250);
     private static readonly Color TrackColor = Color.FromBytes(78, 88, 122);
     private static readonly Color AboutColor = Color.FromBytes(170, 178, 205);
@@ -55,7 +55,7 @@ public static class SettingsMenuScreen
     private static GameObject Panel(Scene scene, GameArt art)
     {
         var panel = UI.StretchedTemplate("SettingsMenu");
-        panel.AddComponent(new Image { Color = Color.Black.WithAlpha(0.84f), RaycastTarget = true });
+        panel.AddComponent(new Image { Color = PanelPalette.Backdrop, RaycastTarget = true });
         panel.AddComponent(new ClosesOnEscape { Close = () => UIButtonHandler.Instance?.OpenCloseSettings() });
         var frame = UI.Stretched(scene, "Frame", panel, new Vector4(PanelInset, PanelTop, PanelInset, PanelBottom));
         frame.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelColor, RaycastTarget = true });

@@ -58,10 +58,10 @@ public static class ShopScreen
         var shop = UI.Stretched(scene, "Shop", canvas);
         shop.AddComponent(new ClosesOnEscape { Close = closeShop });
 
-        UI.Stretched(scene, "ShopScreenClose", shop).AddComponent(new Image { Color = Color.Black.WithAlpha(0.84f), RaycastTarget = true });
+        UI.Stretched(scene, "ShopScreenClose", shop).AddComponent(new Image { Color = PanelPalette.Backdrop, RaycastTarget = true });
         var frame = UI.Stretched(scene, "Frame", shop, new Vector4(PanelLeft, PanelTop, PanelLeft, PanelBottom));
         frame.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelColor, RaycastTarget = true });
-        var close = UI.Button(scene, "CloseShop", frame, art, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(110f, 110f), "X", Color.FromBytes(255, 120, 120), 54f);
+        var close = UI.Button(scene, "CloseShop", frame, art, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(110f, 110f), "X", PanelPalette.Decline, 54f);
         close.AddListener(closeShop);
 
         var tabs = UI.Stretched(scene, "TabButtons", shop, new Vector4(PanelLeft + 40f, PanelTop + 24f, PanelLeft + 150f, 1920f - PanelTop - 130f));

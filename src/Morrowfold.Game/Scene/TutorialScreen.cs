@@ -42,8 +42,8 @@ public static class TutorialScreen
     private static readonly Color SummaryColor = Color.FromBytes(255, 236, 170);
     private static readonly Color DividerColor = Color.FromBytes(140, 220, 255, 110);
     private static readonly Color PageNumberColor = Color.FromBytes(150, 160, 190);
-    private static readonly Color NextColor = Color.FromBytes(140, 230, 150);
-    private static readonly Color CloseColor = Color.FromBytes(255, 120, 120);
+    private static readonly Color NextColor = PanelPalette.Accept;
+    private static readonly Color CloseColor = PanelPalette.Decline;
 
     /// <summary>Builds the canvas and adds the tutorial's component, with its template, to <paramref name="managers"/>.</summary>
     public static void Build(Scene scene, GameObject managers, GameArt art)
@@ -57,7 +57,7 @@ public static class TutorialScreen
     private static GameObject Panel(Scene scene, GameArt art)
     {
         var panel = UI.StretchedTemplate("TutorialMenu");
-        panel.AddComponent(new Image { Color = Color.Black.WithAlpha(0.84f), RaycastTarget = true });
+        panel.AddComponent(new Image { Color = PanelPalette.Backdrop, RaycastTarget = true });
         panel.AddComponent(new ClosesOnEscape { Close = static () => Events.UIButtonHandler.Instance?.CloseTutorial() });
         var frame = UI.Stretched(scene, "Frame", panel, new Vector4(FrameSide, FrameTop, FrameSide, FrameBottom));
         frame.AddComponent(new Image { Sprite = art.RoundedPanel, Color = FrameColor, RaycastTarget = true });
