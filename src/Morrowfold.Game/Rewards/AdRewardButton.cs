@@ -49,10 +49,7 @@ public sealed class AdRewardButton : Component
 
     private Action<AdResult>? _onShown;
 
-    public AdRewardButton()
-    {
-    }
-
+    /// <summary>A button showing the adverts of <paramref name="account"/>'s placement.</summary>
     public AdRewardButton(AdvertAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);

@@ -79,7 +79,7 @@ public static class RewardPopUps
         var top = PanelTopInRoot + ClaimsTop + (ClaimSize.Y / 2);
         Claim(scene, popUp, art, "BtnRegular", top, PlainColor);
         Claim(scene, popUp, art, "BtnPremium", top + ClaimSize.Y + ClaimGap, PremiumColor);
-        Claim(scene, popUp, art, RewardButtons.Advert, top + (2 * (ClaimSize.Y + ClaimGap)), AdvertColor).AddComponent<AdRewardButton>();
+        Claim(scene, popUp, art, RewardButtons.Advert, top + (2 * (ClaimSize.Y + ClaimGap)), AdvertColor).AddComponent(new AdRewardButton(GameSettings.Adverts));
         return popUp;
     }
 
@@ -92,7 +92,7 @@ public static class RewardPopUps
         UI.TopStrip(scene, "Subtitle", panel, SubtitleTop, SubtitleHeight, 2 * TextInset)
             .AddComponent(new Text { FontSize = SubtitleFontSize, Color = BodyColor, Alignment = TextAnchor.MiddleCenter });
         var y = PanelTopInRoot + DayRowTop + (DaySize.Y / 2);
-        Day(scene, popUp, art, RewardButtons.HourReward, DoubleItX, y, AdvertColor, DoubleItSize).GameObject.AddComponent<AdRewardButton>();
+        Day(scene, popUp, art, RewardButtons.HourReward, DoubleItX, y, AdvertColor, DoubleItSize).GameObject.AddComponent(new AdRewardButton(GameSettings.Adverts));
         Preview(Day(scene, popUp, art, RewardButtons.Yesterday, -DayStep, y, DayColor));
         Day(scene, popUp, art, RewardButtons.Today, 0f, y, PlainColor);
         Preview(Day(scene, popUp, art, RewardButtons.Tomorrow, DayStep, y, PremiumColor));

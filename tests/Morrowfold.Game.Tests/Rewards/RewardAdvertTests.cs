@@ -31,6 +31,8 @@ public class RewardAdvertTests
             game.ExpectError("Video failed to show");
         }
 
+        Assert.Equal(["rewardedVideo"], ads.Shown);
+        Assert.All(ads.Initializations, init => Assert.Equal(("morrowfold", false), init));
         ads.Close(result);
         game.RunFrames(1);
 
