@@ -71,7 +71,7 @@ public sealed class SettingsMenuScript : Component
         if (SettingsMenu != null && SettingsMenu.Transform.ChildCount > 1)
         {
             ReferenceToTabParent = SettingsMenu.Transform.GetChild(1);
-            CollectListing(ReferenceToTabParent, ReferenceToTabChildren);
+            ReferenceToTabParent.CollectListing(ReferenceToTabChildren);
         }
     }
 
@@ -127,15 +127,6 @@ public sealed class SettingsMenuScript : Component
         {
             SetFirstText(ReferenceToTabChildren[1], SettingsMenuText.Title);
             SetFirstText(ReferenceToTabChildren[^1], SettingsMenuText.Impressum);
-        }
-    }
-
-    private static void CollectListing(Transform node, List<Transform> listing)
-    {
-        listing.Add(node);
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            CollectListing(node.GetChild(i), listing);
         }
     }
 

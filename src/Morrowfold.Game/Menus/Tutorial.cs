@@ -68,7 +68,7 @@ public sealed class Tutorial : Component
         ReferenceToTabParent = Scene.FindWithTag(ParentPageTag)?.Transform;
         if (ReferenceToTabParent != null)
         {
-            CollectListing(ReferenceToTabParent, ReferenceToTabChildren);
+            ReferenceToTabParent.CollectListing(ReferenceToTabChildren);
         }
     }
 
@@ -224,15 +224,6 @@ public sealed class Tutorial : Component
 
             Pages.Add(child);
             child.SetActive(Pages.Count == 1);
-        }
-    }
-
-    private static void CollectListing(Transform node, List<Transform> into)
-    {
-        into.Add(node);
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            CollectListing(node.GetChild(i), into);
         }
     }
 

@@ -163,6 +163,20 @@ public sealed class Transform
         _localScale = other._localScale;
     }
 
+    /// <summary>
+    /// Appends this transform and everything under it to <paramref name="listing"/> in listing order: this one
+    /// first, then each child followed by everything under it, in hierarchy order; hidden objects included.
+    /// </summary>
+    public void CollectListing(List<Transform> listing)
+    {
+        ArgumentNullException.ThrowIfNull(listing);
+        listing.Add(this);
+        foreach (var child in _children)
+        {
+            child.CollectListing(listing);
+        }
+    }
+
     /// <summary>True when this transform is <paramref name="ancestor"/> or lies below it.</summary>
     public bool IsInside(Transform ancestor)
     {

@@ -72,6 +72,19 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void TheListingIsTheObjectFirstThenEachChildWithEverythingUnderIt()
+    {
+        var sibling = new GameObject("Sibling");
+        sibling.Transform.SetParent(_grandparent.Transform, false);
+        _child.SetActive(false);
+        var listing = new List<Transform>();
+
+        _grandparent.Transform.CollectListing(listing);
+
+        Assert.Equal(["Grandparent", "Parent", "Child", "Sibling"], listing.Select(t => t.GameObject.Name));
+    }
+
+    [Fact]
     public void VersionGrowsWhenAnyParentMoves()
     {
         var grandchild = new GameObject("Grandchild");
