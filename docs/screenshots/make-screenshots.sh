@@ -129,18 +129,22 @@ db.commit()
 PY
 }
 
-for lang in en de; do
-  if [ "$lang" = de ]; then
-    german_store "$work/shop-de"
-    german_store "$work/premium-de"
-  fi
-  shop_script "$lang" >"$work/shop-$lang.script"
-  gift_taken "$work/shop-$lang"
-  game --data-dir "$work/shop-$lang" --seed 7 --dev --script "$work/shop-$lang.script"
-  premium_script "$lang" >"$work/premium-$lang.script"
-  gift_taken "$work/premium-$lang"
-  game --data-dir "$work/premium-$lang" --seed 7 --dev --script "$work/premium-$lang.script"
-done
+# Runs the script that the function $2 writes for a language, once in English and once in German, each on a
+# folder of its own named $1-LANG whose welcome gift is taken; the German folder starts in German. Further
+# arguments go to the game.
+in_both_languages() {
+  local name=$1 script=$2
+  shift 2
+  for lang in en de; do
+    if [ "$lang" = de ]; then german_store "$work/$name-de"; fi
+    "$script" "$lang" >"$work/$name-$lang.script"
+    gift_taken "$work/$name-$lang"
+    game --data-dir "$work/$name-$lang" --seed 7 "$@" --script "$work/$name-$lang.script"
+  done
+}
+
+in_both_languages shop shop_script --dev
+in_both_languages premium premium_script --dev
 
 # The premium shop once its advert item is ready, and the stand-in advert counting down.
 advert_script() {
@@ -150,12 +154,7 @@ advert_script() {
   echo "4.6 screenshot $here/advert-countdown-$1.png"
 }
 
-for lang in en de; do
-  if [ "$lang" = de ]; then german_store "$work/advert-de"; fi
-  advert_script "$lang" >"$work/advert-$lang.script"
-  gift_taken "$work/advert-$lang"
-  game --data-dir "$work/advert-$lang" --seed 7 --script "$work/advert-$lang.script"
-done
+in_both_languages advert advert_script
 
 # The prestige pop-up, and the reset pop-up from the settings menu, in English and German.
 prestige_script() {
@@ -172,12 +171,7 @@ prestige_script() {
 SCRIPT
 }
 
-for lang in en de; do
-  if [ "$lang" = de ]; then german_store "$work/prestige-de"; fi
-  prestige_script "$lang" >"$work/prestige-$lang.script"
-  gift_taken "$work/prestige-$lang"
-  game --data-dir "$work/prestige-$lang" --seed 7 --dev --script "$work/prestige-$lang.script"
-done
+in_both_languages prestige prestige_script --dev
 
 # The reward pop-ups: a first start shows the welcome gift; the next day, five hours later in the day, the
 # hourly reward, the daily reward and the welcome-back offer open together, the last on top, with the rating box
@@ -229,12 +223,7 @@ tutorial_script() {
 SCRIPT
 }
 
-for lang in en de; do
-  if [ "$lang" = de ]; then german_store "$work/tutorial-de"; fi
-  tutorial_script "$lang" >"$work/tutorial-$lang.script"
-  gift_taken "$work/tutorial-$lang"
-  game --data-dir "$work/tutorial-$lang" --seed 7 --script "$work/tutorial-$lang.script"
-done
+in_both_languages tutorial tutorial_script
 
 cat >"$work/themes.script" <<SCRIPT
 1.0 click Settings
