@@ -102,7 +102,7 @@ public sealed class FullStage
         GameMaster.Instance!.user.nmbrActivSpawners = _spawners.Length;
         for (var i = 0; i < _spawners.Length; i++)
         {
-            _stage.InitSpawner(i, true, 1, true);
+            _stage.InitSpawner(i, true, true);
             _spawners[i].setSpawnTextActive();
         }
     }

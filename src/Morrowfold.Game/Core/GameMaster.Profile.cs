@@ -34,7 +34,7 @@ public sealed partial class GameMaster
         var stage = Stage;
         user.name = StoreKeys.User;
         user.nmbrActivSpawners = stage.initActivSpawner;
-        user.basicMoney = 0;
+        Wallet.Set(Currency.Basic, 0);
         user.GrvObjWorths.Clear();
         user.GrvObjSpawnTimes.Clear();
         user.GrvObstclRotSpeed.Clear();
@@ -67,10 +67,10 @@ public sealed partial class GameMaster
 
         if (call)
         {
-            ResetBalances(stage);
+            ResetBalances();
         }
 
-        user.basicMoneyThisRun = 0;
+        Wallet.StartNewRun();
         UpdateOldPrefVault();
     }
 
@@ -153,7 +153,7 @@ public sealed partial class GameMaster
         for (var i = 0; i < stage.numberOfSpawners; i++)
         {
             var active = i < user.nmbrActivSpawners;
-            stage.InitSpawner(i, true, 1, active);
+            stage.InitSpawner(i, true, active);
             if (!active)
             {
                 stage.InstGrvSpawner[i].GetComponent<Objects.GrvObjectSpawner2D>()?.spawnCountdown?.GameObject.SetActive(false);
@@ -161,16 +161,11 @@ public sealed partial class GameMaster
         }
     }
 
-    private void ResetBalances(StencilManager stage)
+    private void ResetBalances()
     {
-        user.basicMoney = initActualMoney;
-        user.premiumMoney = initPremiumMoney;
-        user.prestigeMoney = initPrestigeMoney;
-        stage.ResetMoneyLevel(initActualMoney, Currency.Basic);
-        stage.ResetMoneyLevel(initPremiumMoney, Currency.Premium);
-        stage.ResetMoneyLevel(initPrestigeMoney, Currency.Prestige);
-        user.basicMoneyMax = 0;
-        user.basicMoneyThisRun = 0;
-        user.basicMoneyLifeTime = 0;
+        Wallet.Set(Currency.Basic, initActualMoney);
+        Wallet.Set(Currency.Premium, initPremiumMoney);
+        Wallet.Set(Currency.Prestige, initPrestigeMoney);
+        Wallet.ClearTotals();
     }
 }

@@ -42,7 +42,12 @@ public sealed partial class GameMaster : Component
     /// <summary>Seconds between timed full saves.</summary>
     public float SaveGameTime = 15f;
 
+    private Wallet? _wallet;
+
     public static GameMaster? Instance { get; private set; }
+
+    /// <summary>The money of the profile: every balance and running total changes through it.</summary>
+    public Wallet Wallet => _wallet ??= new Wallet(() => user, Log);
 
     public static XmlSerializer myUSerSerializer => s_userSerializer;
 
@@ -74,13 +79,8 @@ public sealed partial class GameMaster : Component
         stasis = true;
     }
 
-    protected override void Start()
-    {
-        var stage = Stage;
-        stage.AdjustMoneyLevel(user.basicMoney, Currency.Basic);
-        stage.AdjustMoneyLevel(user.premiumMoney, Currency.Premium);
-        stage.AdjustMoneyLevel(user.prestigeMoney, Currency.Prestige);
-    }
+    // The loaded balances are shown, not earned again: adding them would grow the running totals at every start.
+    protected override void Start() => Wallet.ShowAll();
 
     protected override void Update()
     {

@@ -31,7 +31,7 @@ public sealed partial class UIButtonHandler
         for (var i = 0; i < ActiveSpawners(stage); i++)
         {
             var spawner = SpawnerAt(stage, i)!;
-            spawner.gravityScale *= GravityValue;
+            spawner.SetEventGravity(GravityValue);
             spawner.PoolSpawnGrvObjectAtSpawner();
         }
 
@@ -46,7 +46,7 @@ public sealed partial class UIButtonHandler
         for (var i = 0; i < ActiveSpawners(stage); i++)
         {
             var spawner = SpawnerAt(stage, i)!;
-            spawner.gravityScale = GravityValue != 0 ? spawner.gravityScale / GravityValue : stage._adj_GravScale[i];
+            spawner.SetEventGravity(1f);
             spawner.PoolSpawnGrvObjectAtSpawner();
         }
     }

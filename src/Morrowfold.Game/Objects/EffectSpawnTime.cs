@@ -17,9 +17,6 @@ public sealed class EffectSpawnTime : Component
     /// <summary>The gauge counts as full here.</summary>
     public const int FullGauge = 100;
 
-    /// <summary>No spawner's interval drops below this when the boost starts, whatever its countdown shows.</summary>
-    public const float ShortestInterval = 0.2f;
-
     /// <summary>How often the hold routine looks whether the grace time is over.</summary>
     private const float HoldPollSeconds = 0.2f;
 
@@ -55,17 +52,6 @@ public sealed class EffectSpawnTime : Component
     private int _shownGauge = -1;
 
     public static EffectSpawnTime? Instance { get; private set; }
-
-    /// <summary>The interval a spawner gets when a boost with factor <paramref name="incr"/> starts.</summary>
-    public static float BoostedInterval(float initial, float countdown, float incr) =>
-        countdown > ShortestInterval ? initial * incr : ShortestInterval;
-
-    /// <summary>
-    /// The interval a spawner gets back when a boost with factor <paramref name="incr"/> ends: with the premium spawn
-    /// boost still running only this boost's factor is taken off; otherwise (or on a premium reset) the profile's.
-    /// </summary>
-    public static float RestoredInterval(float initial, float profileInterval, float incr, bool premiumBoostRunning, bool premReset) =>
-        premReset || !premiumBoostRunning ? profileInterval : 1f / incr * initial;
 
     protected override void Awake() => Instance = this;
 
@@ -139,40 +125,53 @@ public sealed class EffectSpawnTime : Component
         }
     }
 
-    /// <summary>Multiplies every spawner's interval by <paramref name="incr"/>; the premium spawn boost calls it too.</summary>
+    /// <summary>
+    /// Puts a spawn-rate boost with factor <paramref name="incr"/> on every spawner: the gauge's own, or with
+    /// <paramref name="premBoost"/> the premium spawn boost's. The two multiply; neither drops the other.
+    /// </summary>
     public void IncreaseSpawnRateOfSpawner(float incr, bool premBoost)
+    {
+        if (!premBoost)
+        {
+            spawnRateIsIncreased = true;
+        }
+
+        SetFactor(incr, premBoost);
+    }
+
+    /// <summary>
+    /// Takes the spawn-rate boost with factor <paramref name="incr"/> off every spawner again: the gauge's own, or
+    /// with <paramref name="premReset"/> the premium spawn boost's; the other one stays on.
+    /// </summary>
+    public void DecreaseSpawnRateOfSpawner(float incr, bool premReset)
+    {
+        if (!premReset)
+        {
+            spawnRateIsIncreased = false;
+        }
+
+        SetFactor(1f, premReset);
+    }
+
+    private static void SetFactor(float factor, bool premium)
     {
         foreach (var spawner in StencilManager.Instance!.InstGrvSpawner)
         {
             var component = spawner.GetComponent<GrvObjectSpawner2D>();
-            if (component != null)
+            if (component == null)
             {
-                component.initialSpawningVelocity = BoostedInterval(component.initialSpawningVelocity, component.spawningVelocity, incr);
+                continue;
+            }
+
+            if (premium)
+            {
+                component.SetSpawnBoostFactor(factor);
+            }
+            else
+            {
+                component.SetTouchFactor(factor);
             }
         }
-
-        if (!premBoost && !spawnRateIsIncreased)
-        {
-            spawnRateIsIncreased = true;
-        }
-    }
-
-    /// <summary>Takes a boost with factor <paramref name="incr"/> off every spawner again; the premium spawn boost calls it too.</summary>
-    public void DecreaseSpawnRateOfSpawner(float incr, bool premReset)
-    {
-        var profile = GameMaster.Instance!.user.GrvObjSpawnTimes;
-        var premiumRunning = UIShopButtonHandler.Instance?.CheckIfBoostIsActive(UpgradeCatalogue.SpawnBoost) == true;
-        var spawners = StencilManager.Instance!.InstGrvSpawner;
-        for (var i = 0; i < spawners.Count; i++)
-        {
-            var component = spawners[i].GetComponent<GrvObjectSpawner2D>();
-            if (component != null && i < profile.Count)
-            {
-                component.initialSpawningVelocity = RestoredInterval(component.initialSpawningVelocity, profile[i], incr, premiumRunning, premReset);
-            }
-        }
-
-        spawnRateIsIncreased = false;
     }
 
     private void ShowGauge()

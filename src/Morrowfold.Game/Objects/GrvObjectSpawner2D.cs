@@ -11,12 +11,22 @@ namespace Morrowfold.Game.Objects;
 /// <summary>
 /// Makes one kind of shape fall: counts its interval down on every physics step, shows the whole seconds
 /// left, and when the time is up takes one shape (two, with luck) from the pool and gives it its worth,
-/// looks, physics, surviving rate and a fresh double-earn draw.
+/// looks, physics, surviving rate and a fresh double-earn draw. Worth, interval and physics are always worked
+/// out afresh from their inputs (the values the stage hands over, the boosts on this spawner, the touch gauge
+/// and the event's gravity), so no boost's start and end can leave them off by a factor.
 /// </summary>
 public sealed class GrvObjectSpawner2D : Component
 {
     /// <summary>Prefix of the countdown text objects, followed by the spawner index.</summary>
     public const string CountdownPrefix = "Spwn";
+
+    /// <summary>No boost brings an interval below this many seconds.</summary>
+    public const float ShortestInterval = 0.2f;
+
+    /// <summary>The gravity scale and mass of the shapes while the heavy-shapes boost is on.</summary>
+    public const float HeavyGravityScale = 2f;
+
+    public const float HeavyMass = 10f;
 
     private const float SpawnHeightZ = 5f;
 
@@ -28,16 +38,25 @@ public sealed class GrvObjectSpawner2D : Component
     public Text? spawnCountdown;
     public Color colorOfTheBall;
     public int spawnerID;
-    public bool increasedWorth;
-    public bool increasedGravity;
 
     private int _shownSeconds = int.MinValue;
+    private double _baseWorth;
+    private float _baseInterval;
+    private float _baseGravityScale;
+    private float _baseMass;
+    private bool _baseAutoMass;
+    private float _touchFactor = 1f;
+    private float _spawnBoostFactor = 1f;
+    private float _eventGravity = 1f;
 
     /// <summary>The spawner created last.</summary>
     public static GrvObjectSpawner2D? Instance { get; private set; }
 
-    /// <summary>Interval the countdown restarts with, in seconds.</summary>
-    public float initialSpawningVelocity { get; set; }
+    /// <summary>
+    /// Interval the countdown restarts with, in seconds: the profile's interval times the factor of each spawn-rate
+    /// boost that is on, never below <see cref="ShortestInterval"/>.
+    /// </summary>
+    public float initialSpawningVelocity { get; private set; }
 
     /// <summary>Seconds left until the next spawn.</summary>
     public float spawningVelocity { get; set; }
@@ -45,13 +64,20 @@ public sealed class GrvObjectSpawner2D : Component
     /// <summary>The upgrade spawn time looked up at the last spawn.</summary>
     public float DEBUG_upgradesSpawnTime { get; private set; }
 
-    public double worth { get; set; }
+    /// <summary>Worth given to every spawned shape: the upgrades' worth, doubled while the worth boost is on.</summary>
+    public double worth { get; private set; }
 
-    public float gravityScale { get; set; }
+    public float gravityScale { get; private set; }
 
-    public float mass { get; set; }
+    public float mass { get; private set; }
 
-    public bool useAutoMass { get; set; }
+    public bool useAutoMass { get; private set; }
+
+    /// <summary>The worth boost is on for this spawner.</summary>
+    public bool increasedWorth { get; private set; }
+
+    /// <summary>The heavy-shapes boost is on for this spawner.</summary>
+    public bool increasedGravity { get; private set; }
 
     public bool isActive { get; set; }
 
@@ -106,7 +132,10 @@ public sealed class GrvObjectSpawner2D : Component
         spawnIndexer++;
     }
 
-    /// <summary>Takes over the parameters the stage hands every spawner.</summary>
+    /// <summary>
+    /// Takes over the parameters the stage hands every spawner: <paramref name="Worth"/>, the physics and
+    /// <paramref name="initialSpawningVelocity"/> are the values before any boost; the boosts on this spawner stay on.
+    /// </summary>
     public void Init(bool IsActive, float spawningVelocity, Color color, GameObject? ParentSpawner, Sprite? GrvObjectSprite, Sprite? InstantiaterSprite,
         GameObject? GrvObjectStencil, int SpawnerID, double Worth, float GravityScale, float Mass, bool UseAutoMass, float initialSpawningVelocity, int SpawningObjectID)
     {
@@ -117,12 +146,13 @@ public sealed class GrvObjectSpawner2D : Component
         grvObjectSprite = GrvObjectSprite;
         spawningObject = GrvObjectStencil;
         spawnerID = SpawnerID;
-        worth = Worth;
-        gravityScale = GravityScale;
-        mass = Mass;
-        useAutoMass = UseAutoMass;
-        this.initialSpawningVelocity = initialSpawningVelocity;
+        _baseWorth = Worth;
+        _baseGravityScale = GravityScale;
+        _baseMass = Mass;
+        _baseAutoMass = UseAutoMass;
+        _baseInterval = initialSpawningVelocity;
         spawningObjectID = SpawningObjectID;
+        ComputeValues();
         var ownSprite = GetComponentInChildren<SpriteRenderer>(true);
         if (ownSprite != null)
         {
@@ -180,7 +210,7 @@ public sealed class GrvObjectSpawner2D : Component
         return objToInit;
     }
 
-    /// <summary>Doubles (true) or halves back (false) the worth; false when nothing changed.</summary>
+    /// <summary>Switches the worth boost on (doubled worth) or off for this spawner; false when nothing changed.</summary>
     public bool incrWorth(bool increase)
     {
         if (increase == increasedWorth)
@@ -188,12 +218,12 @@ public sealed class GrvObjectSpawner2D : Component
             return false;
         }
 
-        worth *= increase ? 2 : 0.5;
         increasedWorth = increase;
+        ComputeValues();
         return true;
     }
 
-    /// <summary>Switches the heavier physics of a boost on or off; false when nothing changed.</summary>
+    /// <summary>Switches the heavier physics of a boost on or off for this spawner; false when nothing changed.</summary>
     public bool incrGrv(bool increase)
     {
         if (increase == increasedGravity)
@@ -201,11 +231,40 @@ public sealed class GrvObjectSpawner2D : Component
             return false;
         }
 
-        gravityScale = increase ? 2 : 5;
-        mass = increase ? 10 : 1;
-        useAutoMass = increase;
         increasedGravity = increase;
+        ComputeValues();
         return true;
+    }
+
+    /// <summary>The touch gauge's factor on the interval: below 1 while the gauge's boost is on, 1 when it is off.</summary>
+    public void SetTouchFactor(float factor)
+    {
+        _touchFactor = factor;
+        ComputeValues();
+    }
+
+    /// <summary>The premium spawn boost's factor on the interval: below 1 while it is on, 1 when it is off.</summary>
+    public void SetSpawnBoostFactor(float factor)
+    {
+        _spawnBoostFactor = factor;
+        ComputeValues();
+    }
+
+    /// <summary>A gravity event's factor on the gravity scale; 1 when no such event runs.</summary>
+    public void SetEventGravity(float factor)
+    {
+        _eventGravity = factor;
+        ComputeValues();
+    }
+
+    // The one rule for every value a boost touches, run whenever one of its inputs changes.
+    private void ComputeValues()
+    {
+        worth = increasedWorth ? _baseWorth * 2 : _baseWorth;
+        initialSpawningVelocity = Math.Max(ShortestInterval, _baseInterval * _touchFactor * _spawnBoostFactor);
+        gravityScale = (increasedGravity ? HeavyGravityScale : _baseGravityScale) * _eventGravity;
+        mass = increasedGravity ? HeavyMass : _baseMass;
+        useAutoMass = increasedGravity || _baseAutoMass;
     }
 
     private static UpgradeState Upgrade(int id) => UpgradeStateSaveManager.Instance!.Find(id);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Morrowfold.Game.Core;
 
 namespace Morrowfold.Game.Premium;
 
@@ -34,7 +35,7 @@ public static class Extensions
                 boost.InitialTime = Number(value);
                 break;
             case nameof(PremiumUpgrade.TimeLeft):
-                boost.TimeLeft = Number(value);
+                PremiumShopBackend.WriteTimeLeft(boost, Number(value));
                 break;
             case nameof(PremiumUpgrade.Invoked):
                 boost.Invoked = Number(value);

@@ -94,10 +94,20 @@ public sealed class PremiumShop : Component
     protected override void Start()
     {
         LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;
+        GameMaster.Instance!.Wallet.Changed += FollowPremiumMoney;
         InstantiateShop();
         UpdateButtonText();
         UpdateText(BannerTag);
         premiumShop?.SetActive(false);
+    }
+
+    // What can be bought follows every change of the premium money while the shop is open.
+    private void FollowPremiumMoney(MoneyChange change)
+    {
+        if (change.Currency == Currency.Premium && !change.IsReset && IsShown)
+        {
+            UpdateButtonInteractable();
+        }
     }
 
     protected override void Update()
@@ -261,21 +271,7 @@ public sealed class PremiumShop : Component
     /// </summary>
     public void CountDown()
     {
-        var changed = false;
-        foreach (var boost in PremiumShopBackend.Instance!.AllPremiumUpgrades)
-        {
-            if (boost.TimeLeft >= 1f)
-            {
-                boost.TimeLeft -= 1f;
-                changed = true;
-                continue;
-            }
-
-            // A fraction left from time away ends here, so the tick and the countdown agree the boost is over.
-            changed |= boost.TimeLeft > 0f;
-            boost.TimeLeft = 0f;
-            boost.inUsage = 0;
-        }
+        var changed = PremiumShopBackend.Instance!.Tick();
 
         // A refresh of the banners refreshes the badge too; the badge also follows a time set to 0 from elsewhere.
         if (changed && IsShown)

@@ -1,10 +1,11 @@
+using Morrowfold.Game.Core;
 using Morrowfold.Host;
 
 namespace Morrowfold.Game.Premium;
 
 /// <summary>
-/// The one way to the boosts: read a boost by ID, write one of its properties by name. Every write saves the
-/// whole list, so the time left survives a restart.
+/// The boosts by name: read a boost by ID, write one of its properties by name, over the typed operations of
+/// <see cref="PremiumShopBackend"/>. Every write saves the whole list, so the time left survives a restart.
 /// </summary>
 public sealed class UIToBackendApi : Component
 {
@@ -26,18 +27,7 @@ public sealed class UIToBackendApi : Component
     public List<PremiumUpgrade> FetchAllUpgrades(int dataBase) => dataBase == 0 ? [.. Backend.AllPremiumUpgrades] : [];
 
     /// <summary>The boost with that ID, or null.</summary>
-    public PremiumUpgrade? FetchElementbyID(int ID)
-    {
-        foreach (var boost in Backend.AllPremiumUpgrades)
-        {
-            if (boost.ID == ID)
-            {
-                return boost;
-            }
-        }
-
-        return null;
-    }
+    public PremiumUpgrade? FetchElementbyID(int ID) => Backend.Find(ID);
 
     /// <summary>The boost with that ID as an object, or null.</summary>
     public object? PullRequest(int ID) => FetchElementbyID(ID);

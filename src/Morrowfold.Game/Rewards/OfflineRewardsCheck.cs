@@ -166,18 +166,9 @@ public sealed partial class OfflineRewardsCheck : Component
     public void CalcPremiumUpgradesTimeLeft(TimeSpan diffFromLastLogin)
     {
         var seconds = (float)diffFromLastLogin.TotalSeconds;
-        var api = UIToBackendApi.Instance;
-        if (api == null || !(seconds > 0))
+        if (seconds > 0)
         {
-            return;
-        }
-
-        foreach (var boost in api.FetchAllUpgrades(0))
-        {
-            if (boost.TimeLeft > 0)
-            {
-                boost.TimeLeft = Math.Max(boost.TimeLeft - seconds, 0f);
-            }
+            PremiumShopBackend.Instance?.TakeTimeAway(seconds);
         }
     }
 

@@ -2,13 +2,12 @@ using System.Collections;
 using System.Globalization;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
-using Morrowfold.Game.Premium;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Timing;
 
 namespace Morrowfold.Game.Stage;
 
-// The premium boosts on the spawners: put on when bought or found running at start, taken off when their time is up.
+// The premium boosts on the spawners: switched on when bought or found running at start, off when their time is up.
 public sealed partial class StencilManager
 {
     /// <summary>What the spawn-time boost multiplies every interval by.</summary>
@@ -39,7 +38,10 @@ public sealed partial class StencilManager
         }
     }
 
-    /// <summary>Waits for the spawners (0.5 s polls), then puts the boost's effect on them.</summary>
+    /// <summary>
+    /// Waits for the spawners (0.5 s polls), then puts the boost's effect on them, unless its time has gone
+    /// meanwhile (a full reset while the game was starting).
+    /// </summary>
     public IEnumerator WaitForInstantiaters(int ID)
     {
         while (InstGrvSpawner.Count == 0)
@@ -47,7 +49,11 @@ public sealed partial class StencilManager
             yield return s_spawnerPoll;
         }
 
-        ActivatePremiumUpgrade(ID);
+        if (Boosts.IsRunning(ID))
+        {
+            ActivatePremiumUpgrade(ID);
+        }
+
         yield return s_afterActivation;
     }
 
@@ -60,46 +66,29 @@ public sealed partial class StencilManager
     /// <summary>The heavy-shapes countdown: gives the physics back once the time is used up.</summary>
     public IEnumerator CntDwnIncGrvty(int ID) => WatchTimeLeft(ID);
 
-    /// <summary>Puts a boost's effect on every spawner; a spawner that carries it already is left alone.</summary>
+    /// <summary>Switches a boost's effect on and puts it on every spawner; a spawner that carries it already is left alone.</summary>
     public void ActivatePremiumUpgrade(int ID)
     {
-        switch (ID)
+        if (!HasEffect(ID))
         {
-            case UpgradeCatalogue.WorthBoost:
-                IncreaseGrvObjectsWorth();
-                break;
-            case UpgradeCatalogue.SpawnBoost:
-                SpawnIntervalsFromProfile();
-                ShortenSpawnIntervals();
-                break;
-            case UpgradeCatalogue.MassSpawnBoost:
-                IncreaseGrvObjectsGrvty();
-                break;
-            default:
-                return;
+            return;
         }
 
+        Boosts.SwitchEffectOn(ID);
+        SwitchBoost(ID, true);
         LogFirstSpawner(ID, "on");
     }
 
-    /// <summary>Takes a boost's effect off every spawner; a spawner that does not carry it is left alone.</summary>
+    /// <summary>Ends a boost's effect and takes it off every spawner; a spawner that does not carry it is left alone.</summary>
     public void DeActivatePremiumUpgrade(int ID)
     {
-        switch (ID)
+        if (!HasEffect(ID))
         {
-            case UpgradeCatalogue.WorthBoost:
-                ResetGrvObjectsWorth();
-                break;
-            case UpgradeCatalogue.SpawnBoost:
-                SpawnIntervalsFromProfile();
-                break;
-            case UpgradeCatalogue.MassSpawnBoost:
-                ResetGrvObjectsGrvty();
-                break;
-            default:
-                return;
+            return;
         }
 
+        Boosts.Expire(ID);
+        SwitchBoost(ID, false);
         LogFirstSpawner(ID, "off");
     }
 
@@ -111,28 +100,38 @@ public sealed partial class StencilManager
 
     public void ResetGrvObjectsGrvty() => SwitchGravity(false);
 
-    /// <summary>
-    /// After spawner <paramref name="i"/> was initialised afresh, puts back the effects of the boosts that run, and
-    /// only those: a re-initialisation scaled by 2 would double the worth under the spawn boost and halve the
-    /// interval under the worth boost.
-    /// </summary>
-    public void ReapplyBoosts(int i, bool worth, bool spawnTime, bool gravity)
-    {
-        var spawner = SpawnerOf(i);
-        if (spawner == null)
-        {
-            return;
-        }
+    private static PremiumShopBackend Boosts => PremiumShopBackend.Instance!;
 
-        // The fresh values carry no boost, whatever the flags still say.
-        spawner.increasedWorth = false;
-        spawner.increasedGravity = false;
-        spawner.incrWorth(worth);
-        spawner.incrGrv(gravity);
-        if (spawnTime)
+    private static bool HasEffect(int id) =>
+        id is UpgradeCatalogue.WorthBoost or UpgradeCatalogue.SpawnBoost or UpgradeCatalogue.MassSpawnBoost;
+
+    // A spawner built or initialised afresh carries exactly the boosts whose effect is on, and the touch gauge's.
+    private static void CarryRunningBoosts(GrvObjectSpawner2D spawner)
+    {
+        var boosts = PremiumShopBackend.Instance;
+        spawner.incrWorth(boosts?.IsEffectOn(UpgradeCatalogue.WorthBoost) == true);
+        spawner.incrGrv(boosts?.IsEffectOn(UpgradeCatalogue.MassSpawnBoost) == true);
+        spawner.SetSpawnBoostFactor(boosts?.IsEffectOn(UpgradeCatalogue.SpawnBoost) == true ? SpawnBoostFactor : 1f);
+        var gauge = EffectSpawnTime.Instance;
+        spawner.SetTouchFactor(gauge?.spawnRateIsIncreased == true ? gauge.fasterSpawnRate : 1f);
+    }
+
+    private void SwitchBoost(int id, bool on)
+    {
+        switch (id)
         {
-            spawner.initialSpawningVelocity = ProfileSpawnTime(i);
-            ShortenSpawnInterval(spawner);
+            case UpgradeCatalogue.WorthBoost:
+                SwitchWorth(on);
+                break;
+            case UpgradeCatalogue.SpawnBoost when on:
+                EffectSpawnTime.Instance?.IncreaseSpawnRateOfSpawner(SpawnBoostFactor, true);
+                break;
+            case UpgradeCatalogue.SpawnBoost:
+                EffectSpawnTime.Instance?.DecreaseSpawnRateOfSpawner(SpawnBoostFactor, true);
+                break;
+            default:
+                SwitchGravity(on);
+                break;
         }
     }
 
@@ -145,7 +144,7 @@ public sealed partial class StencilManager
 
     private IEnumerator WatchTimeLeft(int ID)
     {
-        while ((UIToBackendApi.Instance?.FetchElementbyID(ID)?.TimeLeft ?? 0f) > 0f)
+        while (PremiumShopBackend.Instance?.IsRunning(ID) == true)
         {
             yield return s_countdownPoll;
         }
@@ -181,34 +180,6 @@ public sealed partial class StencilManager
             SpawnerOf(i)?.incrGrv(increase);
         }
     }
-
-    private void SpawnIntervalsFromProfile()
-    {
-        for (var i = 0; i < InstGrvSpawner.Count; i++)
-        {
-            var spawner = SpawnerOf(i);
-            if (spawner != null)
-            {
-                spawner.initialSpawningVelocity = ProfileSpawnTime(i);
-            }
-        }
-    }
-
-    private void ShortenSpawnIntervals()
-    {
-        for (var i = 0; i < InstGrvSpawner.Count; i++)
-        {
-            var spawner = SpawnerOf(i);
-            if (spawner != null)
-            {
-                ShortenSpawnInterval(spawner);
-            }
-        }
-    }
-
-    // The same rule as the touch gauge's boost: a spawner about to spawn anyway gets the shortest interval.
-    private static void ShortenSpawnInterval(GrvObjectSpawner2D spawner) =>
-        spawner.initialSpawningVelocity = EffectSpawnTime.BoostedInterval(spawner.initialSpawningVelocity, spawner.spawningVelocity, SpawnBoostFactor);
 
     private float ProfileSpawnTime(int i)
     {

@@ -29,15 +29,16 @@ public sealed partial class StencilManager
             var placed = grvObjectSpawner.Transform.Position;
             grvObjectSpawner.Transform.Position = new Vector3(placed.X + i, placed.Y, 0f);
             InstGrvSpawner.Add(grvObjectSpawner);
-            InitSpawner(i, false, 1, i < GameMaster.Instance!.user.nmbrActivSpawners);
+            InitSpawner(i, false, i < GameMaster.Instance!.user.nmbrActivSpawners);
         }
     }
 
     /// <summary>
-    /// Hands spawner <paramref name="i"/> its parameters; a re-initialisation divides the interval and
-    /// multiplies worth and gravity scale by <paramref name="factor"/> (a running boost).
+    /// Hands spawner <paramref name="i"/> its parameters: the upgrades' worth, the profile's interval and the
+    /// shape's physics, with the boosts whose effect is on. Its countdown starts again at the upgrades' interval. A
+    /// re-initialisation (<paramref name="remoteInit"/>) keeps the spawner's parent.
     /// </summary>
-    public void InitSpawner(int i, bool remoteInit, int factor, bool isActive)
+    public void InitSpawner(int i, bool remoteInit, bool isActive)
     {
         var spawnerObject = InstGrvSpawner[i];
         var spawner = spawnerObject.GetComponent<GrvObjectSpawner2D>()!;
@@ -45,16 +46,10 @@ public sealed partial class StencilManager
         var spawnTime = upgrades.GrvObjectSpawnTimes[UpgradeCatalogue.ShapeSpawnTimeId(i)];
         var worth = upgrades.GrvObjectWorths[UpgradeCatalogue.ShapeWorthId(i)];
         var poolId = PoolIdOf(i);
-        if (remoteInit)
-        {
-            spawner.Init(isActive, spawnTime / factor, ballColors[i], spawner.parentSpawner, GrvObjectSprites[i], GrvObjectInstantiaterSprites[i],
-                stencilStructGrvObjects[i].stencilGrvObject, i, worth * factor, _adj_GravScale[i] * factor, _adj_Mass[i], false, spawnTime / factor, poolId);
-        }
-        else
-        {
-            spawner.Init(isActive, spawnTime, ballColors[i], spawnerObject, GrvObjectSprites[i], GrvObjectInstantiaterSprites[i],
-                stencilStructGrvObjects[i].stencilGrvObject, i, worth, _adj_GravScale[i], _adj_Mass[i], false, GrvObjInitSpawnTime[i], poolId);
-        }
+        var parent = remoteInit ? spawner.parentSpawner : spawnerObject;
+        spawner.Init(isActive, spawnTime, ballColors[i], parent, GrvObjectSprites[i], GrvObjectInstantiaterSprites[i],
+            stencilStructGrvObjects[i].stencilGrvObject, i, worth, _adj_GravScale[i], _adj_Mass[i], false, ProfileSpawnTime(i), poolId);
+        CarryRunningBoosts(spawner);
 
         if (i >= initActivSpawner)
         {

@@ -80,9 +80,12 @@ public sealed partial class StencilManager : Component
     public Text? PremiumMoneyText;
     public Text? PrestigeMoneyText;
 
-    public double actualBasicMoney;
-    public double actualPremiumMoney;
-    public double actualPrestigeMoney;
+    /// <summary>The displayed balances, which are always the wallet's.</summary>
+    public double actualBasicMoney => CheckActualMoneyLevel(Currency.Basic);
+
+    public double actualPremiumMoney => CheckActualMoneyLevel(Currency.Premium);
+
+    public double actualPrestigeMoney => CheckActualMoneyLevel(Currency.Prestige);
 
     /// <summary>Shapes active in a new game, and the shape count of the oldest stored profiles.</summary>
     public int initActivSpawner = 5;
@@ -93,9 +96,6 @@ public sealed partial class StencilManager : Component
 
     public static StencilManager? Instance { get; private set; }
 
-    /// <summary>Raised after every change of an account through <see cref="AdjustMoneyLevel"/>, with the amount and currency.</summary>
-    public event Action<double, int>? MoneyAdjusted;
-
     protected override void Awake()
     {
         Instance = this;
@@ -103,7 +103,6 @@ public sealed partial class StencilManager : Component
         PremiumMoneyText = FindMoneyText("PremiumMoneyLevel");
         PrestigeMoneyText = FindMoneyText("PrestigeMoneyLevel");
         SetText(BasicMoneyText, "Money: 0$");
-        actualBasicMoney = 0;
         if (LevelMaster != null)
         {
             LevelMasterInstance = Scene.Instantiate(LevelMaster, new System.Numerics.Vector3(0, -6, 0), 0f);
@@ -113,6 +112,7 @@ public sealed partial class StencilManager : Component
     protected override void Start()
     {
         LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;
+        Wallet.Changed += ShowBalance;
         var user = GameMaster.Instance!.user;
         var upgrades = UpgradeStateSaveManager.Instance!;
         for (var i = 0; i < UpgradeCatalogue.LevelCount; i++)
@@ -140,88 +140,49 @@ public sealed partial class StencilManager : Component
         }
     }
 
-    /// <summary>Adds <paramref name="moneyInc"/> (negative to spend) to an account and shows the new balance.</summary>
+    /// <summary>Adds <paramref name="moneyInc"/> (negative to spend) to the account of code <paramref name="currency"/>; an unknown code changes nothing.</summary>
     public void AdjustMoneyLevel(double moneyInc, int currency)
     {
-        var user = GameMaster.Instance!.user;
-        switch (currency)
+        if (Enum.IsDefined((Currency)currency))
         {
-            case Currency.Prestige:
-                actualPrestigeMoney += moneyInc;
-                SetText(PrestigeMoneyText, HelperFunctions.NumberFormatter.shortNotation(actualPrestigeMoney, false) + "PR");
-                user.prestigeMoney = actualPrestigeMoney;
-                break;
-            case Currency.Premium:
-                actualPremiumMoney += moneyInc;
-                SetText(PremiumMoneyText, HelperFunctions.NumberFormatter.shortNotation(actualPremiumMoney, false) + "P");
-                user.premiumMoney = actualPremiumMoney;
-                break;
-            case Currency.Basic:
-                actualBasicMoney += moneyInc;
-                SetText(BasicMoneyText, HelperFunctions.NumberFormatter.shortNotation(actualBasicMoney, false) + "$");
-                user.basicMoneyLifeTime += moneyInc;
-                user.basicMoneyThisRun += moneyInc;
-                user.basicMoney = actualBasicMoney;
-                break;
-            default:
-                RefreshOpenShop(currency);
-                return;
+            AdjustMoneyLevel(moneyInc, (Currency)currency);
         }
+    }
 
-        RefreshOpenShop(currency);
-        IsolatedHandlers.Raise(
-            MoneyAdjusted, (moneyInc, currency), static (handler, change) => handler(change.moneyInc, change.currency), Log, nameof(MoneyAdjusted));
+    /// <summary>Adds <paramref name="moneyInc"/> (negative to spend) to an account.</summary>
+    public void AdjustMoneyLevel(double moneyInc, Currency currency) => Wallet.Add(currency, moneyInc);
+
+    /// <summary>Sets the account of code <paramref name="currency"/> to <paramref name="level"/>; an unknown code changes nothing.</summary>
+    public void ResetMoneyLevel(double level, int currency)
+    {
+        if (Enum.IsDefined((Currency)currency))
+        {
+            ResetMoneyLevel(level, (Currency)currency);
+        }
     }
 
     /// <summary>Sets an account to <paramref name="level"/>; the running totals stay as they are.</summary>
-    public void ResetMoneyLevel(double level, int currency)
-    {
-        var user = GameMaster.Instance!.user;
-        switch (currency)
-        {
-            case Currency.Prestige:
-                actualPrestigeMoney = level;
-                SetText(PrestigeMoneyText, HelperFunctions.NumberFormatter.shortNotation(level, false) + "PG$");
-                user.prestigeMoney = level;
-                break;
-            case Currency.Premium:
-                actualPremiumMoney = level;
-                SetText(PremiumMoneyText, HelperFunctions.NumberFormatter.shortNotation(level, false) + "P$");
-                user.premiumMoney = level;
-                break;
-            case Currency.Basic:
-                actualBasicMoney = level;
-                SetText(BasicMoneyText, HelperFunctions.NumberFormatter.shortNotation(level, false) + "$");
-                user.basicMoney = level;
-                break;
-        }
-    }
+    public void ResetMoneyLevel(double level, Currency currency) => Wallet.Set(currency, level);
 
-    /// <summary>The profile's balance of an account; −1 for an unknown code.</summary>
-    public double CheckActualMoneyLevel(int currency)
+    /// <summary>The balance of the account of code <paramref name="currency"/>; −1 for an unknown code.</summary>
+    public double CheckActualMoneyLevel(int currency) =>
+        Enum.IsDefined((Currency)currency) ? CheckActualMoneyLevel((Currency)currency) : -1;
+
+    /// <summary>The balance of an account.</summary>
+    public double CheckActualMoneyLevel(Currency currency) => Wallet.Balance(currency);
+
+    private static Wallet Wallet => GameMaster.Instance!.Wallet;
+
+    // A change shows the plain suffixes, a reset of premium and prestige its own ones.
+    private void ShowBalance(MoneyChange change)
     {
-        var user = GameMaster.Instance!.user;
-        return currency switch
+        var (display, suffix) = change.Currency switch
         {
-            Currency.Prestige => user.prestigeMoney,
-            Currency.Premium => user.premiumMoney,
-            Currency.Basic => user.basicMoney,
-            _ => -1,
+            Currency.Premium => (PremiumMoneyText, change.IsReset ? "P$" : "P"),
+            Currency.Prestige => (PrestigeMoneyText, change.IsReset ? "PG$" : "PR"),
+            _ => (BasicMoneyText, "$"),
         };
-    }
-
-    // Affordability in each shop follows every change of money while it is open; premium only matters to one.
-    private static void RefreshOpenShop(int currency)
-    {
-        if (Events.UIButtonHandler.Instance?.ShopOpened == true)
-        {
-            UIShopButtonHandler.Instance?.UpdateDaButtons();
-        }
-
-        if (currency == Currency.Premium && Premium.PremiumShop.Instance?.IsShown == true)
-        {
-            Premium.PremiumShop.Instance.UpdateButtonInteractable();
-        }
+        SetText(display, HelperFunctions.NumberFormatter.shortNotation(Wallet.Balance(change.Currency), false) + suffix);
     }
 
     private Text? FindMoneyText(string objectName)

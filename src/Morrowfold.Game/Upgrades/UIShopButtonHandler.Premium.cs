@@ -26,7 +26,7 @@ public sealed partial class UIShopButtonHandler
     {
         var banner = button.Transform.Parent;
         var pressed = banner?.GameObject.GetComponentInChildren<Button>(true);
-        var boost = pressed == null ? null : UIToBackendApi.Instance?.FetchElementbyID(HelperFunctions.ParseInteger(pressed.GameObject.Name));
+        var boost = pressed == null ? null : PremiumShopBackend.Instance?.Find(HelperFunctions.ParseInteger(pressed.GameObject.Name));
         if (boost == null)
         {
             Log.Error(PressedButtonMissingMessage);
@@ -56,19 +56,9 @@ public sealed partial class UIShopButtonHandler
                 return;
         }
 
-        StackTime(boost);
+        PremiumShopBackend.Instance!.Stack(boost);
         PremiumShop.Instance?.UpdateText(PremiumShop.BannerTag);
         stage.InvokePremiumUpgradeActivation(boost.ID);
-    }
-
-    // Written through the access layer, so each step is saved; a purchase adds one whole duration to the whole seconds left.
-    private static void StackTime(PremiumUpgrade boost)
-    {
-        var api = UIToBackendApi.Instance!;
-        api.PushRequest(boost.ID, nameof(PremiumUpgrade.Cost), boost.Cost, 0);
-        api.PushRequest(boost.ID, nameof(PremiumUpgrade.inUsage), boost.inUsage + 1, 0);
-        api.PushRequest(boost.ID, nameof(PremiumUpgrade.TimeLeft), (int)boost.TimeLeft + (int)boost.InitialTime, 0);
-        api.PushRequest(boost.ID, nameof(PremiumUpgrade.Invoked), 1, 0);
     }
 
     // Boosts bought before the game was closed act again.

@@ -37,14 +37,14 @@ public sealed partial class UIShopButtonHandler
             stage.InstGrvSpawner[shape].GetComponent<GrvObjectSpawner2D>()?.setSpawnTextActive();
         }
 
-        InitSpawnerWithRunningBoosts(shape);
+        StencilManager.Instance!.InitSpawner(shape, true, true);
     }
 
     public void PerformGrvObjectUpgradeSpawn(int buttonID)
     {
         var upgrade = Upgrades.Find(buttonID);
         Upgrades.CalcSpawnTimeForGrvObject(buttonID, upgrade.Rank, upgrade.ImprovementRatio);
-        InitSpawnerWithRunningBoosts(UpgradeCatalogue.Describe(buttonID).Target);
+        StencilManager.Instance!.InitSpawner(UpgradeCatalogue.Describe(buttonID).Target, true, true);
     }
 
     /// <summary>Unlocks the level on its first purchase and shrinks its tagged parts by the upgrade's ratio.</summary>
@@ -100,7 +100,7 @@ public sealed partial class UIShopButtonHandler
     }
 
     /// <summary>Whether the premium boost <paramref name="boostID"/> has time left.</summary>
-    public bool CheckIfBoostIsActive(int boostID) => (UIToBackendApi.Instance?.FetchElementbyID(boostID)?.TimeLeft ?? 0f) > 0f;
+    public bool CheckIfBoostIsActive(int boostID) => PremiumShopBackend.Instance?.IsRunning(boostID) == true;
 
     private static UpgradeStateSaveManager Upgrades => UpgradeStateSaveManager.Instance!;
 
@@ -162,18 +162,6 @@ public sealed partial class UIShopButtonHandler
                 upgrade.Rank += 1;
                 break;
         }
-    }
-
-    // The fresh spawner takes the new worth and interval; of the boosts only the running ones go back on.
-    private void InitSpawnerWithRunningBoosts(int shape)
-    {
-        var stage = StencilManager.Instance!;
-        stage.InitSpawner(shape, true, 1, true);
-        stage.ReapplyBoosts(
-            shape,
-            CheckIfBoostIsActive(UpgradeCatalogue.WorthBoost),
-            CheckIfBoostIsActive(UpgradeCatalogue.SpawnBoost),
-            CheckIfBoostIsActive(UpgradeCatalogue.MassSpawnBoost));
     }
 
     private static void CollectTransforms(Transform root, List<Transform> results)

@@ -66,6 +66,7 @@ public sealed partial class UIShopButtonHandler : Component
         GrvObjectShopSpritesColors.Clear();
         GrvObjectShopSpritesColors.AddRange(Stage.StencilManager.Instance!.ballColors);
         SubscribeToLanguage();
+        Core.GameMaster.Instance!.Wallet.Changed += FollowMoney;
         (Events.UIButtonHandler.Instance?.Shop ?? Shop)!.SetActive(false);
         foreach (var panel in TabPanels)
         {
@@ -81,6 +82,15 @@ public sealed partial class UIShopButtonHandler : Component
         if (Instance == this)
         {
             Instance = null;
+        }
+    }
+
+    // Affordability follows every change of money while the shop is open.
+    private void FollowMoney(Core.MoneyChange change)
+    {
+        if (!change.IsReset && Shop?.ActiveSelf == true)
+        {
+            UpdateDaButtons();
         }
     }
 

@@ -9,8 +9,8 @@ public class CurrencyTests
     [InlineData(Currency.Basic, 0)]
     [InlineData(Currency.Premium, 1)]
     [InlineData(Currency.Prestige, 2)]
-    public void EveryCurrencyKeepsItsCode(int currency, int code)
+    public void EveryCurrencyKeepsItsCode(Currency currency, int code)
     {
-        Assert.Equal(code, currency);
+        Assert.Equal(code, (int)currency);
     }
 }

@@ -102,7 +102,7 @@ public class GameMasterTests
     }
 
     [Fact]
-    public void FirstFrameShowsTheLoadedBalancesAndAddsTheBasicOneToTheRunningTotals()
+    public void StartsShowTheLoadedBalancesWithoutCountingThemAgainInTheRunningTotals()
     {
         using var first = new TestGame();
         first.RunFrames(1);
@@ -110,16 +110,37 @@ public class GameMasterTests
         StencilManager.Instance.AdjustMoneyLevel(7, Currency.Premium);
         StencilManager.Instance.AdjustMoneyLevel(2, Currency.Prestige);
         first.App.Pause();
-
         using var second = new TestGame(first.Store);
         second.RunFrames(1);
+        second.App.Pause();
+
+        using var third = new TestGame(second.Store);
+        third.RunFrames(1);
 
         var stage = StencilManager.Instance!;
         Assert.Equal("1.50K$", stage.BasicMoneyText!.Content);
         Assert.Equal("7.0P", stage.PremiumMoneyText!.Content);
         Assert.Equal("2.0PR", stage.PrestigeMoneyText!.Content);
-        Assert.Equal(3000, GameMaster.Instance!.user.basicMoneyLifeTime);
-        Assert.Equal(3000, GameMaster.Instance.user.basicMoneyThisRun);
+        var user = GameMaster.Instance!.user;
+        Assert.Equal((1500d, 1500d, 1500d), (user.basicMoney, user.basicMoneyLifeTime, user.basicMoneyThisRun));
+    }
+
+    [Fact]
+    public void AProfileNearTheCeilingSurvivesRestartsAndEarningsWithItsTotalsAtTheCeiling()
+    {
+        const double nearCeiling = 1.7e300;
+        using var first = TestGame.RestartWithProfile(u => (u.basicMoney, u.basicMoneyLifeTime, u.basicMoneyThisRun) = (nearCeiling, nearCeiling, nearCeiling));
+        first.RunFrames(1);
+        StencilManager.Instance!.AdjustMoneyLevel(nearCeiling, Currency.Basic);
+        first.App.Pause();
+
+        using var second = new TestGame(first.Store);
+        second.RunFrames(1);
+
+        Assert.Contains("USER WAS LOADED", second.Log.Infos);
+        Assert.False(second.Store.Durable.ContainsKey("USER.corrupt"));
+        var user = GameMaster.Instance!.user;
+        Assert.Equal((Wallet.Ceiling, Wallet.Ceiling, Wallet.Ceiling), (user.basicMoney, user.basicMoneyLifeTime, user.basicMoneyThisRun));
     }
 
     [Fact]

@@ -13,11 +13,11 @@ public class FallingLoopTests
         using var game = new TestGame(seed: 7);
         game.RunFrames(1);
         var payments = new List<double>();
-        StencilManager.Instance!.MoneyAdjusted += (amount, currency) =>
+        GameMaster.Instance!.Wallet.Changed += change =>
         {
-            if (currency == Currency.Basic)
+            if (change.Currency == Currency.Basic)
             {
-                payments.Add(amount);
+                payments.Add(change.Amount);
             }
         };
 

@@ -42,22 +42,6 @@ public sealed class SpawnGaugeTests : IDisposable
         Assert.Equal(1f, Gauge.timer);
     }
 
-    [Theory]
-    [InlineData(2f, 1f, 0.75f, 1.5f)]
-    [InlineData(2f, 0.21f, 0.75f, 1.5f)]
-    [InlineData(2f, 0.2f, 0.75f, 0.2f)]
-    [InlineData(2f, 0.05f, 0.75f, 0.2f)]
-    public void AtTheBoostAnIntervalShrinksUnlessItsCountdownIsAtMostAFifthOfASecond(float initial, float countdown, float incr, float expected) =>
-        Assert.Equal(expected, EffectSpawnTime.BoostedInterval(initial, countdown, incr));
-
-    [Theory]
-    [InlineData(false, false, 2f)]
-    [InlineData(true, false, 2f)]
-    [InlineData(true, true, 2f)]
-    [InlineData(false, true, 3f)]
-    public void AtTheEndOfTheBoostTheProfileIntervalComesBackUnlessThePremiumSpawnBoostStillRuns(bool premReset, bool premiumRunning, float expected) =>
-        Assert.Equal(expected, EffectSpawnTime.RestoredInterval(2.25f, 2f, 0.75f, premiumRunning, premReset), 1e-6);
-
     [Fact]
     public void TwentySixQuickTapsBoostEverySpawnerWhenTheFingerLiftsAndTheDrainTakesTwentySeconds()
     {
@@ -119,17 +103,15 @@ public sealed class SpawnGaugeTests : IDisposable
     }
 
     [Fact]
-    public void ASpawnerWhoseCountdownIsAtMostAFifthOfASecondGetsAFifthOfASecond()
+    public void ASpawnerAboutToSpawnGetsThreeQuartersOfItsIntervalLikeEveryOther()
     {
-        var spawners = Spawners;
-        spawners[0].spawningVelocity = 0.2f;
-        spawners[1].spawningVelocity = 0.21f;
-        var second = spawners[1].initialSpawningVelocity;
+        var profile = GameMaster.Instance!.user.GrvObjSpawnTimes;
+        Spawners[0].spawningVelocity = 0.2f;
+        Spawners[1].spawningVelocity = 0.05f;
 
         Gauge.IncreaseSpawnRateOfSpawner(0.75f, false);
 
-        Assert.Equal(0.2f, spawners[0].initialSpawningVelocity);
-        Assert.Equal(second * 0.75f, spawners[1].initialSpawningVelocity);
+        Assert.All(Spawners, s => Assert.Equal(profile[s.spawnerID] * 0.75f, s.initialSpawningVelocity, 1e-6));
         Assert.True(Gauge.spawnRateIsIncreased);
     }
 

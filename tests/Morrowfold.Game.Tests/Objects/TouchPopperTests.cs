@@ -27,11 +27,11 @@ public sealed class TouchPopperTests : IDisposable
             spawner.GetComponent<GrvObjectSpawner2D>()!.isActive = false;
         }
 
-        StencilManager.Instance.MoneyAdjusted += (amount, currency) =>
+        GameMaster.Instance!.Wallet.Changed += change =>
         {
-            if (currency == Currency.Basic)
+            if (change.Currency == Currency.Basic)
             {
-                _payments.Add(amount);
+                _payments.Add(change.Amount);
             }
         };
     }

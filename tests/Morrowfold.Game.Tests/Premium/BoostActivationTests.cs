@@ -1,6 +1,7 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Premium;
+using Morrowfold.Game.SceneSetup;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
@@ -227,7 +228,8 @@ public class BoostActivationTests
         var ball = Spawners()[0];
         Assert.Equal(upgrades.GrvObjectWorths[0] * 2, ball.worth);
         Assert.True(ball.increasedWorth);
-        Assert.Equal(upgrades.GrvObjectSpawnTimes[1], ball.initialSpawningVelocity);
+        Assert.Equal(GameMaster.Instance!.user.GrvObjSpawnTimes[0], ball.initialSpawningVelocity);
+        Assert.Equal(upgrades.GrvObjectSpawnTimes[1], ball.spawningVelocity);
         Assert.Equal(Stage._adj_GravScale[0], ball.gravityScale);
     }
 
@@ -259,6 +261,99 @@ public class BoostActivationTests
         game.Click(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         Assert.Equal(bought, UIShopButtonHandler.Instance.CheckIfBoostIsActive(id));
+    }
+
+    [Fact]
+    public void AFullResetDuringValueEndsItsEffectSoTheNewRunPaysTheBaseWorthBeforeAndAfterItsTimeWouldHaveRunOut()
+    {
+        using var game = StartWithPremium(1000);
+        game.Click("1001");
+        Assert.Equal(47.62, Spawners()[0].worth);
+
+        Reset.ResetGame(game.Prefs);
+
+        var ball = Math.Round(Math.Sqrt(250) + 8, 2);
+        Assert.Equal(ball, Spawners()[0].worth);
+        Assert.False(PremiumShopBackend.Instance!.IsEffectOn(1001));
+        game.RunSeconds(2);
+        Assert.Equal(ball, Spawners()[0].worth);
+        // The shapes a new game starts with are at rank 1, the later ones at rank 0.
+        Assert.All(Spawners(), s => Assert.Equal(Math.Round(Math.Sqrt(s.spawnerID < 5 ? 250 : 0) + StageSettings.InitialWorths[s.spawnerID], 2), s.worth));
+    }
+
+    [Fact]
+    public void APrestigeDuringValueAndSpawntimeKeepsBothActingUntilEachEndsThenGivesTheNewBase()
+    {
+        using var game = StartWithPremium(1000);
+        game.Click("1001");
+        game.Click("1002");
+        GameMaster.Instance!.user.basicMoneyThisRun = 1e8;
+        var profile = GameMaster.Instance!.user.GrvObjSpawnTimes.ToList();
+
+        Reset.PrestigeReset(game.Prefs);
+        game.RunSeconds(1);
+
+        var ball = Math.Round((Math.Sqrt(250) + 8) * 151, 2);
+        Assert.Equal(3595.52, ball);
+        Assert.Equal(ball * 2, Spawners()[0].worth);
+        Assert.Equal(profile.Select(t => t * 0.75f), Spawners().Select(s => s.initialSpawningVelocity));
+
+        Api.PushRequest(1001, "TimeLeft", 0, 0);
+        game.RunSeconds(1.1);
+        Assert.Equal(ball, Spawners()[0].worth);
+        Assert.Equal(profile.Select(t => t * 0.75f), Spawners().Select(s => s.initialSpawningVelocity));
+
+        Api.PushRequest(1002, "TimeLeft", 0, 0);
+        game.RunSeconds(1.1);
+        Assert.Equal(ball, Spawners()[0].worth);
+        Assert.Equal(profile, Spawners().Select(s => s.initialSpawningVelocity));
+    }
+
+    [Fact]
+    public void ASpawnerAboutToSpawnWhenSpawntimeStartsGetsThreeQuartersOfItsIntervalNotAFifthOfASecond()
+    {
+        using var game = StartWithPremium(1000);
+        var star = Spawners()[8];
+        star.spawningVelocity = 0.2f;
+
+        game.Click("1002");
+
+        Assert.Equal(StageSettings.InitialSpawnTimes[8] * 0.75f, star.initialSpawningVelocity);
+    }
+
+    [Fact]
+    public void TheTouchBoostAndSpawntimeTogetherGiveFiftySixAndAQuarterPercentAndEachEndsOnItsOwn()
+    {
+        using var game = StartWithPremium(1000);
+        var profile = GameMaster.Instance!.user.GrvObjSpawnTimes.ToList();
+        var gauge = EffectSpawnTime.Instance!;
+        gauge.IncreaseSpawnRateOfSpawner(gauge.fasterSpawnRate, false);
+
+        game.Click("1002");
+        Assert.All(Spawners(), s => Assert.Equal(profile[s.spawnerID] * 0.5625, s.initialSpawningVelocity, 1e-5));
+
+        gauge.DecreaseSpawnRateOfSpawner(gauge.fasterSpawnRate, false);
+        Assert.All(Spawners(), s => Assert.Equal(profile[s.spawnerID] * 0.75, s.initialSpawningVelocity, 1e-5));
+
+        gauge.IncreaseSpawnRateOfSpawner(gauge.fasterSpawnRate, false);
+        Api.PushRequest(1002, "TimeLeft", 0, 0);
+        game.RunSeconds(1.1);
+        Assert.All(Spawners(), s => Assert.Equal(profile[s.spawnerID] * 0.75, s.initialSpawningVelocity, 1e-5));
+    }
+
+    [Fact]
+    public void NoBoostBringsAnIntervalBelowAFifthOfASecond()
+    {
+        using var game = TestGame.RestartWithProfile(u => u.GrvObjSpawnTimes[0] = 0.3f);
+        game.RunSeconds(0.5);
+        Stage.ResetMoneyLevel(1000, Currency.Premium);
+        game.Click("OpenPremiumShop");
+        EffectSpawnTime.Instance!.IncreaseSpawnRateOfSpawner(0.75f, false);
+
+        game.Click("1002");
+
+        Assert.Equal(0.2f, Spawners()[0].initialSpawningVelocity);
+        Assert.Equal(GameMaster.Instance!.user.GrvObjSpawnTimes[1] * 0.5625, Spawners()[1].initialSpawningVelocity, 1e-5);
     }
 
     private static TestGame StartWithPremium(double premium)

@@ -22,7 +22,7 @@ public class LevelDesignTests
         for (var shape = 5; shape < 9; shape++)
         {
             GameMaster.Instance!.user.nmbrActivSpawners = shape + 1;
-            stage.InitSpawner(shape, true, 1, true);
+            stage.InitSpawner(shape, true, true);
         }
 
         var inFlightSince = new Dictionary<GameObject, double>();

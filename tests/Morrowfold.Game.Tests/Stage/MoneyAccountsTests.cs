@@ -48,16 +48,17 @@ public class MoneyAccountsTests
         game.ExpectError("broken display");
         game.RunFrames(1);
         var stage = StencilManager.Instance!;
+        var wallet = GameMaster.Instance!.Wallet;
         var ran = new List<string>();
-        stage.MoneyAdjusted += (amount, account) => ran.Add($"before {amount} {account}");
-        stage.MoneyAdjusted += (_, _) => throw new InvalidOperationException("broken display");
-        stage.MoneyAdjusted += (amount, account) => ran.Add($"after {amount} {account}");
+        wallet.Changed += change => ran.Add($"before {change.Amount} {(int)change.Currency}");
+        wallet.Changed += _ => throw new InvalidOperationException("broken display");
+        wallet.Changed += change => ran.Add($"after {change.Amount} {(int)change.Currency}");
 
         stage.AdjustMoneyLevel(5, currency);
 
         Assert.Equal([$"before 5 {currency}", $"after 5 {currency}"], ran);
         var error = Assert.Single(game.Log.Errors);
-        Assert.Contains(nameof(StencilManager.MoneyAdjusted), error);
+        Assert.Contains(nameof(Wallet.Changed), error);
         Assert.Contains("broken display", error);
         Assert.Equal(5, stage.CheckActualMoneyLevel(currency));
     }

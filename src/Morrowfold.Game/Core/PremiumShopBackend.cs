@@ -5,11 +5,12 @@ using Morrowfold.Host;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Serialization;
 
-namespace Morrowfold.Game.Premium;
+namespace Morrowfold.Game.Core;
 
 /// <summary>
-/// Owns the live list of the five premium boosts: built from the start table and the records in the store,
-/// written back whole on every change. Everything else reaches the boosts through <see cref="UIToBackendApi"/>.
+/// The one owner of the five premium boosts: their records, built from the start table and the store and written
+/// back whole on every change, and whether each boost's effect is on. Time left changes only through its typed
+/// operations (stack, tick, take time away, expire); the access by property name is a façade over them.
 /// </summary>
 public sealed class PremiumShopBackend : Component
 {
@@ -35,6 +36,9 @@ public sealed class PremiumShopBackend : Component
 
     /// <summary>The live boosts in table order.</summary>
     public List<PremiumUpgrade> premiumUpgradesStateList = [];
+
+    // Boost IDs whose effect is on the spawners: switched on when a boost is activated, off when its countdown ends.
+    private readonly HashSet<int> _effectsOn = [];
 
     public static PremiumShopBackend? Instance { get; private set; }
 
@@ -101,7 +105,10 @@ public sealed class PremiumShopBackend : Component
         }
     }
 
-    /// <summary>Deletes every boost key, rebuilds the list from the table and flushes; the new records are stored at the next save.</summary>
+    /// <summary>
+    /// Deletes every boost key, rebuilds the list from the table and flushes; the new records are stored at the
+    /// next save. Every effect ends with its time.
+    /// </summary>
     public void ResetPremiumUpgrades()
     {
         foreach (var boost in premiumUpgradesStateList)
@@ -110,9 +117,91 @@ public sealed class PremiumShopBackend : Component
         }
 
         premiumUpgradesStateList.Clear();
+        _effectsOn.Clear();
         InitPremiumUpgrades();
         Prefs.Save();
     }
+
+    /// <summary>The boost with that ID, or null.</summary>
+    public PremiumUpgrade? Find(int id)
+    {
+        foreach (var boost in premiumUpgradesStateList)
+        {
+            if (boost.ID == id)
+            {
+                return boost;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether boost <paramref name="id"/> has time left.</summary>
+    public bool IsRunning(int id) => Find(id)?.TimeLeft > 0f;
+
+    /// <summary>Whether the effect of boost <paramref name="id"/> is on: activated and not yet ended by its countdown.</summary>
+    public bool IsEffectOn(int id) => _effectsOn.Contains(id);
+
+    /// <summary>Switches the effect of boost <paramref name="id"/> on; false when it was on already.</summary>
+    public bool SwitchEffectOn(int id) => _effectsOn.Add(id);
+
+    /// <summary>Ends the effect of boost <paramref name="id"/>, whose time is used up; false when it was off already.</summary>
+    public bool Expire(int id) => _effectsOn.Remove(id);
+
+    /// <summary>
+    /// One more purchase of <paramref name="boost"/>: one more stack, one whole duration added to the whole seconds
+    /// left, marked as bought, and the list saved.
+    /// </summary>
+    public void Stack(PremiumUpgrade boost)
+    {
+        boost.inUsage += 1;
+        WriteTimeLeft(boost, (int)boost.TimeLeft + (int)boost.InitialTime);
+        boost.Invoked = 1;
+        SaveUpgradesIntoPrefVault();
+    }
+
+    /// <summary>
+    /// The once-a-second tick: a running boost loses one second; one with less than a second left has run out, its
+    /// time becomes 0 and its stack count starts again. True when a time left changed.
+    /// </summary>
+    public bool Tick()
+    {
+        var changed = false;
+        foreach (var boost in premiumUpgradesStateList)
+        {
+            if (boost.TimeLeft >= 1f)
+            {
+                WriteTimeLeft(boost, boost.TimeLeft - 1f);
+                changed = true;
+                continue;
+            }
+
+            // A fraction left from time away ends here, so the tick and the countdown agree the boost is over.
+            changed |= boost.TimeLeft > 0f;
+            WriteTimeLeft(boost, 0f);
+            boost.inUsage = 0;
+        }
+
+        return changed;
+    }
+
+    /// <summary>Takes <paramref name="seconds"/> off every running boost, down to 0 at the least.</summary>
+    public void TakeTimeAway(float seconds)
+    {
+        foreach (var boost in premiumUpgradesStateList)
+        {
+            if (boost.TimeLeft > 0)
+            {
+                WriteTimeLeft(boost, boost.TimeLeft - seconds);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The one place a boost's time left is written: never below 0, since the store refuses a negative time and
+    /// would put the whole record aside.
+    /// </summary>
+    public static void WriteTimeLeft(PremiumUpgrade boost, float seconds) => boost.TimeLeft = Math.Max(seconds, 0f);
 
     private string? WriteAndReadBack(PremiumUpgrade boost)
     {

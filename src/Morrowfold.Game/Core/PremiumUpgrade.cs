@@ -1,4 +1,4 @@
-namespace Morrowfold.Game.Premium;
+namespace Morrowfold.Game.Core;
 
 /// <summary>One premium boost, stored as XML under its ID. Property order is element order.</summary>
 public class PremiumUpgrade
