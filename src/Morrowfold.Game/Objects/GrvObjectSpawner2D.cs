@@ -236,6 +236,13 @@ public sealed class GrvObjectSpawner2D : Component
         return true;
     }
 
+    /// <summary>The upgrades' worth before any boost, when it changed without a new initialisation (a new prestige balance).</summary>
+    public void SetBaseWorth(double baseWorth)
+    {
+        _baseWorth = baseWorth;
+        ComputeValues();
+    }
+
     /// <summary>The touch gauge's factor on the interval: below 1 while the gauge's boost is on, 1 when it is off.</summary>
     public void SetTouchFactor(float factor)
     {

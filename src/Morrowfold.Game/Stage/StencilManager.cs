@@ -113,6 +113,7 @@ public sealed partial class StencilManager : Component
     {
         LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;
         Wallet.Changed += ShowBalance;
+        Wallet.Changed += FollowPrestige;
         var user = GameMaster.Instance!.user;
         var upgrades = UpgradeStateSaveManager.Instance!;
         for (var i = 0; i < UpgradeCatalogue.LevelCount; i++)
@@ -172,6 +173,22 @@ public sealed partial class StencilManager : Component
     public double CheckActualMoneyLevel(Currency currency) => Wallet.Balance(currency);
 
     private static Wallet Wallet => GameMaster.Instance!.Wallet;
+
+    // Every shape's worth grows with the prestige balance, so a new balance (a full reset's 0 too) reaches the spawners at once.
+    private void FollowPrestige(MoneyChange change)
+    {
+        if (change.Currency != Currency.Prestige)
+        {
+            return;
+        }
+
+        var upgrades = UpgradeStateSaveManager.Instance!;
+        upgrades.RefreshShapeWorths();
+        for (var i = 0; i < InstGrvSpawner.Count; i++)
+        {
+            InstGrvSpawner[i].GetComponent<Objects.GrvObjectSpawner2D>()?.SetBaseWorth(upgrades.GrvObjectWorths[UpgradeCatalogue.ShapeWorthId(i)]);
+        }
+    }
 
     // A change shows the plain suffixes, a reset of premium and prestige its own ones.
     private void ShowBalance(MoneyChange change)

@@ -237,6 +237,18 @@ public sealed class UpgradeStateSaveManager : Component
         SaveList(upgradesStateList);
     }
 
+    /// <summary>Works every shape's worth out again from its record, for a prestige balance that changed.</summary>
+    public void RefreshShapeWorths()
+    {
+        foreach (var record in upgradesStateList)
+        {
+            if (UpgradeCatalogue.KindOf(record.ID) == UpgradeKind.ShapeWorth)
+            {
+                RefreshShapeValue(record);
+            }
+        }
+    }
+
     /// <summary>
     /// Replaces the list with the table's start records without reading or writing the store; the worths and
     /// spawn intervals of the shapes are recomputed with the current prestige balance.
