@@ -30,6 +30,7 @@ public static class Reset
         OfflineRewardsCheck.Instance?.InstantiateFreshOfflineRewardObject();
         prefs.DeleteAll();
         prefs.Save();
+        Stage.LogSpawnerValues("Full reset");
         return true;
     }
 
@@ -56,6 +57,7 @@ public static class Reset
         OfflineRewardsCheck.Instance?.InstantiateFreshOfflineRewardObject();
         master.SetInitStateOfGame(false);
         prefs.Save();
+        Stage.LogSpawnerValues("Prestige reset");
         return true;
     }
 

@@ -153,17 +153,23 @@ public sealed partial class StencilManager
         yield return s_countdownPoll;
     }
 
-    // What the first spawner gives now, so a run's log shows a boost acting and ending.
-    private void LogFirstSpawner(int id, string state)
+    /// <summary>
+    /// Logs what the first spawner gives now after <paramref name="what"/>, so a run's log shows boosts acting and
+    /// ending and what a reset left on the spawners.
+    /// </summary>
+    public void LogSpawnerValues(string what)
     {
         var first = InstGrvSpawner.Count > 0 ? SpawnerOf(0) : null;
         if (first != null)
         {
             Log.Info(string.Create(
                 CultureInfo.InvariantCulture,
-                $"Premium boost {id} {state}: the first spawner pays {first.worth} per shape, spawns every {first.initialSpawningVelocity} s at gravity {first.gravityScale}."));
+                $"{what}: the first spawner pays {first.worth} per shape, spawns every {first.initialSpawningVelocity} s at gravity {first.gravityScale}."));
         }
     }
+
+    private void LogFirstSpawner(int id, string state) =>
+        LogSpawnerValues(string.Create(CultureInfo.InvariantCulture, $"Premium boost {id} {state}"));
 
     private void SwitchWorth(bool increase)
     {
