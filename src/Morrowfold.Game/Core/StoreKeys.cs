@@ -14,6 +14,12 @@ public static class StoreKeys
     /// <summary>The offline-earnings record, removed for a new player.</summary>
     public const string OfflineReward = "OfflineReward";
 
+    /// <summary>The latest wall time the game has seen, which the rewards count from.</summary>
+    public const string LatestWallTime = "LatestWallTime";
+
+    /// <summary>The reward offers still open at the last full save, offered again at the next start.</summary>
+    public const string KeptOffers = "KeptOffers";
+
     /// <summary>The code of the language the player chose.</summary>
     public const string Language = "lang";
 

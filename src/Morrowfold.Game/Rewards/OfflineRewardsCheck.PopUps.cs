@@ -26,22 +26,6 @@ public sealed partial class OfflineRewardsCheck
     /// <summary>The most recently created welcome-back pop-up.</summary>
     public GameObject? OfflineEarningsPopup;
 
-    private readonly List<GameObject> _popUps = [];
-
-    /// <summary>True while a reward pop-up is shown.</summary>
-    public bool AnyPopUpShown()
-    {
-        foreach (var popUp in _popUps)
-        {
-            if (popUp is { IsDestroyed: false, ActiveSelf: true })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>
     /// The action of every reward button: 0 pays <paramref name="increaseValue"/> in basic money, 1 pays it twice
     /// for 100 premium, 2 notes the doubled amount for the advert to pay (all three of the welcome-back pop-up);
@@ -83,14 +67,13 @@ public sealed partial class OfflineRewardsCheck
     public void HandlerGetOfflineRewards() => PayOfflineEarnings();
 
     // Copies a template onto the pop-up canvas, shown on top of the pop-ups already there; Escape takes the plain claim.
-    private GameObject CreatePopUp(GameObject template, Action plainClaim)
+    private GameObject CreatePopUp(GameObject template, KeptOffer offer, Action plainClaim)
     {
         var popUp = Scene.Instantiate(template, PopUpParent?.Transform);
         popUp.SetActive(true);
         var escape = popUp.GetComponent<ClosesOnEscape>() ?? popUp.AddComponent<ClosesOnEscape>();
         escape.Close = plainClaim;
-        _popUps.RemoveAll(shown => shown.IsDestroyed);
-        _popUps.Add(popUp);
+        TrackOffer(popUp, offer);
         return popUp;
     }
 

@@ -29,8 +29,8 @@ public sealed partial class OfflineRewardsCheck
 
     /// <summary>
     /// The daily chain: on the first start the welcome gift, on the next calendar day the chain's reward (and the
-    /// chain one day longer), after a missed day or a clock set back a restart of the chain at 100. Whatever it
-    /// finds, today is the day the chain was last looked at.
+    /// chain one day longer), after a missed day a restart of the chain at 100; today is then the day the chain was
+    /// last looked at. A last day later than today changes nothing.
     /// </summary>
     public void DailyRewardsCheck(bool firstLoginEver)
     {
@@ -39,11 +39,12 @@ public sealed partial class OfflineRewardsCheck
         Log.Info(Plain(days) + " timespan.days");
         if (days < 0)
         {
-            // A clock set back restarts the chain but pays nothing: turning it back must not buy a reward.
-            record.DaysInARow = 0;
+            // Neither a reward nor a new chain: turning the clock back must buy nothing and cost nothing.
             Log.Warning(ClockSetBackMessage);
+            return;
         }
-        else if (days == 1 || firstLoginEver)
+
+        if (days == 1 || firstLoginEver)
         {
             if (firstLoginEver)
             {
@@ -82,7 +83,10 @@ public sealed partial class OfflineRewardsCheck
         var today = amountPremMoneyPlus + (ChainStep * premMulti);
         (int Action, int Amount) plain = firstLogInEver ? (PayPremium, WelcomeGift) : daily ? (PayPremium, today) : (PayRegularPremium, amountPremMoneyPlus);
         GameObject? popUp = null;
-        popUp = CreatePopUp(StencilDailyPremiumReward!, () => CloseStencilPopup(plain.Action, plain.Amount, popUp));
+        var offer = firstLogInEver ? new KeptOffer(RewardOfferKind.WelcomeGift, 0, 0)
+            : daily ? new KeptOffer(RewardOfferKind.Daily, premMulti, 0)
+            : new KeptOffer(RewardOfferKind.Hourly, 0, 0);
+        popUp = CreatePopUp(StencilDailyPremiumReward!, offer, () => CloseStencilPopup(plain.Action, plain.Amount, popUp));
         DailyPremiumRewardPopup = popUp;
         FillHeading(popUp, daily, firstLogInEver);
         foreach (var button in popUp.GetComponentsInChildren<Button>(true))

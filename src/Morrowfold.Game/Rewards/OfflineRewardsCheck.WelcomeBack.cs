@@ -16,7 +16,8 @@ public sealed partial class OfflineRewardsCheck
     public void WelcomeBackReward(double offlineEarnings)
     {
         GameObject? popUp = null;
-        popUp = CreatePopUp(StencilOfflineEarningsReward!, () => CloseStencilPopup(PlainClaim, offlineEarnings, popUp));
+        popUp = CreatePopUp(
+            StencilOfflineEarningsReward!, new KeptOffer(RewardOfferKind.WelcomeBack, 0, offlineEarnings), () => CloseStencilPopup(PlainClaim, offlineEarnings, popUp));
         OfflineEarningsPopup = popUp;
         var texts = OfflineRewardTexts;
         var heading = popUp.Transform.GetChild(0);

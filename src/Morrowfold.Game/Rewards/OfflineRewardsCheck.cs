@@ -21,8 +21,8 @@ public sealed partial class OfflineRewardsCheck : Component
     /// <summary>Logged when the first reward check finds no record: a player who has never played.</summary>
     public const string FirstLoginMessage = "FIRST LOGIN EVER";
 
-    /// <summary>Logged when the calendar day went back since the last save; no daily reward is paid then.</summary>
-    public const string ClockSetBackMessage = "The clock went back since the last save: the daily chain starts over without a reward.";
+    /// <summary>Logged when the record's last day is later than today; the chain then neither pays nor starts over.</summary>
+    public const string ClockSetBackMessage = "The last save is dated after today: no daily reward, and the chain stays as it was.";
 
     /// <summary>An absence must be longer than this many minutes to earn offline money.</summary>
     public const double MinMinutesAway = 10;
@@ -100,6 +100,7 @@ public sealed partial class OfflineRewardsCheck : Component
         }
 
         OfflineReward = stored;
+        SeeRecordTimes(stored);
         _recordInPlace = true;
     }
 
@@ -107,12 +108,18 @@ public sealed partial class OfflineRewardsCheck : Component
     public void InitzializeRewards()
     {
         var record = OfflineReward;
+        if (ClockIsBehind())
+        {
+            Log.Warning(ClockBehindMessage);
+        }
+
         record.LoggedInDateTime = GetDate(0);
         record.LoggedInDate = GetDate(1);
         var elapsed = record.LoggedInDateTime - record.LoggedOutDateTime;
         CalcPremiumUpgradesTimeLeft(elapsed);
         record.LogInMoneyLevel = Stage.CheckActualMoneyLevel(Currency.Basic);
-        if (TimeDiffCalcAndCheck(record.LoggedInDateTime, record.LoggedOutDateTime, 1))
+        MakeKeptOffers(out var keptHourly);
+        if (TimeDiffCalcAndCheck(record.LoggedInDateTime, record.LoggedOutDateTime, 1) && !keptHourly)
         {
             PremiumReward(0, false, false);
         }
@@ -124,6 +131,8 @@ public sealed partial class OfflineRewardsCheck : Component
         {
             RateMeBox.Instance?.NotRatedOpening();
         }
+
+        SaveMark();
     }
 
     /// <summary>Replaces the live record by a fresh one that starts now; the next full save stores it.</summary>
@@ -135,8 +144,11 @@ public sealed partial class OfflineRewardsCheck : Component
         _recordInPlace = true;
     }
 
-    /// <summary>The local date and time for precision 0, today's date (midnight) for precision 1.</summary>
-    public DateTime GetDate(int precision) => precision == 1 ? Clock.Now.Date : Clock.Now;
+    /// <summary>
+    /// The local date and time for precision 0, today's date (midnight) for precision 1, as the rewards count them:
+    /// never earlier than the latest time the game has seen.
+    /// </summary>
+    public DateTime GetDate(int precision) => precision == 1 ? RewardNow().Date : RewardNow();
 
     /// <summary>
     /// <paramref name="date1"/> − <paramref name="date2"/>. Time base 1 stores it as <see cref="TimeSpanDateTime"/>
@@ -199,10 +211,12 @@ public sealed partial class OfflineRewardsCheck : Component
             return;
         }
 
+        SaveOpenOffers();
         OfflineReward.LoggedOutDateTime = GetDate(0);
         OfflineReward.LoggedOutDate = GetDate(1);
         CalcMoneyLevelLogInLogOut();
         Log.Info(PrefVaultSaveOfflineReward() ? "OfflineReward saved!" : "OfflineReward saving has failed!");
+        SaveMark();
     }
 
     private void OfferOfflineEarnings(TimeSpan elapsed)

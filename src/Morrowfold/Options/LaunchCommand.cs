@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Morrowfold.Game.Rewards;
 using Morrowfold.Scripting;
 
 namespace Morrowfold.Options;
@@ -343,6 +344,12 @@ public sealed class LaunchCommand
         if (!DateTime.TryParseExact(text, IsoFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var now))
         {
             result.AddError($"--now needs an ISO-8601 date and time such as 2025-03-01T08:30:00, got '{text}'.");
+            return null;
+        }
+
+        if (!WallTimeMark.IsUsable(now))
+        {
+            result.AddError($"--now needs a time in the years {WallTimeMark.FirstUsableYear} to {WallTimeMark.LastUsableYear}, got '{text}'.");
             return null;
         }
 

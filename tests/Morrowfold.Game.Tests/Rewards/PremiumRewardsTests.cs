@@ -137,16 +137,33 @@ public class PremiumRewardsTests
     }
 
     [Fact]
-    public void AClockSetBackADayStartsTheChainOverAndPaysNothing()
+    public void AClockSetBackADayCountsAsNoTimeAwayAndKeepsTheChainAndTheBoostTime()
     {
         using var game = ReturningPlayer.Start();
         var premium = Stage.CheckActualMoneyLevel(Currency.Premium);
+        var value = PremiumShopBackend.Instance!.Find(1001)!;
+        value.TimeLeft = 300;
 
         game.Away(-Day, stored => stored.DaysInARow = 4);
 
         Assert.Empty(game.ShownPopUps());
         Assert.Equal(premium, Stage.CheckActualMoneyLevel(Currency.Premium));
-        Assert.Equal(0, RewardCheck.OfflineReward.DaysInARow);
+        Assert.Equal(4, RewardCheck.OfflineReward.DaysInARow);
+        Assert.Equal(299, value.TimeLeft);
+        Assert.Contains(OfflineRewardsCheck.ClockBehindMessage, game.Log.Warnings);
+    }
+
+    [Fact]
+    public void ARecordDatedAfterTodayNeitherPaysNorStartsTheChainOver()
+    {
+        using var game = ReturningPlayer.Start();
+        var premium = Stage.CheckActualMoneyLevel(Currency.Premium);
+
+        game.Away(Minute, stored => (stored.DaysInARow, stored.LoggedOutDate) = (4, stored.LoggedOutDate.AddDays(2)));
+
+        Assert.Empty(game.ShownPopUps());
+        Assert.Equal(premium, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.Equal(4, RewardCheck.OfflineReward.DaysInARow);
         Assert.Contains(OfflineRewardsCheck.ClockSetBackMessage, game.Log.Warnings);
     }
 

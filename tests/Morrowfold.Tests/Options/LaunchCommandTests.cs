@@ -16,6 +16,8 @@ public class LaunchCommandTests
         { ["--headless"], "--headless needs --seconds S, --frames N or --script FILE to know when to stop." },
         { ["--seed", "1.5"], "--seed needs a whole number from -2147483648 to 2147483647, got '1.5'." },
         { ["--now", "yesterday"], "--now needs an ISO-8601 date and time such as 2025-03-01T08:30:00, got 'yesterday'." },
+        { ["--now", "1999-12-31"], "--now needs a time in the years 2000 to 9000, got '1999-12-31'." },
+        { ["--now", "9001-01-01"], "--now needs a time in the years 2000 to 9000, got '9001-01-01'." },
         { ["--restore-backup", "last"], "--restore-backup needs the number of a backup as --restore-backup lists them, 1 being the newest, got 'last'." },
         { ["--restore-backup", "0"], "--restore-backup needs the number of a backup as --restore-backup lists them, 1 being the newest, got '0'." },
         { ["--restore-backup", "-1"], "--restore-backup needs the number of a backup as --restore-backup lists them, 1 being the newest, got '-1'." },

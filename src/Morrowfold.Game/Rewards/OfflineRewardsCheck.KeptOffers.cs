@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Xml.Serialization;
+using Morrowfold.Game.Core;
+using Morrowfold.Host;
+using Morrowfold.Host.Serialization;
+
+namespace Morrowfold.Game.Rewards;
+
+// Offers still open when the game closes are made again at the next start, once: closing the game must not cost
+// the player a reward, and must not be a way to take one twice.
+public sealed partial class OfflineRewardsCheck
+{
+    private static readonly XmlSerializer s_keptSerializer = XmlRecordSerializer.For<KeptOffers>();
+
+    private readonly List<OpenOffer> _offers = [];
+    private bool _keptOffersMade;
+    private bool _makingKeptOffers;
+
+    /// <summary>True while a reward pop-up is shown.</summary>
+    public bool AnyPopUpShown()
+    {
+        foreach (var offer in _offers)
+        {
+            if (offer.IsShown)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // At the first reward check of a run, before its own offers: the ones kept by the last run. The key is
+    // emptied at once, so a kept offer left open again is not kept a second time.
+    private void MakeKeptOffers(out bool hourlyMade)
+    {
+        hourlyMade = false;
+        if (_keptOffersMade)
+        {
+            return;
+        }
+
+        _keptOffersMade = true;
+        var kept = StoredRecords.Read<KeptOffers>(Prefs, Log, StoreKeys.KeptOffers, s_keptSerializer, CheckKept);
+        Prefs.DeleteKey(StoreKeys.KeptOffers);
+        if (kept == null)
+        {
+            return;
+        }
+
+        _makingKeptOffers = true;
+        try
+        {
+            foreach (var offer in kept.Offers)
+            {
+                hourlyMade |= offer.Kind == RewardOfferKind.Hourly;
+                MakeOffer(offer);
+            }
+        }
+        finally
+        {
+            _makingKeptOffers = false;
+        }
+
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{kept.Offers.Count} reward offers left open last time are made again."));
+    }
+
+    private void MakeOffer(KeptOffer offer)
+    {
+        switch (offer.Kind)
+        {
+            case RewardOfferKind.WelcomeGift:
+                PremiumReward(WelcomeGiftChain, true, true);
+                break;
+            case RewardOfferKind.Daily:
+                PremiumReward(offer.Chain, true, false);
+                break;
+            case RewardOfferKind.Hourly:
+                PremiumReward(0, false, false);
+                break;
+            default:
+                WelcomeBackReward(offer.Amount);
+                break;
+        }
+    }
+
+    // Remembers what a new pop-up offers; an offer made again from the kept ones is not kept once more.
+    private void TrackOffer(GameObject popUp, KeptOffer offer)
+    {
+        _offers.RemoveAll(open => open.PopUp.IsDestroyed);
+        _offers.Add(new OpenOffer(popUp, offer, _makingKeptOffers));
+    }
+
+    // Part of every full save: the offers shown now, or none.
+    private void SaveOpenOffers()
+    {
+        var open = new KeptOffers();
+        foreach (var offer in _offers)
+        {
+            if (offer.IsShown && !offer.MadeAgain)
+            {
+                open.Offers.Add(offer.Offer);
+            }
+        }
+
+        if (open.Offers.Count == 0)
+        {
+            Prefs.DeleteKey(StoreKeys.KeptOffers);
+            return;
+        }
+
+        Prefs.SetString(StoreKeys.KeptOffers, SerializingHelper.Serialize(open, s_keptSerializer));
+    }
+
+    private static void CheckKept(KeptOffers kept, RecordCheck check)
+    {
+        foreach (var offer in kept.Offers)
+        {
+            if (!Enum.IsDefined(offer.Kind))
+            {
+                check.Fail($"an offer is of no kind the game makes ({(int)offer.Kind})");
+                return;
+            }
+
+            if (offer.Kind == RewardOfferKind.Daily && offer.Chain is < 0 or > OfflineRewardRecordCheck.MaxDaysInARow)
+            {
+                check.Fail($"a daily offer is for day {offer.Chain.ToString(CultureInfo.InvariantCulture)} of a chain of {OfflineRewardRecordCheck.MaxDaysInARow}");
+                return;
+            }
+
+            if (offer.Kind == RewardOfferKind.WelcomeBack)
+            {
+                check.Price(nameof(KeptOffer.Amount), offer.Amount, ProfileCheck.Ceiling);
+            }
+        }
+    }
+
+    private sealed record OpenOffer(GameObject PopUp, KeptOffer Offer, bool MadeAgain)
+    {
+        public bool IsShown => PopUp is { IsDestroyed: false, ActiveSelf: true };
+    }
+}
