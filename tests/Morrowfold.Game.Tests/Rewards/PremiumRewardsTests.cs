@@ -136,15 +136,18 @@ public class PremiumRewardsTests
         Assert.Equal(("Welcome!", "You earned\n21.93K$!"), headings[^1]);
     }
 
-    [Fact]
-    public void AClockSetBackADayCountsAsNoTimeAwayAndKeepsTheChainAndTheBoostTime()
+    [Theory]
+    [InlineData(-1d)]
+    [InlineData(-40 * 365d)]
+    [InlineData(7000 * 365d)]
+    public void AClockBehindTheLatestTimeSeenOrOutsideTheUsableYearsCountsAsNoTimeAway(double daysAway)
     {
         using var game = ReturningPlayer.Start();
         var premium = Stage.CheckActualMoneyLevel(Currency.Premium);
         var value = PremiumShopBackend.Instance!.Find(1001)!;
         value.TimeLeft = 300;
 
-        game.Away(-Day, stored => stored.DaysInARow = 4);
+        game.Away(daysAway * Day, stored => stored.DaysInARow = 4);
 
         Assert.Empty(game.ShownPopUps());
         Assert.Equal(premium, Stage.CheckActualMoneyLevel(Currency.Premium));
