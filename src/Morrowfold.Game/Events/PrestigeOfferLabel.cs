@@ -12,6 +12,7 @@ public sealed class PrestigeOfferLabel : Component
 {
     // The points stay below 1e157 even for the largest double, so their short text is a few characters long.
     private const int PointsRoom = 32;
+    private const string PointsPrefix = "\n+";
 
     /// <summary>The button's text control.</summary>
     public Text? Label;
@@ -20,7 +21,7 @@ public sealed class PrestigeOfferLabel : Component
     public string Caption = "";
 
     private Wallet? _wallet;
-    private string? _shownPoints;
+    private string? _shown;
     private bool _stale = true;
 
     protected override void Start()
@@ -52,13 +53,13 @@ public sealed class PrestigeOfferLabel : Component
         ReadOnlySpan<char> written = HelperFunctions.NumberFormatter.TryWriteShortNotation(points, room, out var length)
             ? room[..length]
             : HelperFunctions.NumberFormatter.shortNotation(points, false);
-        if (_shownPoints != null && written.SequenceEqual(_shownPoints))
+        if (_shown != null && written.SequenceEqual(_shown.AsSpan(Caption.Length + PointsPrefix.Length)))
         {
             return;
         }
 
-        _shownPoints = written.ToString();
-        Label.Content = string.Concat(Caption, "\n+", _shownPoints);
+        _shown = string.Concat(Caption, PointsPrefix, written);
+        Label.Content = _shown;
     }
 
     // Only basic money moves the run's total; the other balances leave the points as they are.
