@@ -156,18 +156,22 @@ advert_script() {
 
 in_both_languages advert advert_script
 
-# The prestige pop-up, and the reset pop-up from the settings menu, in English and German.
+# The prestige pop-up after a first prestige of 100000 money (4.7 points), so it shows a balance and what it
+# adds, and the reset pop-up from the settings menu, in English and German.
 prestige_script() {
+  for i in 0 1 2 3 4 5 6 7 8 9; do echo "1.$i click ADDMONEY"; done
   cat <<SCRIPT
-1.0 click ADDMONEY
-1.1 click ADDMONEY
-1.2 click ADDMONEY
 2.0 click Prestige
-2.5 screenshot $here/prestige-popup-$1.png
-3.0 click PrestigeNo
-3.5 click Settings
-4.0 click 6
-4.5 screenshot $here/reset-popup-$1.png
+2.5 click PrestigeYes
+11.0 click ADDMONEY
+11.1 click ADDMONEY
+11.2 click ADDMONEY
+12.0 click Prestige
+12.2 screenshot $here/prestige-popup-$1.png
+13.0 click PrestigeNo
+13.5 click Settings
+14.0 click 6
+14.5 screenshot $here/reset-popup-$1.png
 SCRIPT
 }
 

@@ -7,6 +7,9 @@ public static partial class HelperFunctions
     /// <summary>The short notation in which every amount of money is shown: 1.00K, 2.50M, 1.00T, ...</summary>
     public static class NumberFormatter
     {
+        private const string PlainPattern = "0.0";
+        private const string ScaledPattern = "0.00";
+
         // Entry k stands for 10^(3k+3). Letters repeat further on ("K", "L", "KK", ...); every entry stays in
         // place, because each one marks its own power of ten.
         private static readonly string[] s_shortNames =
@@ -35,15 +38,45 @@ public static partial class HelperFunctions
                 return SciFormat(value);
             }
 
+            return Suffix(value, out double scaled) is { } suffix
+                ? string.Concat(scaled.ToString(ScaledPattern, CultureInfo.CurrentCulture), suffix)
+                : value.ToString(PlainPattern, CultureInfo.CurrentCulture);
+        }
+
+        /// <summary>
+        /// Writes the text of <see cref="shortNotation"/> (not scientific) into <paramref name="destination"/>
+        /// without allocating, for displays that only rebuild their text when it changes. False when it does not fit.
+        /// </summary>
+        public static bool TryWriteShortNotation(double value, Span<char> destination, out int charsWritten)
+        {
+            if (Suffix(value, out double scaled) is not { } suffix)
+            {
+                return value.TryFormat(destination, out charsWritten, PlainPattern, CultureInfo.CurrentCulture);
+            }
+
+            if (scaled.TryFormat(destination, out int digits, ScaledPattern, CultureInfo.CurrentCulture) && suffix.TryCopyTo(destination[digits..]))
+            {
+                charsWritten = digits + suffix.Length;
+                return true;
+            }
+
+            charsWritten = 0;
+            return false;
+        }
+
+        // Null below 1000, where the value is shown as it is; else the suffix and the value scaled to it.
+        private static string? Suffix(double value, out double scaled)
+        {
             int exponent = DecimalExponent(value);
             if (exponent <= 2)
             {
-                return value.ToString("0.0", CultureInfo.CurrentCulture);
+                scaled = value;
+                return null;
             }
 
             int index = Math.Min((exponent / 3) - 1, s_shortNames.Length - 1);
-            double scaled = value / Math.Pow(10, (3 * index) + 3);
-            return string.Concat(scaled.ToString("0.00", CultureInfo.CurrentCulture), s_shortNames[index]);
+            scaled = value / Math.Pow(10, (3 * index) + 3);
+            return s_shortNames[index];
         }
 
         private static int DecimalExponent(double value) => value > 0 ? (int)Math.Log10(value) : 0;

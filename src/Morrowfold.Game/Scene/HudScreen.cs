@@ -21,6 +21,9 @@ public static class HudScreen
     private static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
     private static readonly Color MenuColor = Color.FromBytes(196, 206, 232);
 
+    /// <summary>Line height of the prestige button's two lines, its name and the points on offer.</summary>
+    private const float PrestigeFontSize = 40f;
+
     private const float BoostBadgeLeft = 10f;
     private const float BoostBadgeHeight = 100f;
     private const float BoostBadgeWidth = 250f;
@@ -63,12 +66,19 @@ public static class HudScreen
         shopButton.AddListener(() => UIButtonHandler.Instance?.OpenCloseShop());
         UI.Button(scene, "OpenPremiumShop", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -132f), new Vector2(260f, 100f), PremiumShopButtonLabel, PremiumColor, 44f)
             .AddListener(() => UIButtonHandler.Instance?.OpenClosePremiumShop());
-        // Above the premium button at the right edge, clear of the balances and the shop button.
-        UI.Button(scene, "Prestige", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -246f), new Vector2(260f, 100f), PrestigeButtonLabel, PrestigeColor, 44f)
-            .AddListener(() => UIButtonHandler.Instance?.OpenCloseInitPrestigeReset());
+        AddPrestigeButton(scene, canvas, art);
         AddMenuButtons(scene, canvas, art);
         AddSaveProblemBanner(scene, canvas);
         return new HudTexts(canvas, eventText, AddDestroyedCounter(scene, canvas), AddBoostBadge(scene, canvas, art));
+    }
+
+    // Above the premium button at the right edge, clear of the balances and the shop button; its caption shows
+    // the points a prestige would bring now on a second line.
+    private static void AddPrestigeButton(Scene scene, GameObject canvas, GameArt art)
+    {
+        var button = UI.Button(scene, "Prestige", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -246f), new Vector2(260f, 100f), PrestigeButtonLabel, PrestigeColor, PrestigeFontSize);
+        button.AddListener(() => UIButtonHandler.Instance?.OpenCloseInitPrestigeReset());
+        button.GameObject.AddComponent(new PrestigeOfferLabel { Label = button.GetComponentInChildren<Text>(), Caption = PrestigeButtonLabel });
     }
 
     // Just below the premium balance, left of the spawner row and clear of its countdowns, one line per running

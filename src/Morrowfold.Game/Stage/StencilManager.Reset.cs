@@ -15,11 +15,11 @@ public sealed partial class StencilManager
     {
         var points = GameMaster.Instance!.CalculatePrestige();
         var balance = CheckActualMoneyLevel(Currency.Prestige);
-        var shortBalance = Short(balance);
+        // Every prestige point adds 100 % to every shape's worth.
         FillPopUp(
             InitPrestigePopUp,
             PrestigeResetText.Header,
-            PrestigeResetText.WarningInfoText + "\n" + Short(points) + "\n" + PrestigeResetText.ActualPrestige + ":\n" + shortBalance + "*1% = " + shortBalance + "%",
+            PrestigeResetText.WarningInfoText + "\n" + Short(points) + "\n" + PrestigeResetText.ActualPrestige + ":\n" + Short(balance) + "*100% = " + Short(100 * balance) + "%",
             ButtonsText.No,
             "Prestige\n+" + Short(points));
     }

@@ -33,7 +33,22 @@ public class NumberFormatterTests
     [MemberData(nameof(ShortNotations))]
     public void ShortNotationScalesToItsSuffix(double value, string expected)
     {
+        Span<char> written = stackalloc char[200];
+
         Assert.Equal(expected, HelperFunctions.NumberFormatter.shortNotation(value, false));
+        Assert.True(HelperFunctions.NumberFormatter.TryWriteShortNotation(value, written, out var length));
+        Assert.Equal(expected, written[..length].ToString());
+    }
+
+    [Theory]
+    [InlineData(999, 4)]
+    [InlineData(2.5e6, 4)]
+    [InlineData(2.5e6, 1)]
+    public void WritingTheShortNotationIntoTooSmallARoomFails(double value, int room)
+    {
+        Span<char> written = stackalloc char[room];
+
+        Assert.False(HelperFunctions.NumberFormatter.TryWriteShortNotation(value, written, out _));
     }
 
     [Theory]

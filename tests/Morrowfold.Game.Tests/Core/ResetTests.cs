@@ -104,20 +104,23 @@ public class ResetTests
         Assert.Equal(1e8, Stage.CheckActualMoneyLevel(Currency.Basic));
     }
 
+    // Each point of the balance adds 100 % to every shape's worth: 4.66 points are 466 %, 150 points 15000 %.
     [Theory]
-    [InlineData(LangMan.English, "Prestige", EnglishWarning + "\n750.0\nYour prestige:\n12.0*1% = 12.0%", "No")]
-    [InlineData(LangMan.German, "Prestige", GermanWarning + "\n750.0\nDein Prestige:\n12.0*1% = 12.0%", "Nein")]
-    public void ThePrestigePopUpShowsThisRunsPointsAndTheBalance(string language, string header, string body, string no)
+    [InlineData(LangMan.English, 4.66, EnglishWarning + "\n750.0\nYour prestige:\n4.7*100% = 466.0%", "No")]
+    [InlineData(LangMan.German, 4.66, GermanWarning + "\n750.0\nDein Prestige:\n4.7*100% = 466.0%", "Nein")]
+    [InlineData(LangMan.English, 150, EnglishWarning + "\n750.0\nYour prestige:\n150.0*100% = 15.00K%", "No")]
+    [InlineData(LangMan.German, 150, GermanWarning + "\n750.0\nDein Prestige:\n150.0*100% = 15.00K%", "Nein")]
+    public void ThePrestigePopUpShowsThisRunsPointsAndWhatTheBalanceAdds(string language, double balance, string body, string no)
     {
         using var game = new TestGame();
         game.RunFrames(1);
         LangMan.Instance!.SwitchLanguage(language);
-        Stage.ResetMoneyLevel(12, Currency.Prestige);
+        Stage.ResetMoneyLevel(balance, Currency.Prestige);
         Profile.basicMoneyThisRun = 2.5e9;
 
         game.Click("Prestige");
 
-        Assert.Equal([header, body, no, "Prestige\n+750.0"], Texts(Stage.InitPrestigePopUp!));
+        Assert.Equal(["Prestige", body, no, "Prestige\n+750.0"], Texts(Stage.InitPrestigePopUp!));
     }
 
     [Theory]

@@ -1,0 +1,73 @@
+using Morrowfold.Game.Core;
+using Morrowfold.Host;
+using Morrowfold.Host.UI;
+
+namespace Morrowfold.Game.Events;
+
+/// <summary>
+/// Keeps the prestige button's caption at the points a prestige reset would bring now: its name, and below it
+/// "+" and the points in short notation.
+/// </summary>
+public sealed class PrestigeOfferLabel : Component
+{
+    // The points stay below 1e157 even for the largest double, so their short text is a few characters long.
+    private const int PointsRoom = 32;
+    private const string PointsPrefix = "\n+";
+
+    /// <summary>The button's text control.</summary>
+    public Text? Label;
+
+    /// <summary>The first line: the button's name.</summary>
+    public string Caption = "";
+
+    private Wallet? _wallet;
+    private string? _shown;
+    private bool _stale = true;
+
+    protected override void Start()
+    {
+        _wallet = GameMaster.Instance!.Wallet;
+        _wallet.Changed += FollowMoney;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_wallet != null)
+        {
+            _wallet.Changed -= FollowMoney;
+        }
+    }
+
+    // At most once a frame, and at its end: a reset zeroes the run's total after its balance events, so the
+    // points are read once it is done. The label is rebuilt only when the shown points change.
+    protected override void LateUpdate()
+    {
+        if (!_stale || Label == null)
+        {
+            return;
+        }
+
+        _stale = false;
+        var points = GameMaster.Instance!.CalculatePrestige();
+        Span<char> room = stackalloc char[PointsRoom];
+        ReadOnlySpan<char> written = HelperFunctions.NumberFormatter.TryWriteShortNotation(points, room, out var length)
+            ? room[..length]
+            : HelperFunctions.NumberFormatter.shortNotation(points, false);
+        if (_shown != null && written.SequenceEqual(_shown.AsSpan(Caption.Length + PointsPrefix.Length)))
+        {
+            return;
+        }
+
+        _shown = string.Concat(Caption, PointsPrefix, written);
+        Label.Content = _shown;
+    }
+
+    // Only basic money moves the run's total; the other balances leave the points as they are.
+    private void FollowMoney(MoneyChange change)
+    {
+        if (change.Currency == Currency.Basic)
+        {
+            _stale = true;
+        }
+    }
+}
