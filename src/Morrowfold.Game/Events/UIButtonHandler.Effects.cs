@@ -161,6 +161,13 @@ public sealed partial class UIButtonHandler
         }
 
         var rounded = Math.Round(left, 1, MidpointRounding.ToEven);
+
+        // The float countdown ends a hair below zero, which rounds to −0 and would read "-0".
+        if (rounded == 0)
+        {
+            rounded = 0;
+        }
+
         label.Content = scheduler.NextGameEvent.Name + " for:\t " + rounded.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -348,18 +348,58 @@ public class RandomEventTests
         Assert.Contains(game.Log.Infos, line => line.StartsWith("event ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(2001, "Jupiter for:\t 0")]
+    [InlineData(2005, "Mass for:\t 0")]
+    [InlineData(2007, "One for:\t 0")]
+    [InlineData(2009, "Moon for:\t 0")]
+    // 26 ticks from 2.5 s and 31 from twice 1.5 s end a tenth below zero.
+    [InlineData(DataModell.FreeFloatDurationId, "Free for:\t -0.1")]
+    [InlineData(2003, "Speed for:\t -0.1")]
+    public void TheLabelEndsOnTheCountdownsLastValueAndNeverOnMinusZero(int durationId, string lastLabel)
+    {
+        using var game = new TestGame();
+        game.RunSeconds(1);
+        var scheduler = GameEventManager.Instance!;
+        var record = scheduler.GEM_GameEventList.Single(e => e.ID == durationId);
+        record.Name = scheduler.getTranslatedName(durationId);
+        scheduler.EventPromoteText!.GameObject.SetActive(true);
+        scheduler.NextGameEvent = record;
+
+        scheduler.InvokeEvent(record);
+        game.RunSeconds(4);
+
+        Assert.Equal(lastLabel, scheduler.EventPromoteText.Content);
+    }
+
     [Fact]
-    public void TenMinutesFireThirteenToTwentyEventsAndLeaveEveryShapeWithItsOwnGravity()
+    public void EveryEventFiresThirtyToFortyFiveSecondsAfterTheStartOrThePreviousEffectsEnd()
     {
         using var game = new TestGame(random: new Host.Platform.SeededRandom(11));
-        game.RunSeconds(600);
-        while (UIButtonHandler.Instance!.globalShittyBool || GameEventManager.Instance!.invokedEvent)
+        var scheduler = GameEventManager.Instance!;
+        var waits = new List<double>();
+        var waitingSince = 0.0;
+        var running = false;
+        while (game.Time.Time < 600 || running || UIButtonHandler.Instance!.globalShittyBool)
         {
             game.RunFrames(1);
+            if (scheduler.invokedEvent != running)
+            {
+                running = scheduler.invokedEvent;
+                if (running)
+                {
+                    waits.Add(game.Time.Time - waitingSince);
+                }
+
+                waitingSince = game.Time.Time;
+            }
         }
 
-        var fired = game.Log.Infos.Count(line => line.StartsWith("event ", StringComparison.Ordinal));
-        Assert.InRange(fired, 13, 20);
+        // Measured at frame ends: the countdown runs in 1/50 s steps, the frames are 1/30 s.
+        Assert.All(waits, wait => Assert.InRange(wait, 30 - 0.05, 45 + 0.1));
+        // Each round is a wait and an effect of 1.5 to about 3.3 s at the start lengths.
+        Assert.InRange(waits.Count, 12, 19);
+        Assert.Equal(waits.Count, game.Log.Infos.Count(line => line.StartsWith("event ", StringComparison.Ordinal)));
         Assert.All(StencilManager.Instance!.InstGrvObjects, shape => Assert.Equal(OwnGravity(shape), shape.GetComponent<Rigidbody2D>()!.GravityScale));
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }
