@@ -135,6 +135,33 @@ public class RandomEventTests
         Assert.All(stage.InstGrvObjects, shape => Assert.Equal(OwnGravity(shape), shape.GetComponent<Rigidbody2D>()!.GravityScale));
     }
 
+    [Theory]
+    [InlineData(new[] { "foo" }, 0)]
+    [InlineData(new[] { "square", "foo" }, 1)]
+    [InlineData(new[] { "triangle", "foo", "foo" }, 4)]
+    public void AtTheEndOfAnEffectAShapeOfAnUnknownKindGetsTheGravityOfTheShapeBeforeIt(string[] kinds, int index)
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        var stage = StencilManager.Instance!;
+        stage._adj_GravScale = [10f, 11f, 12f, 13f, 14f, 15f, 16f, 17f, 18f];
+        var unknown = new List<Host.GameObject>();
+        foreach (var kind in kinds)
+        {
+            var spawner = stage.InstGrvSpawner[Math.Max(0, ShapeKinds.IndexOf(kind))].GetComponent<GrvObjectSpawner2D>()!;
+            var shape = spawner.PoolSpawnGrvObjectAnyWhere(0, new System.Numerics.Vector3(0f, -20f, 0f), 0f)!;
+            shape.GetComponent<GrvObject2D>()!.GrvObjType = kind;
+            if (ShapeKinds.IndexOf(kind) < 0)
+            {
+                unknown.Add(shape);
+            }
+        }
+
+        Drain(UIButtonHandler.Instance!.ChangeGravity(0.3f, 0f));
+
+        Assert.All(unknown, shape => Assert.Equal(10f + index, shape.GetComponent<Rigidbody2D>()!.GravityScale));
+    }
+
     [Fact]
     public void StrongGravityScalesTheSpawnersAndDividesThemBack()
     {
