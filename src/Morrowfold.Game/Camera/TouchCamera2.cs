@@ -25,6 +25,15 @@ public sealed class TouchCamera2 : Component
     /// <summary>Allowed camera z.</summary>
     public static readonly (float Min, float Max) BoundsZ = (-18f, -4f);
 
+    /// <summary>Allowed field of view, in degrees.</summary>
+    public static readonly (float Min, float Max) ZoomBounds = (10f, 85f);
+
+    /// <summary>Degrees of zoom per unit of a pinch; no input zooms yet.</summary>
+    public static float ZoomSpeedTouch = 0.1f;
+
+    /// <summary>Degrees of zoom per wheel notch; no input zooms yet.</summary>
+    public static float ZoomSpeedMouse = 0.5f;
+
     /// <summary>Each pan step pushes the camera this far along z before the clamp.</summary>
     private const float PanStepZ = -18f;
 
@@ -69,6 +78,9 @@ public sealed class TouchCamera2 : Component
 
     /// <summary>Finger of the pan.</summary>
     public int panFingerId;
+
+    /// <summary>A zoom may change the view; every touch clears it, and no input sets it yet.</summary>
+    public bool zoomActive;
 
     /// <summary>Camera position at creation; the level builder puts the camera back here.</summary>
     public Vector3 initPosition;
@@ -139,6 +151,20 @@ public sealed class TouchCamera2 : Component
         }
     }
 
+    /// <summary>
+    /// While <see cref="zoomActive"/>, narrows the view by <paramref name="offset"/> × <paramref name="speed"/> degrees
+    /// (widens it for a negative offset), within <see cref="ZoomBounds"/>.
+    /// </summary>
+    public void ZoomCamera(float offset, float speed)
+    {
+        if (offset == 0f || !zoomActive || _cam == null)
+        {
+            return;
+        }
+
+        _cam.FieldOfView = Math.Clamp(_cam.FieldOfView - (offset * speed), ZoomBounds.Min, ZoomBounds.Max);
+    }
+
     /// <summary>Puts the camera back to where it started, without any coasting left.</summary>
     public void ResetToStart()
     {
@@ -159,6 +185,7 @@ public sealed class TouchCamera2 : Component
     private void HandleTouch()
     {
         var input = Engine.Input;
+        zoomActive = false;
         if (input.TouchCount != 1)
         {
             panActive = false;

@@ -1,9 +1,11 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Stage;
 using Morrowfold.Host;
 using Morrowfold.Host.Input;
+using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.CameraControl;
 
@@ -13,10 +15,19 @@ public sealed class TouchInputManager : Component
     /// <summary>World units the camera moves per wheel notch.</summary>
     public const float WheelStep = 10f;
 
+    /// <summary>The camera speed a toggle adds, and where it starts again after reaching 1.</summary>
+    public const float CamSpeedStep = 0.025f;
+
+    /// <summary>The scene object whose text shows the camera speed.</summary>
+    public const string CamSpeedObjectName = "ToggleCamSpeed";
+
     private const string HoldRoutineName = "HoldIncreasedSpawn";
 
     /// <summary>Camera position on the first frame.</summary>
     public Vector3 initialPosition;
+
+    /// <summary>The camera speed the toggle steps through; it moves nothing yet.</summary>
+    public float camMovSpd = CamSpeedStep;
 
     /// <summary>The gauge's hold routine, made at a touch start and started when the finger lifts.</summary>
     public IEnumerator? I_EST_HoldIncreasedSpawn;
@@ -32,6 +43,26 @@ public sealed class TouchInputManager : Component
         if (Instance == this)
         {
             Instance = null;
+        }
+    }
+
+    /// <summary>
+    /// Raises <see cref="camMovSpd"/> by a step and shows it under <see cref="CamSpeedObjectName"/>; once it has
+    /// reached 1 it starts again at one step.
+    /// </summary>
+    public void ToggleCamSpeed()
+    {
+        // Rounded to the step's digits, so the steps reach 1 exactly and the text reads 0.9, not 0.90000004.
+        camMovSpd = MathF.Round(camMovSpd + CamSpeedStep, 3);
+        var text = Scene.Find(CamSpeedObjectName)?.GetComponentInChildren<Text>(true);
+        if (text != null)
+        {
+            text.Content = camMovSpd.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (camMovSpd >= 1f)
+        {
+            camMovSpd = CamSpeedStep;
         }
     }
 

@@ -132,19 +132,29 @@ public sealed class ExitReEnterGame : Component
     }
 
     /// <summary>
-    /// Writes one record per shape in flight under <see cref="StoreKeys.GrvObjectState"/> of its index, appends each
-    /// key to <paramref name="GameStateListID"/> and stores that list under <see cref="StoreKeys.GameListId"/>.
+    /// Writes one record per shape in flight inside the column under <see cref="StoreKeys.GrvObjectState"/> of its
+    /// index, appends each key to <paramref name="GameStateListID"/> and stores that list under
+    /// <see cref="StoreKeys.GameListId"/>.
     /// </summary>
     public bool SaveAllGrvObjectsInGame(List<string> GameStateListID)
     {
         var inFlight = (StencilManager.Instance ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated")).InstGrvObjects;
-        for (var i = 0; i < inFlight.Count; i++)
+        var column = GameMaster.Instance?.PlayColumn;
+        var index = 0;
+        foreach (var shape in inFlight)
         {
-            var shape = inFlight[i];
-            var key = StoreKeys.GrvObjectState(i);
+            // A shape that left the column (over the top in a crowd, through a hidden level) is on its way to the
+            // stage floor, which takes it back unpaid; a start would keep its record aside as unusable.
+            var position = shape.Transform.Position;
+            if (column is { } inside && !inside.Contains(position.X, position.Y))
+            {
+                continue;
+            }
+
+            var key = StoreKeys.GrvObjectState(index++);
             var tint = shape.GetComponent<SpriteRenderer>()?.Color ?? Color.White;
             var grvObject = shape.GetComponent<GrvObject2D>()!;
-            var state = new GrvObjectsGameStates(key, grvObject.GrvObjType, grvObject.Worth, shape.Transform.Position, tint);
+            var state = new GrvObjectsGameStates(key, grvObject.GrvObjType, grvObject.Worth, position, tint);
             Prefs.SetString(key, SerializingHelper.Serialize(state, GameMaster.mySerializer));
             GameStateListID.Add(key);
         }

@@ -8,8 +8,8 @@ public sealed partial class GameMaster
 {
     /// <summary>
     /// Spawns again every shape the last full save listed, each from the pool of its kind. A record that cannot be
-    /// used is kept aside by the store and left out; the others still come back. The records stay until the next
-    /// full save replaces them.
+    /// used (a place outside <see cref="PlayColumn"/>, say) is kept aside by the store and left out; the others
+    /// still come back. The records stay until the next full save replaces them.
     /// </summary>
     public void InitTheReSpawnOfPoolObjects()
     {
@@ -21,10 +21,10 @@ public sealed partial class GameMaster
 
         foreach (var key in keys)
         {
-            var state = StoredRecords.Read<GrvObjectsGameStates>(Prefs, Log, key, mySerializer, GrvObjectsCheck.Check);
+            var state = StoredRecords.Read<GrvObjectsGameStates>(Prefs, Log, key, mySerializer, CheckInFlight);
             if (state != null)
             {
-                ReSpawningPoolsObject(state, ShapeKinds.IndexOf(state.Category!));
+                ReSpawningPoolsObject(state, SpawnerOf(state.Category!));
             }
         }
     }
@@ -47,4 +47,9 @@ public sealed partial class GameMaster
         var category = state.Category!;
         spawner.InitializeGrvObject(shape, category, category, 1, state.Worth, stage.GrvObjectSprites[index], state.Color, 1, 1, false, survivity, false);
     }
+
+    // A kind the game does not know comes back from the ball spawner and keeps its own text, so it is saved as it was.
+    private static int SpawnerOf(string category) => Math.Max(0, ShapeKinds.IndexOf(category));
+
+    private void CheckInFlight(GrvObjectsGameStates state, RecordCheck check) => GrvObjectsCheck.Check(state, check, PlayColumn);
 }

@@ -42,6 +42,9 @@ public sealed partial class GameMaster : Component
     /// <summary>Seconds between timed full saves.</summary>
     public float SaveGameTime = 15f;
 
+    /// <summary>Where a shape in flight can be: a stored shape outside it is kept aside, not put back.</summary>
+    public ColumnBounds PlayColumn;
+
     private Wallet? _wallet;
 
     public static GameMaster? Instance { get; private set; }

@@ -1,28 +1,28 @@
 using System.Globalization;
-using Morrowfold.Game.Objects;
 using Morrowfold.Host.Platform;
 
 namespace Morrowfold.Game.Core;
 
 /// <summary>
 /// What a stored shape in flight and the list of their keys must hold before a start puts the shapes back: a
-/// known kind, a worth that is a price, finite numbers for the place and the tint, and a list of the keys a
-/// save writes, no longer than the pools can hand out.
+/// kind text (a kind the game does not know still comes back), a worth that is a price, a place inside the
+/// column, finite numbers for the tint, and a list of the keys a save writes, no longer than the pools can
+/// hand out.
 /// </summary>
 public static class GrvObjectsCheck
 {
-    /// <summary>Checks one stored shape.</summary>
-    public static void Check(GrvObjectsGameStates state, RecordCheck check)
+    /// <summary>Checks one stored shape; <paramref name="column"/> is where a shape in flight can be.</summary>
+    public static void Check(GrvObjectsGameStates state, RecordCheck check, ColumnBounds column)
     {
-        if (ShapeKinds.IndexOf(state.Category ?? "") < 0)
+        if (state.Category == null)
         {
-            check.Fail($"{nameof(GrvObjectsGameStates.Category)} {LogText.Quote(state.Category)} is no shape kind");
+            check.Fail($"{nameof(GrvObjectsGameStates.Category)} is missing");
         }
 
         check.Price(nameof(GrvObjectsGameStates.Worth), state.Worth, ProfileCheck.Ceiling);
         var position = state.Position;
-        check.Finite("Position x", position.X);
-        check.Finite("Position y", position.Y);
+        check.Within("Position x", position.X, column.Left, column.Right);
+        check.Within("Position y", position.Y, column.Bottom, column.Top);
         check.Finite("Position z", position.Z);
         var color = state.Color;
         check.Finite("Color r", color.R);

@@ -103,6 +103,15 @@ public sealed class RecordCheck
         }
     }
 
+    /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>; one that is not finite is outside.</summary>
+    public void Within(string name, float value, float min, float max)
+    {
+        if (float.IsNaN(value) || value < min || value > max)
+        {
+            Fail($"{name} is {Show(value)}, not a number from {Show(min)} to {Show(max)}");
+        }
+    }
+
     private static string Show(double value) => value.ToString("R", CultureInfo.InvariantCulture);
 
     private static string Show(float value) => value.ToString("R", CultureInfo.InvariantCulture);

@@ -161,19 +161,33 @@ public sealed partial class UIButtonHandler
         }
 
         var rounded = Math.Round(left, 1, MidpointRounding.ToEven);
+
+        // The float countdown ends a hair below zero, which rounds to −0 and would read "-0".
+        if (rounded == 0)
+        {
+            rounded = 0;
+        }
+
         label.Content = scheduler.NextGameEvent.Name + " for:\t " + rounded.ToString(CultureInfo.InvariantCulture);
     }
 
-    // Each shape gets its own kind's values: the shape index is the spawner's and the stage arrays' index.
+    // Each shape gets its own kind's values: the shape index is the spawner's and the stage arrays' index. A kind
+    // the game does not know (a stored shape can bring one back) takes the index of the shape before it.
     private void RestoreShapesInPlay(StencilManager stage)
     {
         _inPlay.Clear();
         _inPlay.AddRange(stage.InstGrvObjects);
+        var index = 0;
         foreach (var shape in _inPlay)
         {
-            var index = ShapeKinds.IndexOf(shape.GetComponent<GrvObject2D>()?.GrvObjType ?? "");
+            var own = ShapeKinds.IndexOf(shape.GetComponent<GrvObject2D>()?.GrvObjType ?? "");
+            if (own >= 0)
+            {
+                index = own;
+            }
+
             var body = shape.GetComponent<Rigidbody2D>();
-            if (index < 0 || body == null)
+            if (body == null)
             {
                 continue;
             }

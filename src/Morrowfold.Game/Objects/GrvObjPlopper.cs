@@ -21,8 +21,14 @@ public sealed class GrvObjPlopper : Component
     /// <summary>The popper object created at each tap; its root carries a zone and a circular trigger.</summary>
     public GameObject? Plopper;
 
+    /// <summary>Seconds that count down by the frame time while above 0; nothing waits on them yet.</summary>
+    public float DelayUntilSpawnTimeDecr = 2f;
+
     /// <summary>The popper created last.</summary>
     public GameObject? instantiatedPlopper;
+
+    /// <summary>The value <see cref="DelayUntilSpawnTimeDecr"/> had on the first frame.</summary>
+    public float initResourceLockerTime;
 
     private Camera? _mainCamera;
 
@@ -31,7 +37,19 @@ public sealed class GrvObjPlopper : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => _mainCamera = Camera.Main(Scene);
+    protected override void Start()
+    {
+        _mainCamera = Camera.Main(Scene);
+        initResourceLockerTime = DelayUntilSpawnTimeDecr;
+    }
+
+    protected override void Update()
+    {
+        if (DelayUntilSpawnTimeDecr > 0f)
+        {
+            DelayUntilSpawnTimeDecr -= Time.DeltaTime;
+        }
+    }
 
     protected override void OnDestroy()
     {

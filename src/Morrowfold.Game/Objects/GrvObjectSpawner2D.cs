@@ -189,7 +189,8 @@ public sealed class GrvObjectSpawner2D : Component
     {
         var ballworth2 = Upgrade(UpgradeCatalogue.DoublePayUpgrade).ImprovementRatio;
         var draw = Random.Value();
-        var type = objToSpawn.GetComponent<GrvObject2D>()!.GrvObjType;
+        // The template's kind, not the object's: a pooled object may have come back from a save as a kind the game does not know.
+        var type = spawningObject?.GetComponent<GrvObject2D>()?.GrvObjType ?? objToSpawn.GetComponent<GrvObject2D>()!.GrvObjType;
         var survivity = Upgrade(UpgradeCatalogue.SurviveUpgrade).ImprovementRatio;
         InitializeGrvObject(objToSpawn, type, NameOf(type), 3, worth, grvObjectSprite, colorOfTheBall, gravityScale, mass, useAutoMass, survivity, ballworth2 > draw * 100f);
         objToSpawn.Transform.SetParent(Transform, true);

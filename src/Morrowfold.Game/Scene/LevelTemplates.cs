@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Stage;
 using Morrowfold.Host;
 
@@ -16,11 +17,21 @@ public static class LevelTemplates
     /// <summary>Height of each level in world units.</summary>
     public static readonly float[] Heights = [12f, 17f, 18f, 10.75f, 10.75f, 12f, 12f];
 
-    /// <summary>Local height of each level's top edge in the container (which stands at y = −6).</summary>
+    /// <summary>Local height of each level's top edge in the container.</summary>
     public static readonly float[] Tops = [1f, -11f, -28f, -46f, -56.75f, -67.5f, -79.5f];
+
+    /// <summary>Where the level container stands.</summary>
+    public static readonly Vector3 ContainerPosition = new(0f, -6f, 0f);
 
     /// <summary>The top level's walls reach this far above it, past the spawner row, so a crowd of new shapes stays in the column.</summary>
     private const float TopWallsAbove = 3f;
+
+    /// <summary>The inside of the column, all seven levels: wall to wall, from the last level's bottom to the top of the first level's walls.</summary>
+    public static ColumnBounds Column => new(
+        -LevelKit.HalfWidth,
+        LevelKit.HalfWidth,
+        ContainerPosition.Y + Tops[^1] - Heights[^1],
+        ContainerPosition.Y + Tops[0] + TopWallsAbove);
 
     private static readonly Color[] Accents =
     [

@@ -33,6 +33,7 @@ public static class MorrowfoldScene
         var master = managers.AddComponent<GameMaster>();
         master.AppVersion = GameSettings.AppVersion;
         master.SaveGameTime = GameSettings.SaveGameTime;
+        master.PlayColumn = LevelTemplates.Column;
         master.RandomStasisEffectText = hud.EventText;
         master.SceneObjectsCashed = hud.DestroyedCounter;
         managers.AddComponent<UpgradeStateSaveManager>();

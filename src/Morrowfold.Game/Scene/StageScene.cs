@@ -65,6 +65,7 @@ public static class StageScene
         ];
         stage.sceneObjectStructLevel = [.. LevelTemplates.Build(new LevelKit(art)).Select(l => new StencilManager.SceneElementLevel { sceneObjectStructLevel = l, tag = l.Name })];
         stage.LevelMaster = new GameObject("LevelMaster");
+        stage.LevelMaster.Transform.Position = LevelTemplates.ContainerPosition;
         stage.GrvObjectSprites = [.. art.Shapes];
         stage.GrvObjectInstantiaterSprites = [.. art.Spawners];
 

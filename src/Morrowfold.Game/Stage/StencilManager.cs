@@ -22,7 +22,7 @@ public sealed partial class StencilManager : Component
     /// <summary>The level templates, top level first.</summary>
     public SceneElementLevel[] sceneObjectStructLevel = [];
 
-    /// <summary>Container template of all levels, copied at creation.</summary>
+    /// <summary>Container template of all levels, copied at creation where it stands.</summary>
     public GameObject? LevelMaster;
 
     /// <summary>Mass of each shape.</summary>
@@ -105,7 +105,7 @@ public sealed partial class StencilManager : Component
         SetText(BasicMoneyText, "Money: 0$");
         if (LevelMaster != null)
         {
-            LevelMasterInstance = Scene.Instantiate(LevelMaster, new System.Numerics.Vector3(0, -6, 0), 0f);
+            LevelMasterInstance = Scene.Instantiate(LevelMaster, LevelMaster.Transform.Position, 0f);
         }
     }
 

@@ -13,8 +13,22 @@ public sealed class Camera : Component
     /// <summary>The tag of the camera the front end draws with.</summary>
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>How far in front of the view <see cref="FieldOfView"/> is measured, in world units.</summary>
+    public const float FieldOfViewDistance = 10f;
+
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 6f;
+
+    /// <summary>
+    /// The vertical view angle in degrees. An orthographic view has no angle of its own: this is the angle its
+    /// visible height spans seen from <see cref="FieldOfViewDistance"/> away, so setting it sets
+    /// <see cref="OrthographicSize"/>, and a wider angle shows more of the world.
+    /// </summary>
+    public float FieldOfView
+    {
+        get => 2f * MathF.Atan(OrthographicSize / FieldOfViewDistance) * (180f / MathF.PI);
+        set => OrthographicSize = FieldOfViewDistance * MathF.Tan(value / 2f * (MathF.PI / 180f));
+    }
 
     /// <summary>The colour the front end clears the window to before drawing.</summary>
     public Color BackgroundColor { get; set; } = Color.FromBytes(24, 28, 40);

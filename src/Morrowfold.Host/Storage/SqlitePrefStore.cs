@@ -340,8 +340,9 @@ public sealed class SqlitePrefStore : IPrefStore
 
         var number = reader.GetDouble(4);
         var single = (float)number;
-        // A double that a float cannot hold exactly was not written by this store; keep it out rather than round it.
-        return (double)single == number ? PrefValue.FromFloat(single) : null;
+        // Another writer may store 0.8 where this store writes 0.8f widened: it reads as the nearest float. Only a
+        // finite number beyond a float's range, which would become an infinity, is kept out.
+        return float.IsFinite(single) || double.IsInfinity(number) ? PrefValue.FromFloat(single) : null;
     }
 
     /// <summary>

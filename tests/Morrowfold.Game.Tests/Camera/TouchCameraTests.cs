@@ -6,6 +6,8 @@ using Morrowfold.Game.Stage;
 using Morrowfold.Game.Tests.Support;
 using Morrowfold.Host;
 using Morrowfold.Host.Input;
+using Morrowfold.Host.Rendering;
+using Morrowfold.Host.UI;
 using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.CameraControl;
@@ -203,6 +205,53 @@ public sealed class TouchCameraTests : IDisposable
 
         Assert.Equal(step, bounds.NextReturnStep(y, ref checkTop));
         Assert.Equal(checkTopAfter, checkTop);
+    }
+
+    [Theory]
+    [InlineData(true, 2f, 5f, 50f)]
+    [InlineData(true, -2f, 5f, 70f)]
+    [InlineData(true, 20f, 5f, 10f)]
+    [InlineData(true, -20f, 5f, 85f)]
+    [InlineData(true, 0f, 5f, 60f)]
+    [InlineData(false, 2f, 5f, 60f)]
+    public void AZoomNarrowsOrWidensTheViewByOffsetTimesSpeedWithinTenToEightyFiveDegrees(bool zoomActive, float offset, float speed, float fieldOfView)
+    {
+        var camera = Cam.GetComponent<Camera>()!;
+        camera.FieldOfView = 60f;
+        Cam.zoomActive = zoomActive;
+
+        Cam.ZoomCamera(offset, speed);
+
+        Assert.Equal(fieldOfView, camera.FieldOfView, 1e-3f);
+    }
+
+    [Fact]
+    public void ATouchEndsAZoom()
+    {
+        Cam.zoomActive = true;
+
+        Touch(TouchPhase.Began, 540f, 1200f);
+
+        Assert.False(Cam.zoomActive);
+    }
+
+    [Theory]
+    [InlineData(1, 0.05f, "0.05")]
+    [InlineData(38, 0.975f, "0.975")]
+    [InlineData(39, 0.025f, "1")]
+    [InlineData(40, 0.05f, "0.05")]
+    public void EachCamSpeedToggleAddsAFortiethAndShowsItAndReachingOneStartsAgain(int toggles, float speed, string shown)
+    {
+        var toggle = _game.Scene.Create("ToggleCamSpeed");
+        var label = _game.Scene.Create("Label", toggle.Transform).AddComponent<Text>();
+
+        for (var i = 0; i < toggles; i++)
+        {
+            TouchInputManager.Instance!.ToggleCamSpeed();
+        }
+
+        Assert.Equal(speed, TouchInputManager.Instance!.camMovSpd);
+        Assert.Equal(shown, label.Content);
     }
 
     private static float EndZoneY(int level)

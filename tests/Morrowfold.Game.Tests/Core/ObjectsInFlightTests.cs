@@ -19,6 +19,10 @@ public class ObjectsInFlightTests
     [InlineData(0, -1.5f, -12.25f, 1.0)]
     [InlineData(4, 0.75f, -33.5f, 81.5)]
     [InlineData(8, 2f, -80f, 6.561e15)]
+    // The column runs from wall to wall (x ±3) and from the last level's bottom (−6 − 79.5 − 12) to the top of
+    // the first level's walls (−6 + 1 + 3), locked levels included.
+    [InlineData(6, -3f, -97.5f, 64000.0)]
+    [InlineData(2, 3f, -2f, 64.0)]
     public void AShapeInFlightAtAPauseComesBackAfterARestartWithItsKindWorthPlaceAndTint(int shape, float x, float y, double worth)
     {
         var tint = new Color(0.25f, 0.5f, 0.75f, 1f);
@@ -75,13 +79,39 @@ public class ObjectsInFlightTests
         Assert.Equal(("triangle", 81.0), (second.Category, second.Worth));
     }
 
+    // Fallen through a hidden level, spilled beside the walls, above the first level's walls.
+    [Theory]
+    [InlineData(0f, -106f)]
+    [InlineData(4f, -30f)]
+    [InlineData(0f, -1.5f)]
+    public void AShapeThatHasLeftTheColumnIsNotSavedAndTheOthersKeepTheirKeysInOrder(float x, float y)
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        PutInFlight(0, new Vector3(0f, -10f, ShapeZ), 1);
+        PutInFlight(1, new Vector3(x, y, ShapeZ), 3);
+        PutInFlight(2, new Vector3(1f, -30f, ShapeZ), 9);
+
+        game.App.Pause();
+
+        Assert.Equal(["gameStateGrvObj0", "gameStateGrvObj1"], StoredStateKeys(game.Store));
+        Assert.Equal(["gameStateGrvObj0", "gameStateGrvObj1"], StoredList(game));
+        var second = SerializingHelper.DeSerialize<GrvObjectsGameStates>(game.DurableString("gameStateGrvObj1")!, GameMaster.mySerializer)!;
+        Assert.Equal(("gameStateGrvObj1", "plus", 9.0), (second.ID, second.Category, second.Worth));
+    }
+
     public static TheoryData<string, Func<string, string>, string> DamagedRecords => new()
     {
         { "text that is no XML", _ => "<response><Worth>", "" },
-        { "an unknown kind", text => text.Replace("<Category>square</Category>", "<Category>cube\n</Category>", StringComparison.Ordinal), "(Category \"cube\\n\" is no shape kind)" },
+        { "no kind", text => text.Replace("<Category>square</Category>", "", StringComparison.Ordinal), "(Category is missing)" },
         { "a negative worth", text => text.Replace("<Worth>3</Worth>", "<Worth>-5</Worth>", StringComparison.Ordinal), "(Worth is -5, not a price from 0 to 1.8000000000000013E+300)" },
         { "a worth that is not a number", text => text.Replace("<Worth>3</Worth>", "<Worth>NaN</Worth>", StringComparison.Ordinal), "(Worth is NaN, not a price from 0 to 1.8000000000000013E+300)" },
-        { "a place that is not finite", text => text.Replace("<y>-20</y>", "<y>-INF</y>", StringComparison.Ordinal), "(Position y is -Infinity, not a finite number)" },
+        { "a worth above the ceiling", text => text.Replace("<Worth>3</Worth>", "<Worth>1.9E+300</Worth>", StringComparison.Ordinal), "(Worth is 1.9E+300, not a price from 0 to 1.8000000000000013E+300)" },
+        { "a place that is not finite", text => text.Replace("<y>-20</y>", "<y>-INF</y>", StringComparison.Ordinal), "(Position y is -Infinity, not a number from -97.5 to -2)" },
+        { "a place far above the column", text => text.Replace("<y>-20</y>", "<y>1e38</y>", StringComparison.Ordinal), "(Position y is 1E+38, not a number from -97.5 to -2)" },
+        { "a place below the last level", text => text.Replace("<y>-20</y>", "<y>-97.6</y>", StringComparison.Ordinal), "(Position y is -97.6, not a number from -97.5 to -2)" },
+        { "a place beyond a wall", text => text.Replace("<x>1</x>", "<x>3.1</x>", StringComparison.Ordinal), "(Position x is 3.1, not a number from -3 to 3)" },
+        { "a depth that is not a number", text => text.Replace("<z>5</z>", "<z>NaN</z>", StringComparison.Ordinal), "(Position z is NaN, not a finite number)" },
     };
 
     [Theory]
@@ -109,6 +139,58 @@ public class ObjectsInFlightTests
         Assert.Equal(["ball", "plus"], StencilManager.Instance!.InstGrvObjects.Select(o => o.GetComponent<GrvObject2D>()!.GrvObjType));
         Assert.Equal(damaged, second.DurableString("gameStateGrvObj1.corrupt"));
         Assert.Equal(["gameStateGrvObj0", "gameStateGrvObj1"], StoredStateKeys(second.Store));
+    }
+
+    [Fact]
+    public void AShapeOfAKindTheGameDoesNotKnowComesBackFromTheBallSpawnerAndIsSavedAgainWithItsKind()
+    {
+        var tint = new Color(0.25f, 0.5f, 0.75f, 1f);
+        using var first = new TestGame();
+        first.RunFrames(1);
+        PutInFlight(3, new Vector3(1f, -20f, ShapeZ), 27).GetComponent<SpriteRenderer>()!.Color = tint;
+        first.App.Pause();
+        var vault = new PrefVault(first.Store, first.Log);
+        vault.SetString("gameStateGrvObj0", first.DurableString("gameStateGrvObj0")!.Replace("<Category>hexagon</Category>", "<Category>foo</Category>", StringComparison.Ordinal));
+        vault.Save();
+
+        using var second = new TestGame(first.Store);
+        second.RunFrames(1);
+        var stage = StencilManager.Instance!;
+        var restored = Assert.Single(stage.InstGrvObjects);
+        var grvObject = restored.GetComponent<GrvObject2D>()!;
+        Assert.Equal(("foo", 27.0), (grvObject.GrvObjType, grvObject.Worth));
+        Assert.Same(stage.InstGrvSpawner[0].Transform, restored.Transform.Parent);
+        Assert.Same(stage.GrvObjectSprites[0], restored.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal((new Vector3(1f, -20f, ShapeZ), tint), (restored.Transform.Position, restored.GetComponent<SpriteRenderer>()!.Color));
+        second.App.Pause();
+
+        var saved = SerializingHelper.DeSerialize<GrvObjectsGameStates>(second.DurableString("gameStateGrvObj0")!, GameMaster.mySerializer)!;
+        Assert.Equal(("foo", 27.0), (saved.Category, saved.Worth));
+    }
+
+    [Fact]
+    public void TheBallSpawnerMakesABallAgainOfThePooledObjectThatCameBackAsAnUnknownKind()
+    {
+        using var first = new TestGame();
+        first.RunFrames(1);
+        PutInFlight(0, new Vector3(1f, -20f, ShapeZ), 1);
+        first.App.Pause();
+        var vault = new PrefVault(first.Store, first.Log);
+        vault.SetString("gameStateGrvObj0", first.DurableString("gameStateGrvObj0")!.Replace("<Category>ball</Category>", "<Category>foo</Category>", StringComparison.Ordinal));
+        vault.Save();
+        using var second = new TestGame(first.Store);
+        second.RunFrames(1);
+        var unknown = Assert.Single(StencilManager.Instance!.InstGrvObjects);
+
+        // The pool hands its objects out in turn: after a full round the first one comes again.
+        var spawner = StencilManager.Instance.InstGrvSpawner[0].GetComponent<GrvObjectSpawner2D>()!;
+        for (var i = 0; i < ObjectPooler.Instance!.pools[0].size; i++)
+        {
+            spawner.PoolSpawnGrvObjectAtSpawner();
+        }
+
+        Assert.Contains(unknown, StencilManager.Instance.InstGrvObjects);
+        Assert.All(StencilManager.Instance.InstGrvObjects, shape => Assert.Equal("ball", shape.GetComponent<GrvObject2D>()!.GrvObjType));
     }
 
     public static TheoryData<string, Func<int, List<string>>, string> UnusableLists => new()

@@ -135,6 +135,33 @@ public class RandomEventTests
         Assert.All(stage.InstGrvObjects, shape => Assert.Equal(OwnGravity(shape), shape.GetComponent<Rigidbody2D>()!.GravityScale));
     }
 
+    [Theory]
+    [InlineData(new[] { "foo" }, 0)]
+    [InlineData(new[] { "square", "foo" }, 1)]
+    [InlineData(new[] { "triangle", "foo", "foo" }, 4)]
+    public void AtTheEndOfAnEffectAShapeOfAnUnknownKindGetsTheGravityOfTheShapeBeforeIt(string[] kinds, int index)
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        var stage = StencilManager.Instance!;
+        stage._adj_GravScale = [10f, 11f, 12f, 13f, 14f, 15f, 16f, 17f, 18f];
+        var unknown = new List<Host.GameObject>();
+        foreach (var kind in kinds)
+        {
+            var spawner = stage.InstGrvSpawner[Math.Max(0, ShapeKinds.IndexOf(kind))].GetComponent<GrvObjectSpawner2D>()!;
+            var shape = spawner.PoolSpawnGrvObjectAnyWhere(0, new System.Numerics.Vector3(0f, -20f, 0f), 0f)!;
+            shape.GetComponent<GrvObject2D>()!.GrvObjType = kind;
+            if (ShapeKinds.IndexOf(kind) < 0)
+            {
+                unknown.Add(shape);
+            }
+        }
+
+        Drain(UIButtonHandler.Instance!.ChangeGravity(0.3f, 0f));
+
+        Assert.All(unknown, shape => Assert.Equal(10f + index, shape.GetComponent<Rigidbody2D>()!.GravityScale));
+    }
+
     [Fact]
     public void StrongGravityScalesTheSpawnersAndDividesThemBack()
     {
@@ -348,18 +375,58 @@ public class RandomEventTests
         Assert.Contains(game.Log.Infos, line => line.StartsWith("event ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(2001, "Jupiter for:\t 0")]
+    [InlineData(2005, "Mass for:\t 0")]
+    [InlineData(2007, "One for:\t 0")]
+    [InlineData(2009, "Moon for:\t 0")]
+    // 26 ticks from 2.5 s and 31 from twice 1.5 s end a tenth below zero.
+    [InlineData(DataModell.FreeFloatDurationId, "Free for:\t -0.1")]
+    [InlineData(2003, "Speed for:\t -0.1")]
+    public void TheLabelEndsOnTheCountdownsLastValueAndNeverOnMinusZero(int durationId, string lastLabel)
+    {
+        using var game = new TestGame();
+        game.RunSeconds(1);
+        var scheduler = GameEventManager.Instance!;
+        var record = scheduler.GEM_GameEventList.Single(e => e.ID == durationId);
+        record.Name = scheduler.getTranslatedName(durationId);
+        scheduler.EventPromoteText!.GameObject.SetActive(true);
+        scheduler.NextGameEvent = record;
+
+        scheduler.InvokeEvent(record);
+        game.RunSeconds(4);
+
+        Assert.Equal(lastLabel, scheduler.EventPromoteText.Content);
+    }
+
     [Fact]
-    public void TenMinutesFireThirteenToTwentyEventsAndLeaveEveryShapeWithItsOwnGravity()
+    public void EveryEventFiresThirtyToFortyFiveSecondsAfterTheStartOrThePreviousEffectsEnd()
     {
         using var game = new TestGame(random: new Host.Platform.SeededRandom(11));
-        game.RunSeconds(600);
-        while (UIButtonHandler.Instance!.globalShittyBool || GameEventManager.Instance!.invokedEvent)
+        var scheduler = GameEventManager.Instance!;
+        var waits = new List<double>();
+        var waitingSince = 0.0;
+        var running = false;
+        while (game.Time.Time < 600 || running || UIButtonHandler.Instance!.globalShittyBool)
         {
             game.RunFrames(1);
+            if (scheduler.invokedEvent != running)
+            {
+                running = scheduler.invokedEvent;
+                if (running)
+                {
+                    waits.Add(game.Time.Time - waitingSince);
+                }
+
+                waitingSince = game.Time.Time;
+            }
         }
 
-        var fired = game.Log.Infos.Count(line => line.StartsWith("event ", StringComparison.Ordinal));
-        Assert.InRange(fired, 13, 20);
+        // Measured at frame ends: the countdown runs in 1/50 s steps, the frames are 1/30 s.
+        Assert.All(waits, wait => Assert.InRange(wait, 30 - 0.05, 45 + 0.1));
+        // Each round is a wait and an effect of 1.5 to about 3.3 s at the start lengths.
+        Assert.InRange(waits.Count, 12, 19);
+        Assert.Equal(waits.Count, game.Log.Infos.Count(line => line.StartsWith("event ", StringComparison.Ordinal)));
         Assert.All(StencilManager.Instance!.InstGrvObjects, shape => Assert.Equal(OwnGravity(shape), shape.GetComponent<Rigidbody2D>()!.GravityScale));
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }

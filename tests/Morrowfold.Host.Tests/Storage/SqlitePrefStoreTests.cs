@@ -120,6 +120,23 @@ public sealed class SqlitePrefStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0.8", 0.8f)]
+    [InlineData("0.1", 0.1f)]
+    [InlineData("0.3333333333333333", 1f / 3f)]
+    [InlineData("3.4028235e38", float.MaxValue)]
+    public void ARealAnotherWriterStoredInAFloatRowReadsAsTheNearestFloat(string valueSql, float nearest)
+    {
+        WithVault(vault => Assert.True(vault.Save()));
+        using (var connection = OpenRaw())
+        {
+            Execute(connection, $"INSERT INTO prefs(key, type, value) VALUES('PSVol', 'float', {valueSql});");
+        }
+
+        WithVault(vault => Assert.Equal(BitConverter.SingleToInt32Bits(nearest), BitConverter.SingleToInt32Bits(vault.GetFloat("PSVol", 42f))));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Theory]
     [InlineData("double", "1.5")]
     [InlineData("int", "'seven'")]
     [InlineData("int", "4294967296")]
