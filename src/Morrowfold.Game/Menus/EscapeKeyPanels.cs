@@ -1,6 +1,6 @@
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Host;
-using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.Menus;
 
@@ -11,8 +11,7 @@ namespace Morrowfold.Game.Menus;
 /// </summary>
 public sealed class EscapeKeyPanels : Component
 {
-    private readonly CanvasRoots _canvases = new();
-    private readonly List<ClosesOnEscape> _shown = [];
+    private readonly ShownPanels _panels = new();
 
     protected override void Update()
     {
@@ -33,23 +32,5 @@ public sealed class EscapeKeyPanels : Component
     }
 
     /// <summary>The shown panel that Escape closes now, or null when none is shown.</summary>
-    public ClosesOnEscape? FindTopmost()
-    {
-        _canvases.Collect(Scene);
-        var canvases = _canvases.Screen;
-        for (var i = canvases.Count - 1; i >= 0; i--)
-        {
-            _shown.Clear();
-            canvases[i].GameObject.GetComponentsInChildren(_shown);
-            for (var j = _shown.Count - 1; j >= 0; j--)
-            {
-                if (_shown[j].Enabled)
-                {
-                    return _shown[j];
-                }
-            }
-        }
-
-        return null;
-    }
+    public ClosesOnEscape? FindTopmost() => _panels.Topmost(Scene);
 }

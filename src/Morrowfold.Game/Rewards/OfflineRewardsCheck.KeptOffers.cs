@@ -16,20 +16,6 @@ public sealed partial class OfflineRewardsCheck
     private bool _keptOffersMade;
     private bool _makingKeptOffers;
 
-    /// <summary>True while a reward pop-up is shown.</summary>
-    public bool AnyPopUpShown()
-    {
-        foreach (var offer in _offers)
-        {
-            if (offer.IsShown)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     // At the first reward check of a run, before its own offers: the ones kept by the last run. The key is
     // emptied at once, so a kept offer left open again is not kept a second time.
     private void MakeKeptOffers(out bool hourlyMade)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Menus;
 using Morrowfold.Game.Rewards;
 using Morrowfold.Game.SceneSetup.Art;
@@ -61,7 +62,7 @@ public static class AdvertScreen
         var skip = UI.Button(scene, SkipButton, panel, art, new Vector2(0.5f, 1f), new Vector2(0f, -SkipBottom), new Vector2(420f, 140f), "", SkipColor, 48f);
         skip.AddListener(screen.Skip);
         screen.SkipLabel = skip.GameObject.GetComponentInChildren<Text>(true);
-        panel.AddComponent(new ClosesOnEscape { Close = screen.Skip });
+        panel.AddComponent(new ClosesOnEscape { Close = screen.Skip, HoldsTouches = false });
     }
 
     private static Text Line(Scene scene, GameObject panel, string name, float top, float height, float fontSize, Color color) =>

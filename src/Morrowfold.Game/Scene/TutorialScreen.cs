@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Menus;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Host;

@@ -1,4 +1,5 @@
 using Morrowfold.Game.CameraControl;
+using Morrowfold.Game.Core;
 using Morrowfold.Host;
 
 namespace Morrowfold.Game.Stage;
@@ -9,13 +10,10 @@ public sealed partial class StencilManager
     /// <summary>The camera may look this far below the last zone, so the zone is seen whole with some floor under it.</summary>
     public const float CameraBelowLastZone = 2f;
 
+    private readonly ShownPanels _panels = new();
+
     /// <summary>True while a panel that takes the player's touches is shown: a shop, the settings menu, the tutorial or a pop-up.</summary>
-    public bool PopUpIsOpen() =>
-        Events.UIButtonHandler.Instance?.Shop?.ActiveSelf == true || Premium.PremiumShop.Instance?.IsShown == true
-        || InitPrestigePopUp?.ActiveSelf == true || ResetPopUp?.ActiveSelf == true
-        || Menus.SettingsMenuScript.Instance?.SettingsMenu?.ActiveSelf == true
-        || Menus.Tutorial.Instance?.TutorialMenu?.ActiveSelf == true || Menus.RateMeBox.Instance?.RateMeBoxPopUp?.ActiveSelf == true
-        || Rewards.OfflineRewardsCheck.Instance?.AnyPopUpShown() == true;
+    public bool PopUpIsOpen() => _panels.AnyHoldingTouches(Scene);
 
     // The column grows downwards, so the lower bound lies below the zone; both camera components follow it.
     private static void SetCameraFloorBelow(GameObject endZone)
