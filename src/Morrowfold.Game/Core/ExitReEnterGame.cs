@@ -41,6 +41,11 @@ public sealed class ExitReEnterGame : Component
     protected override void Awake()
     {
         Instance = this;
+        ResetSteps.Join(ResetStep.ShapesSaved, ResetKind.Prestige, () =>
+        {
+            DeleteOldGrvObjects();
+            SaveAllGrvObjectsInGame([]);
+        });
         FullSave.Join(SaveStep.ObjectsInFlight, () =>
         {
             DeleteOldGrvObjects();

@@ -78,6 +78,12 @@ public sealed partial class GameMaster : Component
 
         Instance = this;
         FullSave.Join(SaveStep.Profile, SaveUser);
+        // Credited before the upgrade table is rebuilt: the shapes' worths read the prestige balance.
+        ResetSteps.Join(ResetStep.PrestigeCredited, ResetKind.Prestige, () => Wallet.Add(Currency.Prestige, CalculatePrestige()));
+        ResetSteps.Join(ResetStep.RankLists, ResetKind.Both, ResetAllUserRankLists);
+        ResetSteps.Join(ResetStep.BasicMoney, ResetKind.Prestige, () => Wallet.Set(Currency.Basic, 0));
+        ResetSteps.Join(ResetStep.NewGame, ResetKind.Full, () => SetInitStateOfGame(true));
+        ResetSteps.Join(ResetStep.NewGame, ResetKind.Prestige, () => SetInitStateOfGame(false));
         RandomStasisEffectText?.GameObject.SetActive(false);
         stasis = true;
     }

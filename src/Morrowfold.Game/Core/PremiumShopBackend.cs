@@ -53,6 +53,7 @@ public sealed class PremiumShopBackend : Component
         SaveUpgradesIntoPrefVault();
         Instance = this;
         FullSave.Join(SaveStep.Boosts, SaveUpgradesIntoPrefVault);
+        ResetSteps.Join(ResetStep.Boosts, ResetKind.Full, ResetPremiumUpgrades);
     }
 
     protected override void OnDestroy()

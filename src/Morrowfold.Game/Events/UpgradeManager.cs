@@ -49,6 +49,7 @@ public sealed class UpgradeManager : Component
         SaveList(UL_GameEvents);
         ButtonIDAssign(UL_GameEvents);
         FullSave.Join(SaveStep.Events, Save_PublicAPI);
+        ResetSteps.Join(ResetStep.Events, ResetKind.Both, ResetUL_GameEvents);
     }
 
     protected override void Start() => LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;

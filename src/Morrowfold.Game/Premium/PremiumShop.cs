@@ -89,6 +89,7 @@ public sealed class PremiumShop : Component
     {
         Instance = this;
         ForgetShownLines();
+        ResetSteps.Join(ResetStep.Boosts, ResetKind.Full, () => UpdateText(BannerTag));
     }
 
     protected override void Start()

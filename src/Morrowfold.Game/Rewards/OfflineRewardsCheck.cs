@@ -59,6 +59,7 @@ public sealed partial class OfflineRewardsCheck : Component
     {
         Instance = this;
         FullSave.Join(SaveStep.OfflineRecord, SaveForLeaving);
+        ResetSteps.Join(ResetStep.OfflineRecord, ResetKind.Both, InstantiateFreshOfflineRewardObject);
     }
 
     protected override void Start() => LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;

@@ -29,6 +29,7 @@ public static class MorrowfoldScene
 
         var managers = scene.Create("Managers");
         managers.AddComponent<FullSave>();
+        managers.AddComponent<ResetSteps>();
         var stage = AddStage(managers);
         var master = managers.AddComponent<GameMaster>();
         master.AppVersion = GameSettings.AppVersion;

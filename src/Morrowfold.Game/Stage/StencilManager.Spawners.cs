@@ -11,6 +11,9 @@ public sealed partial class StencilManager
 {
     private const float SpawnerBuildZ = 5f;
 
+    // Returning a shape takes it off the list of shapes in flight, so the pass walks a copy.
+    private readonly List<GameObject> _returning = [];
+
     /// <summary>Builds one spawner per shape in a row one unit apart; shapes not yet bought get inactive ones.</summary>
     public void InsantiateSpawner()
     {
@@ -68,6 +71,23 @@ public sealed partial class StencilManager
     }
 
     public void RemoveGrvObjectFromRefList(GameObject grvObject) => InstGrvObjects.Remove(grvObject);
+
+    /// <summary>Returns every shape in flight to its pool.</summary>
+    public void ReturnShapesInFlight()
+    {
+        var pooler = ObjectPooler.Instance!;
+        _returning.Clear();
+        _returning.AddRange(InstGrvObjects);
+        foreach (var shape in _returning)
+        {
+            if (!shape.IsDestroyed)
+            {
+                pooler.ReturnToPool(shape);
+            }
+        }
+
+        InstGrvObjects.Clear();
+    }
 
     private static Vector3 LaterSpawnerPosition(int index) => index switch
     {

@@ -99,6 +99,10 @@ public sealed partial class StencilManager : Component
     protected override void Awake()
     {
         Instance = this;
+        ResetSteps.Join(ResetStep.ShapesBackToPool, ResetKind.Both, ReturnShapesInFlight);
+        ResetSteps.Join(ResetStep.Levels, ResetKind.Both, ResetAllLevel);
+        ResetSteps.Join(ResetStep.Report, ResetKind.Full, () => LogSpawnerValues("Full reset"));
+        ResetSteps.Join(ResetStep.Report, ResetKind.Prestige, () => LogSpawnerValues("Prestige reset"));
         BasicMoneyText = FindMoneyText("BasicMoneyLevel");
         PremiumMoneyText = FindMoneyText("PremiumMoneyLevel");
         PrestigeMoneyText = FindMoneyText("PrestigeMoneyLevel");

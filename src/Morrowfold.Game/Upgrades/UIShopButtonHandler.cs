@@ -50,6 +50,7 @@ public sealed partial class UIShopButtonHandler : Component
     protected override void Awake()
     {
         Instance = this;
+        Core.ResetSteps.Join(Core.ResetStep.ShopEntries, Core.ResetKind.Both, UpdateShopUIData);
         TabButtons.Clear();
         Shop!.Transform.GetChild(indexOfTabButtonsParent).GameObject.GetComponentsInChildren(TabButtons, true);
         TabPanels.Clear();

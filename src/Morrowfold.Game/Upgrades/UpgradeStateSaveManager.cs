@@ -139,6 +139,7 @@ public sealed class UpgradeStateSaveManager : Component
         UpdateBasePrices(upgradesStateList);
         Instance = this;
         FullSave.Join(SaveStep.Upgrades, () => SaveList(upgradesStateList));
+        ResetSteps.Join(ResetStep.Upgrades, ResetKind.Both, ResetUpgradesList);
     }
 
     protected override void OnDestroy()
