@@ -1,0 +1,239 @@
+using Mono.Cecil;
+using Mono.Cecil.Cil;
+
+namespace Morrowfold.Game.Tests.Architecture;
+
+/// <summary>
+/// The game's folders are layered: each one uses only folders on lower layers, and folders on one layer do not
+/// use each other. Read from the compiled assembly, so every reference counts, method bodies included.
+/// </summary>
+public class FolderLayersTests
+{
+    private const string Root = "Morrowfold.Game";
+
+    // Lowest first; the assembly's root (the app that assembles the scene) sits above everything.
+    private static readonly string[][] s_layers =
+    [
+        ["Core"],
+        ["Texts", "Upgrades"],
+        ["Objects", "Stage"],
+        ["Shop", "Events", "Premium", "Rewards", "CameraControl", "Menus"],
+        ["SceneSetup"],
+        [""],
+    ];
+
+    // The references still to untangle (type → type, below the game's root namespace). The list may only
+    // shrink: a new reference that breaks the layers fails, and so does one that is gone but still listed.
+    private static readonly string[] s_stillToUntangle =
+    [
+        "Core.ExitReEnterGame → Objects.GrvObject2D",
+        "Core.ExitReEnterGame → Objects.ObjectPooler",
+        "Core.ExitReEnterGame → Rewards.OfflineRewardsCheck",
+        "Core.ExitReEnterGame → Stage.StencilManager",
+        "Core.Fader → Stage.StencilManager",
+        "Core.GameMaster → Objects.GrvObjectSpawner2D",
+        "Core.GameMaster → Objects.ShapeKinds",
+        "Core.GameMaster → Stage.StencilManager",
+        "Core.GameMaster → Upgrades.UpgradeState",
+        "Core.GameMaster → Upgrades.UpgradeStateSaveManager",
+        "Core.HelperFunctions → Events.GameEvent",
+        "Core.HelperFunctions → Upgrades.UpgradeFormulas",
+        "Core.HelperFunctions → Upgrades.UpgradeState",
+        "Core.ProfileCheck → Upgrades.UpgradeCatalogue",
+        "Core.ProfileCheck → Upgrades.UpgradeStateSaveManager",
+        "Core.SaveProblemBanner → Texts.Glob_SaveProblem",
+        "Core.SaveProblemBanner → Texts.LangMan",
+        "Core.SaveProblemBanner → Texts.Language",
+        "Core.SerializingHelper → Events.GameEvent",
+        "Core.SerializingHelper → Upgrades.UpgradeState",
+        "Events.UIButtonHandler → Menus.SettingsMenuScript",
+        "Events.UIButtonHandler → Menus.Tutorial",
+        "Events.UIButtonHandler → Premium.PremiumShop",
+        "Menus.EscapeKeyPanels → Events.UIButtonHandler",
+        "Menus.SettingsMenuScript → Events.UIButtonHandler",
+        "Menus.Tutorial → Events.UIButtonHandler",
+        "Objects.EffectSpawnTime → Stage.StencilManager",
+        "Objects.GrvObjDestroy2D → Menus.AudioManager",
+        "Objects.GrvObjDestroy2D → Stage.StencilManager",
+        "Objects.GrvObjectSpawner2D → Stage.StencilManager",
+        "Objects.ObjectPooler → Stage.StencilManager",
+        "Premium.PremiumShop → Events.UIButtonHandler",
+        "Premium.PremiumShop → Rewards.AdRewardButton",
+        "Premium.PremiumShop → Rewards.AdvertAccount",
+        "Rewards.OfflineRewardsCheck → Menus.RateMeBox",
+        "SceneSetup.MorrowfoldScene → GameOptions",
+        "Stage.StencilManager → CameraControl.SwipeDetector",
+        "Stage.StencilManager → CameraControl.TouchCamera2",
+        "Stage.StencilManager → Objects.EffectSpawnTime",
+        "Stage.StencilManager → Objects.GrvObjDestroy2D",
+        "Stage.StencilManager → Objects.GrvObjectSpawner2D",
+        "Stage.StencilManager → Objects.GrvObstacleRotate2D",
+        "Stage.StencilManager → Objects.ObjectPooler",
+        "Upgrades.ShopButtonScript → Events.UpgradeManager",
+        "Upgrades.UIShopButtonHandler → Events.UIButtonHandler",
+        "Upgrades.UIShopButtonHandler → Events.UpgradeManager",
+        "Upgrades.UIShopButtonHandler → Objects.GrvObjectSpawner2D",
+        "Upgrades.UIShopButtonHandler → Objects.GrvObstacleRotate2D",
+        "Upgrades.UIShopButtonHandler → Premium.PremiumShop",
+        "Upgrades.UIShopButtonHandler → Stage.StencilManager",
+        "Upgrades.UIShopButtonHandler → Texts.Glob_ShopTexts",
+        "Upgrades.UIShopButtonHandler → Texts.Glob_ShopUpgrades",
+        "Upgrades.UIShopButtonHandler → Texts.LangMan",
+        "Upgrades.UIShopButtonHandler → Texts.Language",
+        "Upgrades.UpgradeStateSaveManager → Stage.StencilManager",
+    ];
+
+    [Fact]
+    public void EveryFolderUsesOnlyFoldersOnLowerLayersBesideTheReferencesStillToUntangle()
+    {
+        var broken = ForbiddenReferences(typeof(GameApp).Assembly.Location).Select(r => r.Replace(Root + ".", "", StringComparison.Ordinal)).ToList();
+
+        var added = broken.Except(s_stillToUntangle).ToList();
+        var gone = s_stillToUntangle.Except(broken).ToList();
+        Assert.True(added.Count == 0, $"{added.Count} new references break the layers:\n" + string.Join("\n", added));
+        Assert.True(gone.Count == 0, $"{gone.Count} references are untangled; take them off the list:\n" + string.Join("\n", gone));
+    }
+
+    [Fact]
+    public void AReferenceFromCoreToAFolderAboveItBreaksTheLayers()
+    {
+        Assert.False(Allowed("Core", "Premium"));
+        Assert.False(Allowed("Objects", "Stage"));
+        Assert.True(Allowed("Premium", "Core"));
+    }
+
+    /// <summary>Every reference from a type of one folder to a type of a folder it may not use, as "A → B".</summary>
+    public static SortedSet<string> ForbiddenReferences(string assemblyPath)
+    {
+        using var module = ModuleDefinition.ReadModule(assemblyPath);
+        var broken = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var type in module.GetTypes().Where(IsGameType))
+        {
+            var from = Folder(type);
+            foreach (var used in UsedTypes(type))
+            {
+                if (used.Module == module && IsGameType(used) && !Allowed(from, Folder(used)))
+                {
+                    broken.Add($"{Outermost(type).FullName} → {Outermost(used).FullName}");
+                }
+            }
+        }
+
+        return broken;
+    }
+
+    // The compiler's own helpers (regular expressions, fixed buffers) belong to no folder.
+    private static bool IsGameType(TypeDefinition type)
+    {
+        var ns = Outermost(type).Namespace;
+        return ns == Root || ns.StartsWith(Root + ".", StringComparison.Ordinal);
+    }
+
+    private static bool Allowed(string from, string to) => from == to || LayerOf(to) < LayerOf(from);
+
+    private static int LayerOf(string folder)
+    {
+        for (var layer = 0; layer < s_layers.Length; layer++)
+        {
+            if (s_layers[layer].Contains(folder))
+            {
+                return layer;
+            }
+        }
+
+        throw new InvalidOperationException($"The folder \"{folder}\" has no layer; give it one.");
+    }
+
+    private static TypeDefinition Outermost(TypeDefinition type)
+    {
+        while (type.DeclaringType != null)
+        {
+            type = type.DeclaringType;
+        }
+
+        return type;
+    }
+
+    // The folder is the namespace below the assembly's root: Morrowfold.Game.Core → Core.
+    private static string Folder(TypeDefinition type)
+    {
+        var ns = Outermost(type).Namespace;
+        return ns == Root ? "" : ns[(Root.Length + 1)..].Split('.')[0];
+    }
+
+    private static IEnumerable<TypeDefinition> UsedTypes(TypeDefinition type)
+    {
+        var seen = new List<TypeReference>();
+        if (type.BaseType != null)
+        {
+            seen.Add(type.BaseType);
+        }
+
+        seen.AddRange(type.Interfaces.Select(i => i.InterfaceType));
+        seen.AddRange(type.CustomAttributes.Select(a => a.AttributeType));
+        seen.AddRange(type.Fields.Select(f => f.FieldType));
+        seen.AddRange(type.Properties.Select(p => p.PropertyType));
+        seen.AddRange(type.Events.Select(e => e.EventType));
+        foreach (var method in type.Methods)
+        {
+            seen.Add(method.ReturnType);
+            seen.AddRange(method.Parameters.Select(p => p.ParameterType));
+            if (method.HasBody)
+            {
+                seen.AddRange(method.Body.Variables.Select(v => v.VariableType));
+                seen.AddRange(method.Body.Instructions.SelectMany(OperandTypes));
+            }
+        }
+
+        return seen.SelectMany(Expand).Select(Resolve).OfType<TypeDefinition>();
+    }
+
+    private static IEnumerable<TypeReference> OperandTypes(Instruction instruction) => instruction.Operand switch
+    {
+        TypeReference type => [type],
+        MethodReference method => [method.DeclaringType, method.ReturnType, .. method.Parameters.Select(p => p.ParameterType),
+            .. (method as GenericInstanceMethod)?.GenericArguments ?? []],
+        FieldReference field => [field.DeclaringType, field.FieldType],
+        _ => [],
+    };
+
+    // A generic instance or an array names its element and argument types too.
+    private static IEnumerable<TypeReference> Expand(TypeReference type)
+    {
+        switch (type)
+        {
+            case GenericInstanceType generic:
+                yield return generic.ElementType;
+                foreach (var argument in generic.GenericArguments.SelectMany(Expand))
+                {
+                    yield return argument;
+                }
+
+                break;
+            case TypeSpecification specification:
+                foreach (var element in Expand(specification.ElementType))
+                {
+                    yield return element;
+                }
+
+                break;
+            case GenericParameter:
+                break;
+            default:
+                yield return type;
+                break;
+        }
+    }
+
+    private static TypeDefinition? Resolve(TypeReference type)
+    {
+        try
+        {
+            return type.Resolve();
+        }
+        catch (AssemblyResolutionException)
+        {
+            return null;
+        }
+    }
+}
