@@ -1,13 +1,16 @@
 using System.Collections;
-using Morrowfold.Game.Stage;
+using Morrowfold.Host;
 using Morrowfold.Host.Storage;
 using Morrowfold.Host.Timing;
 using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.Core;
 
-/// <summary>Fades the screen to black, runs the prestige reset behind it and fades back.</summary>
-public sealed class Fader(GameTime time, PrefVault prefs)
+/// <summary>
+/// Fades the screen to black with <paramref name="image"/>, runs the prestige reset behind it and fades back;
+/// <paramref name="popUp"/>, the prestige pop-up, is closed first.
+/// </summary>
+public sealed class Fader(GameTime time, PrefVault prefs, GameObject? popUp, Image? image)
 {
     private const float AlphaStep = 0.01f;
     private static readonly Wait s_step = Wait.Seconds(0.01f);
@@ -16,9 +19,8 @@ public sealed class Fader(GameTime time, PrefVault prefs)
     /// <summary>Each fade ends after <paramref name="seconds"/> of frames or 100 steps, whichever comes first.</summary>
     public IEnumerator FadeToBlackAndBack(float seconds)
     {
-        var stage = StencilManager.Instance!;
-        stage.InitPrestigePopUp?.SetActive(false);
-        if (stage.Fader is not { } image)
+        popUp?.SetActive(false);
+        if (image == null)
         {
             Reset.PrestigeReset(prefs);
             yield break;

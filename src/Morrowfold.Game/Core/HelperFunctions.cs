@@ -1,6 +1,4 @@
 using System.Globalization;
-using Morrowfold.Game.Events;
-using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Platform;
 
@@ -10,13 +8,6 @@ namespace Morrowfold.Game.Core;
 public static partial class HelperFunctions
 {
     private const string ScientificPattern = "0.00E+0";
-
-    // Event price constants. The divisor and the markup are single-precision values widened to double (the
-    // divisor is not 0.07, the markup is 1.05f); event prices depend on these exact digits.
-    private const double EventPriceGrowth = 1.7181868536447586;
-    private const double EventPriceScale = 1.8384600235223787;
-    private const double EventPriceDivisor = 0.0700000524520874;
-    private const double EventPriceMarkup = 1.0499999523162842;
 
     private static IRandom RandomSource => Engine.Current.Random;
 
@@ -54,18 +45,6 @@ public static partial class HelperFunctions
     }
 
     /// <summary>The price of the next rank of an upgrade or a game event; −1 for any other record.</summary>
-    public static double CalcPriceNextRank<T>(T upgradeReference) => upgradeReference switch
-    {
-        UpgradeState upgrade => PriceOfNextRank(upgrade),
-        GameEvent gameEvent => PriceOfNextRank(gameEvent),
-        _ => -1,
-    };
-
-    private static double PriceOfNextRank(UpgradeState upgrade) => UpgradeFormulas.NextRankPrice(upgrade.basePrice, upgrade.Rank);
-
-    private static double PriceOfNextRank(GameEvent gameEvent)
-    {
-        double rankSteps = Math.Pow(gameEvent.Rank - 2, 4);
-        return ((rankSteps * EventPriceGrowth * EventPriceScale / EventPriceDivisor) + gameEvent.Cost) * EventPriceMarkup;
-    }
+    public static double CalcPriceNextRank<T>(T upgradeReference) =>
+        upgradeReference is IPricedRank priced ? priced.PriceOfNextRank() : -1;
 }

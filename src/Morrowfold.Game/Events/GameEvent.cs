@@ -4,7 +4,7 @@ namespace Morrowfold.Game.Events;
 /// The chance record (even ID) or the duration record (odd ID) of one random event, stored as XML under its ID.
 /// Property order is element order.
 /// </summary>
-public class GameEvent
+public class GameEvent : Core.IPricedRank
 {
     public GameEvent()
     {
@@ -40,4 +40,7 @@ public class GameEvent
     public float BasePrice { get; set; }
 
     public int Rank { get; set; }
+
+    /// <summary>The event price rule at this rank and cost.</summary>
+    public double PriceOfNextRank() => Upgrades.UpgradeFormulas.EventNextRankPrice(Rank, Cost);
 }

@@ -117,7 +117,11 @@ public sealed partial class UIButtonHandler : Component
         TogglePopUp(StencilManager.Instance!.InitPrestigePopUp, StencilManager.Instance.PrestigeCalculationAndDisplay);
 
     /// <summary>The prestige reset behind a two-second fade to black and back.</summary>
-    public void PrestigeResetGame() => StartRoutine(new Fader(Time, Prefs).FadeToBlackAndBack(2f), nameof(Fader.FadeToBlackAndBack));
+    public void PrestigeResetGame()
+    {
+        var stage = StencilManager.Instance!;
+        StartRoutine(new Fader(Time, Prefs, stage.InitPrestigePopUp, stage.Fader).FadeToBlackAndBack(2f), nameof(Fader.FadeToBlackAndBack));
+    }
 
     /// <summary>Cashes in every shape in play, in the order they were listed.</summary>
     public void Clear()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
+using Morrowfold.Game.Menus;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;

@@ -10,6 +10,13 @@ public static class UpgradeFormulas
 
     private const int WorthRankFactor = 250;
 
+    // Event price constants. The divisor and the markup are single-precision values widened to double (the
+    // divisor is not 0.07, the markup is 1.05f); event prices depend on these exact digits.
+    private const double EventPriceGrowth = 1.7181868536447586;
+    private const double EventPriceScale = 1.8384600235223787;
+    private const double EventPriceDivisor = 0.0700000524520874;
+    private const double EventPriceMarkup = 1.0499999523162842;
+
     /// <summary>
     /// A shape's worth at <paramref name="rank"/>: (√(250 × rank) + base price) × (prestige + 1), rounded to cents
     /// with ties to even. The rank is widened before the product, so no rank can overflow it.
@@ -37,6 +44,16 @@ public static class UpgradeFormulas
     /// purpose: large base prices lose their last digits, and the shop has always charged the rounded amount.
     /// </summary>
     public static double NextRankPrice(float basePrice, int rank) => (float)(basePrice + (rank * 100L));
+
+    /// <summary>
+    /// The price of an event upgrade's rank after <paramref name="rank"/>: ((rank − 2)⁴ × 1.71819 × 1.83846 / 0.07
+    /// + <paramref name="cost"/>) × 1.05, with the single-precision constants the prices have always used.
+    /// </summary>
+    public static double EventNextRankPrice(int rank, double cost)
+    {
+        double rankSteps = Math.Pow(rank - 2, 4);
+        return ((rankSteps * EventPriceGrowth * EventPriceScale / EventPriceDivisor) + cost) * EventPriceMarkup;
+    }
 
     /// <summary>What one size purchase multiplies a level part's scale by.</summary>
     public static float LevelShrink(float sizeRatio) => 1f - sizeRatio;

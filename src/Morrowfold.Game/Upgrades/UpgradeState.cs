@@ -1,7 +1,7 @@
 namespace Morrowfold.Game.Upgrades;
 
 /// <summary>One purchasable upgrade and its progress, stored as XML under its ID. Property order is element order.</summary>
-public class UpgradeState
+public class UpgradeState : Core.IPricedRank
 {
     public UpgradeState()
     {
@@ -42,4 +42,7 @@ public class UpgradeState
     public float basePrice { get; set; }
 
     public int maxRank { get; set; }
+
+    /// <summary>The base price plus 100 per rank.</summary>
+    public double PriceOfNextRank() => UpgradeFormulas.NextRankPrice(basePrice, Rank);
 }

@@ -3,7 +3,7 @@ using Morrowfold.Host;
 using Morrowfold.Host.Storage;
 using Morrowfold.Host.UI;
 
-namespace Morrowfold.Game.Core;
+namespace Morrowfold.Game.Menus;
 
 /// <summary>
 /// Tells the player, plainly and once, that progress cannot be saved and why: the banner comes up with the
