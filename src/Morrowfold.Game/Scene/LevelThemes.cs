@@ -15,13 +15,12 @@ public static class LevelThemes
     /// <summary>Plain white: the art's own shading shows.</summary>
     public static readonly Color White = Color.White;
 
-    /// <summary>Adds the theme painter, for all seven levels, to <paramref name="managers"/>.</summary>
-    public static void Build(GameObject managers) =>
-        managers.AddComponent(new ReColor
-        {
-            LvLColorDarkMode = Dark,
-            LvLColorLightMode = Light,
-            LvLColorWhiteMode = White,
-            LevelNumber = [.. Enumerable.Range(0, LevelTemplates.Names.Length)],
-        });
+    /// <summary>The theme painter, for all seven levels, for the scene to add.</summary>
+    public static ReColor Build() => new()
+    {
+        LvLColorDarkMode = Dark,
+        LvLColorLightMode = Light,
+        LvLColorWhiteMode = White,
+        LevelNumber = [.. Enumerable.Range(0, LevelTemplates.Names.Length)],
+    };
 }

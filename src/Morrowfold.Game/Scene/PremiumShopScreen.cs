@@ -49,20 +49,20 @@ public static class PremiumShopScreen
     /// <summary>The title over the banners; the same word in both languages.</summary>
     public const string Title = "Premium";
 
-    /// <summary>Builds the canvas, hands the stage the two templates and adds the shop's component to <paramref name="managers"/>.</summary>
-    public static void Build(Scene scene, GameObject managers, StencilManager stage, GameArt art, GameObject runningBadge)
+    /// <summary>Builds the canvas, hands the stage the two templates and makes the shop's component, for the scene to add.</summary>
+    public static PremiumShop Build(Scene scene, StencilManager stage, GameArt art, GameObject runningBadge)
     {
         var canvas = scene.Create("PremiumShopCanvas");
         canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder });
         stage.StencilsPremiumShop = [Panel(scene, art), null, null, Banner(scene, art)];
-        managers.AddComponent(new PremiumShop
+        return new PremiumShop
         {
             ShopCanvas = canvas,
             BannerStep = BannerHeight + BannerGap,
             ShopSprites = Pictures(art),
             RunningBadge = runningBadge,
             Adverts = GameSettings.Adverts,
-        });
+        };
     }
 
     // Child 0 holds the close button, child 1's child 0 the banners.

@@ -27,12 +27,12 @@ public static class RateMeBoxScreen
     private static readonly Color SureColor = PanelPalette.Accept;
     private static readonly Vector2 ButtonSize = new(360f, 150f);
 
-    /// <summary>Builds the box hidden and adds its component to <paramref name="managers"/>.</summary>
-    public static void Build(Scene scene, GameObject managers, GameArt art)
+    /// <summary>Builds the box hidden and its component, for the scene to add.</summary>
+    public static RateMeBox Build(Scene scene, GameArt art)
     {
         var canvas = scene.Create("RateMeCanvas");
         canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder });
-        var box = managers.AddComponent(new RateMeBox { PackageId = GameSettings.PackageId });
+        var box = new RateMeBox { PackageId = GameSettings.PackageId };
 
         // The texts in listing order: the name, the header, the body, the close caption, the rate caption.
         var popUp = UI.Stretched(scene, "RateMeBox", canvas);
@@ -54,5 +54,6 @@ public static class RateMeBoxScreen
         sure.AddListener(box.OpenAppStore);
         box.RateMeBoxPopUp = popUp;
         box.RateButton = sure;
+        return box;
     }
 }

@@ -45,12 +45,12 @@ public static class SettingsMenuScreen
     /// <summary>What the three theme buttons paint the levels in: dark, light and white.</summary>
     public static readonly Color[] ThemeSwatches = [LevelThemes.Dark, LevelThemes.Light, LevelThemes.White];
 
-    /// <summary>Builds the menu's canvas and adds its component to <paramref name="managers"/>.</summary>
-    public static SettingsMenuScript Build(Scene scene, GameObject managers, GameArt art)
+    /// <summary>Builds the menu's canvas and its component, for the scene to add.</summary>
+    public static SettingsMenuScript Build(Scene scene, GameArt art)
     {
         var canvas = scene.Create("SettingsCanvas");
         canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder });
-        return managers.AddComponent(new SettingsMenuScript { StencilSettingsMenu = Panel(scene, art), MenuCanvas = canvas.Transform });
+        return new SettingsMenuScript { StencilSettingsMenu = Panel(scene, art), MenuCanvas = canvas.Transform };
     }
 
     private static GameObject Panel(Scene scene, GameArt art)

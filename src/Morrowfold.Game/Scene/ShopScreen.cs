@@ -51,8 +51,8 @@ public static class ShopScreen
     public static readonly Color TabChosen = Color.FromBytes(255, 214, 120);
     public static readonly Color TabOther = Color.FromBytes(96, 106, 140);
 
-    /// <summary>Builds the shop, hidden, and the component that runs it on <paramref name="managers"/>.</summary>
-    public static GameObject Build(Scene scene, GameObject managers, GameArt art, Action closeShop)
+    /// <summary>Builds the shop, hidden, and the component that runs it, for the scene to add.</summary>
+    public static UIShopButtonHandler Build(Scene scene, GameArt art, Action closeShop)
     {
         var canvas = scene.Create("ShopCanvas");
         canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder });
@@ -80,7 +80,7 @@ public static class ShopScreen
         BuildGlobalTab(scene, list, art);
         BuildEventsTab(scene, list, art);
 
-        managers.AddComponent(new UIShopButtonHandler
+        return new UIShopButtonHandler
         {
             Shop = shop,
             indexOfTabButtonsParent = TabButtonsChild,
@@ -88,8 +88,7 @@ public static class ShopScreen
             GrvObjectShopSprites = [.. art.Shapes],
             buttonNormal = TabChosen,
             buttonPressed = TabOther,
-        });
-        return shop;
+        };
     }
 
     private static void BuildShapesTab(Scene scene, GameObject list, GameArt art)

@@ -45,7 +45,8 @@ public static class StageScene
     /// <summary>Number of distinct pop sounds.</summary>
     private const int PopSoundCount = 6;
 
-    public static void Build(Scene scene, GameObject managers, StencilManager stage, GameArt art)
+    /// <summary>Builds the camera, the stage's containers and templates, and the object pool, for the scene to add.</summary>
+    public static ObjectPooler Build(Scene scene, StencilManager stage, GameArt art)
     {
         AddCamera(scene);
         var spawners = scene.Create("GrvObjectSpawners");
@@ -69,9 +70,7 @@ public static class StageScene
         stage.GrvObjectSprites = [.. art.Shapes];
         stage.GrvObjectInstantiaterSprites = [.. art.Spawners];
 
-        var pooler = managers.AddComponent<ObjectPooler>();
-        pooler.pools = Pools(shapes, art);
-        AddAudio(scene);
+        return new ObjectPooler { pools = Pools(shapes, art) };
     }
 
     private static void AddCamera(Scene scene)
@@ -140,13 +139,13 @@ public static class StageScene
         return pools;
     }
 
-    private static void AddAudio(Scene scene)
+    /// <summary>Registers the pop sounds and builds the object the audio managers go on, with its two sources.</summary>
+    public static (GameObject Holder, AudioManager Manager, AR_PopSound PopSound) Audio(Scene scene)
     {
         PopSounds.Register(scene.Engine.Assets, PopSounds.Create(PopSoundCount));
         var audio = scene.Create("AudioManager");
         var pop = scene.Create("PopSound", audio.Transform).AddComponent<AudioSource>();
         var music = scene.Create("BackgroundMusic", audio.Transform).AddComponent(new AudioSource { Clip = MusicLoop.Shared, Loop = true });
-        audio.AddComponent(new AudioManager { AS_PopSound = pop, AS_BackgroundMusic = music });
-        audio.AddComponent(new AR_PopSound { AudioClips = new AR_PopSound.AudioClipSlot[PopSoundCount] });
+        return (audio, new AudioManager { AS_PopSound = pop, AS_BackgroundMusic = music }, new AR_PopSound { AudioClips = new AR_PopSound.AudioClipSlot[PopSoundCount] });
     }
 }

@@ -45,13 +45,13 @@ public static class TouchScene
     private static readonly Vector2 MarkerSize = new(120f, 72f);
     private static readonly Color MarkerColor = Color.FromBytes(255, 214, 120, 230);
 
-    public static void Build(Scene scene, GameObject managers, GameObject hud, GameArt art)
+    /// <summary>Builds the gauge and the level markers, and the touch components, for the scene to add in this order.</summary>
+    public static Parts Build(Scene scene, GameObject hud, GameArt art)
     {
-        managers.AddComponent(new GrvObjPlopper { Plopper = PopperTemplate.Build(art) });
-        managers.AddComponent(new EffectSpawnTime { slider = AddGauge(scene, hud) });
-        var camera = Camera.Main(scene)!.GameObject;
+        var plopper = new GrvObjPlopper { Plopper = PopperTemplate.Build(art) };
+        var gauge = new EffectSpawnTime { slider = AddGauge(scene, hud) };
         var bounds = new Bounds { posY = StageScene.CameraStart.Y + CameraAboveStart, negY = StageScene.CameraStart.Y };
-        camera.AddComponent(new TouchCamera2
+        var pan = new TouchCamera2
         {
             timeDecrMulti = CoastDeceleration,
             camMaxSpeed = CameraMaxSpeed,
@@ -59,22 +59,25 @@ public static class TouchScene
             advSpeedMulti = CoastMultiplier,
             refreshRateCamMove = CoastStepSeconds,
             cameraBounds = bounds,
-        });
-        camera.AddComponent(new SwipeDetector
+        };
+        var swipe = new SwipeDetector
         {
             speed = SwipeSpeed,
             smooNessFact = SwipeGlide,
             camSpeedLimit = SwipeLimit,
             minDistanceForSwipe = SwipeThreshold,
             cameraBounds = bounds,
-        });
-        camera.AddComponent<TouchInputManager>();
-        hud.AddComponent(new LevelMarkers
+        };
+        var markers = new LevelMarkers
         {
             Down = AddMarker(scene, hud, "MoreBelow", new Vector2(0.5f, 1f), DownMarkerPosition, art.ChevronDown),
             Up = AddMarker(scene, hud, "MoreAbove", new Vector2(0.5f, 0f), UpMarkerPosition, art.ChevronUp),
-        });
+        };
+        return new Parts(plopper, gauge, pan, swipe, markers);
     }
+
+    /// <summary>The touch components: the first two go on the managers, the next two and an input manager on the camera, the markers on the HUD.</summary>
+    public sealed record Parts(GrvObjPlopper Plopper, EffectSpawnTime Gauge, TouchCamera2 Pan, SwipeDetector Swipe, LevelMarkers Markers);
 
     // Not a raycast target: a tap on a marker still reaches the playfield under it.
     private static GameObject AddMarker(Scene scene, GameObject hud, string name, Vector2 anchor, Vector2 position, Sprite sprite)

@@ -46,12 +46,12 @@ public static class TutorialScreen
     private static readonly Color NextColor = PanelPalette.Accept;
     private static readonly Color CloseColor = PanelPalette.Decline;
 
-    /// <summary>Builds the canvas and adds the tutorial's component, with its template, to <paramref name="managers"/>.</summary>
-    public static void Build(Scene scene, GameObject managers, GameArt art)
+    /// <summary>Builds the canvas and the tutorial's component with its template, for the scene to add.</summary>
+    public static Tutorial Build(Scene scene, GameArt art)
     {
         var canvas = scene.Create("TutorialCanvas");
         canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder });
-        managers.AddComponent(new Tutorial { StencilTutorial = Panel(scene, art), TutorialCanvas = canvas });
+        return new Tutorial { StencilTutorial = Panel(scene, art), TutorialCanvas = canvas };
     }
 
     // The close button comes first in listing order: the component binds the panel's first button to closing it.
