@@ -1,3 +1,4 @@
+using Morrowfold.Game.Core;
 using Morrowfold.Game.SceneSetup;
 using Morrowfold.Host;
 

@@ -2,6 +2,7 @@ using Morrowfold;
 using Morrowfold.Backups;
 using Morrowfold.Desktop;
 using Morrowfold.Game;
+using Morrowfold.Game.Core;
 using Morrowfold.Headless;
 using Morrowfold.Host;
 using Morrowfold.Host.Platform;

@@ -1,5 +1,6 @@
 using Mono.Cecil;
 using Mono.Cecil.Cil;
+using Morrowfold.Game.Core;
 
 namespace Morrowfold.Game.Tests.Architecture;
 
@@ -54,7 +55,6 @@ public class FolderLayersTests
         "Premium.PremiumShop → Rewards.AdRewardButton",
         "Premium.PremiumShop → Rewards.AdvertAccount",
         "Rewards.OfflineRewardsCheck → Menus.RateMeBox",
-        "SceneSetup.MorrowfoldScene → GameOptions",
         "Stage.StencilManager → CameraControl.SwipeDetector",
         "Stage.StencilManager → CameraControl.TouchCamera2",
         "Stage.StencilManager → Objects.EffectSpawnTime",

@@ -1,3 +1,4 @@
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Stage;
 using Morrowfold.Testing;

@@ -1,4 +1,4 @@
-namespace Morrowfold.Game;
+namespace Morrowfold.Game.Core;
 
 /// <summary>How the game is started, beyond the host it runs on.</summary>
 /// <param name="DeveloperMode">Show the developer buttons on the HUD ("ADDMONEY", "ADDPREMIUM", "Clear").</param>
