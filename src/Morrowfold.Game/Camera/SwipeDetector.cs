@@ -62,6 +62,7 @@ public sealed class SwipeDetector : Component
     protected override void Awake()
     {
         Instance = this;
+        StencilManager.Instance?.CameraFloorChanged += FollowFloor;
         initialPosition = Transform.Position;
         negInitalPosition = new Vector3(0f, cameraBounds.negY, 0f);
         OnSwipe += SwipeDetector_OnSwipe;
@@ -126,6 +127,8 @@ public sealed class SwipeDetector : Component
 
     /// <summary>Sets the highest (<paramref name="pos"/> true) or lowest camera height.</summary>
     public void AdjustYCamBound(float bound, bool pos) => cameraBounds.SetY(bound, pos);
+
+    private void FollowFloor(float floor, bool _) => AdjustYCamBound(floor, false);
 
     /// <summary>Clamps a swipe distance to ±<see cref="camSpeedLimit"/>.</summary>
     public float LimitDistance(float distance) => Math.Clamp(distance, -camSpeedLimit, camSpeedLimit);

@@ -100,6 +100,7 @@ public sealed class TouchCamera2 : Component
         initPosition = Transform.Position;
         _lastPosition = initPosition;
         Instance = this;
+        StencilManager.Instance?.CameraFloorChanged += FollowFloor;
     }
 
     protected override void OnDestroy()
@@ -140,6 +141,15 @@ public sealed class TouchCamera2 : Component
 
     /// <summary>Sets the highest (<paramref name="pos"/> true) or lowest camera height.</summary>
     public void AdjustYCamBound(float bound, bool pos) => cameraBounds.SetY(bound, pos);
+
+    private void FollowFloor(float floor, bool backToStart)
+    {
+        AdjustYCamBound(floor, false);
+        if (backToStart)
+        {
+            ResetToStart();
+        }
+    }
 
     /// <summary>Stops the body on the camera object, if it has one.</summary>
     public void ResetVelocity()

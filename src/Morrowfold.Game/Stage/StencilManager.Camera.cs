@@ -1,4 +1,3 @@
-using Morrowfold.Game.CameraControl;
 using Morrowfold.Game.Core;
 using Morrowfold.Host;
 
@@ -15,11 +14,18 @@ public sealed partial class StencilManager
     /// <summary>True while a panel that takes the player's touches is shown: a shop, the settings menu, the tutorial or a pop-up.</summary>
     public bool PopUpIsOpen() => _panels.AnyHoldingTouches(Scene);
 
-    // The column grows downwards, so the lower bound lies below the zone; both camera components follow it.
-    private static void SetCameraFloorBelow(GameObject endZone)
-    {
-        var bound = endZone.Transform.Position.Y - CameraBelowLastZone;
-        TouchCamera2.Instance?.AdjustYCamBound(bound, false);
-        SwipeDetector.Instance?.AdjustYCamBound(bound, false);
-    }
+    /// <summary>
+    /// Raised whenever the last zone changes, with the lowest y the camera may show and whether the camera goes back
+    /// to where it started.
+    /// </summary>
+    public event Action<float, bool>? CameraFloorChanged;
+
+    // The column grows downwards, so the lower bound lies below the zone; the camera components follow it.
+    private void SetCameraFloorBelow(GameObject endZone, bool backToStart = false) =>
+        IsolatedHandlers.Raise(
+            CameraFloorChanged,
+            (Floor: endZone.Transform.Position.Y - CameraBelowLastZone, BackToStart: backToStart),
+            static (handler, change) => handler(change.Floor, change.BackToStart),
+            Log,
+            nameof(CameraFloorChanged));
 }

@@ -98,8 +98,7 @@ public sealed partial class StencilManager
         if (zone != null)
         {
             zone.isThisTheLastZone = true;
-            SetCameraFloorBelow(zone.GameObject);
-            TouchCamera2.Instance?.ResetToStart();
+            SetCameraFloorBelow(zone.GameObject, backToStart: true);
         }
     }
 

@@ -55,8 +55,6 @@ public class FolderLayersTests
         "Premium.PremiumShop → Rewards.AdRewardButton",
         "Premium.PremiumShop → Rewards.AdvertAccount",
         "Rewards.OfflineRewardsCheck → Menus.RateMeBox",
-        "Stage.StencilManager → CameraControl.SwipeDetector",
-        "Stage.StencilManager → CameraControl.TouchCamera2",
         "Stage.StencilManager → Objects.EffectSpawnTime",
         "Stage.StencilManager → Objects.GrvObjDestroy2D",
         "Stage.StencilManager → Objects.GrvObjectSpawner2D",
