@@ -65,8 +65,8 @@ public sealed class PremiumShop : Component
     /// <summary>Canvas units from one banner's top to the next (scene).</summary>
     public float BannerStep;
 
-    /// <summary>Who the game is at the advertising service, for the advert item's button (scene).</summary>
-    public AdvertAccount Adverts = new("", "");
+    /// <summary>Makes the advert item's button play a rewarded advert when pressed (scene).</summary>
+    public Action<Button>? FitAdvertItem;
 
     /// <summary>The HUD badge naming the running boosts and their time left; hidden while none runs (scene).</summary>
     public GameObject? RunningBadge;
@@ -152,7 +152,7 @@ public sealed class PremiumShop : Component
     {
         var stencils = StencilManager.Instance!.StencilsPremiumShop;
         premiumShop = Scene.Instantiate(stencils[PanelStencil]!, ShopCanvas?.Transform);
-        premiumShop.Transform.GetChild(0).GameObject.GetComponentInChildren<Button>(true)?.AddListener(() => UIButtonHandler.Instance?.OpenClosePremiumShop());
+        premiumShop.Transform.GetChild(0).GameObject.GetComponentInChildren<Button>(true)?.AddListener(TogglePremiumShop);
         var list = premiumShop.Transform.GetChild(1).GetChild(0);
         var template = stencils[BannerStencil]!;
         var boosts = Api.FetchAllUpgrades(0);
@@ -169,7 +169,7 @@ public sealed class PremiumShop : Component
 
                 // Until its first frame asks the service, the item cannot be pressed.
                 button.Interactable = false;
-                button.GameObject.AddComponent(new AdRewardButton(Adverts));
+                FitAdvertItem?.Invoke(button);
             }
 
             var picture = banner.Transform.GetChild(0).GameObject.GetComponentInChildren<Image>(true);

@@ -3,6 +3,7 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Menus;
 using Morrowfold.Game.Premium;
+using Morrowfold.Game.Rewards;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Stage;
 using Morrowfold.Host;
@@ -61,7 +62,7 @@ public static class PremiumShopScreen
             BannerStep = BannerHeight + BannerGap,
             ShopSprites = Pictures(art),
             RunningBadge = runningBadge,
-            Adverts = GameSettings.Adverts,
+            FitAdvertItem = static button => button.GameObject.AddComponent(new AdRewardButton(GameSettings.Adverts)),
         };
     }
 
