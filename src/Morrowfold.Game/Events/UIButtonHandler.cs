@@ -16,6 +16,21 @@ public sealed partial class UIButtonHandler : Component
     /// <summary>Whether the upgrade shop panel is shown, as far as this component knows.</summary>
     public bool ShopOpened;
 
+    /// <summary>Shows or hides the settings menu (scene).</summary>
+    public Action? ToggleSettingsMenu;
+
+    /// <summary>Hides the settings menu (scene).</summary>
+    public Action? HideSettingsMenu;
+
+    /// <summary>Shows the tutorial panel when it is hidden, its pages as they were left (scene).</summary>
+    public Action? ShowTutorial;
+
+    /// <summary>Hides the tutorial panel when it is shown (scene).</summary>
+    public Action? HideTutorial;
+
+    /// <summary>Shows or hides the premium shop (scene).</summary>
+    public Action? TogglePremiumShop;
+
     /// <summary>The upgrade shop panel.</summary>
     public GameObject? Shop;
 
@@ -68,53 +83,34 @@ public sealed partial class UIButtonHandler : Component
     }
 
     /// <summary>Shows the premium shop or hides it.</summary>
-    public void OpenClosePremiumShop() => Premium.PremiumShop.Instance?.TogglePremiumShop();
+    public void OpenClosePremiumShop() => TogglePremiumShop?.Invoke();
 
     /// <summary>Shows the settings menu when it is hidden and hides it when it is shown; nothing without one.</summary>
-    public void OpenCloseSettings()
-    {
-        var menu = Menus.SettingsMenuScript.Instance?.SettingsMenu;
-        menu?.SetActive(!menu.ActiveSelf);
-    }
+    public void OpenCloseSettings() => ToggleSettingsMenu?.Invoke();
 
     /// <summary>The HUD's settings button.</summary>
     public void BHOpenCloseSettings() => OpenCloseSettings();
 
     /// <summary>Shows the tutorial panel when it is hidden; its pages stay as they were left.</summary>
-    public void OpenTutorial()
-    {
-        var panel = Menus.Tutorial.Instance?.TutorialMenu;
-        if (panel != null && !panel.ActiveSelf)
-        {
-            panel.SetActive(true);
-        }
-    }
+    public void OpenTutorial() => ShowTutorial?.Invoke();
 
     /// <summary>Hides the tutorial panel when it is shown.</summary>
-    public void CloseTutorial()
-    {
-        var panel = Menus.Tutorial.Instance?.TutorialMenu;
-        if (panel != null && panel.ActiveSelf)
-        {
-            panel.SetActive(false);
-        }
-    }
+    public void CloseTutorial() => HideTutorial?.Invoke();
 
     /// <summary>Hides the reset pop-up, or fills it with the current language's texts and shows it.</summary>
-    public void OpenCloseInitResetPopUp() => TogglePopUp(StencilManager.Instance!.ResetPopUp, StencilManager.Instance.SetResetTexts);
+    public void OpenCloseInitResetPopUp() => StencilManager.Instance!.ToggleResetPopUp();
 
     /// <summary>The full reset; then the reset pop-up and the settings menu close.</summary>
     public void ResetGame()
     {
         Core.Reset.ResetGame(Prefs);
         StencilManager.Instance!.ResetPopUp?.SetActive(false);
-        Menus.SettingsMenuScript.Instance?.SettingsMenu?.SetActive(false);
+        HideSettingsMenu?.Invoke();
         Log.Info("Reset was sucessfully done!");
     }
 
     /// <summary>Hides the prestige pop-up, or fills it with this run's figures and shows it.</summary>
-    public void OpenCloseInitPrestigeReset() =>
-        TogglePopUp(StencilManager.Instance!.InitPrestigePopUp, StencilManager.Instance.PrestigeCalculationAndDisplay);
+    public void OpenCloseInitPrestigeReset() => StencilManager.Instance!.TogglePrestigePopUp();
 
     /// <summary>The prestige reset behind a two-second fade to black and back.</summary>
     public void PrestigeResetGame()
@@ -148,15 +144,4 @@ public sealed partial class UIButtonHandler : Component
     public void ADDPREMIUM() => StencilManager.Instance!.AdjustMoneyLevel(1000, Currency.Premium);
 
     // The texts are filled on every opening, so they follow the current language and balance.
-    private static void TogglePopUp(GameObject? popUp, Action fill)
-    {
-        if (popUp == null || popUp.ActiveSelf)
-        {
-            popUp?.SetActive(false);
-            return;
-        }
-
-        fill();
-        popUp.SetActive(true);
-    }
 }

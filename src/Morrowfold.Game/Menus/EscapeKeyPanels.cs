@@ -1,5 +1,4 @@
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Events;
 using Morrowfold.Host;
 
 namespace Morrowfold.Game.Menus;
@@ -27,7 +26,7 @@ public sealed class EscapeKeyPanels : Component
         }
         else
         {
-            UIButtonHandler.Instance?.OpenCloseSettings();
+            SettingsMenuScript.Instance?.ToggleMenu();
         }
     }
 

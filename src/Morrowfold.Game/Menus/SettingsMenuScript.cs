@@ -1,5 +1,4 @@
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Events;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Texts;
 using Morrowfold.Host;
@@ -141,12 +140,18 @@ public sealed class SettingsMenuScript : Component
         }
     }
 
+    /// <summary>Shows the menu when it is hidden and hides it when it is shown.</summary>
+    public void ToggleMenu() => SettingsMenu?.SetActive(!SettingsMenu.ActiveSelf);
+
+    /// <summary>Hides the menu.</summary>
+    public void HideMenu() => SettingsMenu?.SetActive(false);
+
     // The first button closes the panel; the others act by their names, and a name without an action does nothing.
     private void Wire(Button button, int index)
     {
         if (index == 0)
         {
-            button.AddListener(() => UIButtonHandler.Instance?.OpenCloseSettings());
+            button.AddListener(ToggleMenu);
             return;
         }
 
@@ -175,7 +180,7 @@ public sealed class SettingsMenuScript : Component
                 button.AddListener(() => ReColor.Instance?.ReColorLvLObjectsWhite());
                 break;
             case 6:
-                button.AddListener(() => UIButtonHandler.Instance?.OpenCloseInitResetPopUp());
+                button.AddListener(() => StencilManager.Instance?.ToggleResetPopUp());
                 break;
         }
     }

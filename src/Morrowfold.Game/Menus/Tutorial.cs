@@ -1,4 +1,3 @@
-using Morrowfold.Game.Events;
 using Morrowfold.Game.Texts;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
@@ -100,6 +99,24 @@ public sealed class Tutorial : Component
 
     /// <summary>Hides the panel; the page stays as it was.</summary>
     public void HidePanel() => TutorialMenu?.SetActive(false);
+
+    /// <summary>Shows the panel when it is hidden; its pages stay as they were left.</summary>
+    public void OpenIfHidden()
+    {
+        if (TutorialMenu != null && !TutorialMenu.ActiveSelf)
+        {
+            TutorialMenu.SetActive(true);
+        }
+    }
+
+    /// <summary>Hides the panel when it is shown.</summary>
+    public void CloseIfShown()
+    {
+        if (TutorialMenu != null && TutorialMenu.ActiveSelf)
+        {
+            TutorialMenu.SetActive(false);
+        }
+    }
 
     /// <summary>Shows the next page, or after the last one closes the panel so that it opens again at page 0.</summary>
     public void ScrollToNextPage()
@@ -203,7 +220,7 @@ public sealed class Tutorial : Component
         var buttons = TutorialMenu.GetComponentsInChildren<Button>(true);
         for (var i = 0; i < buttons.Count; i++)
         {
-            buttons[i].AddListener(i == 0 ? () => UIButtonHandler.Instance?.CloseTutorial() : ScrollToNextPage);
+            buttons[i].AddListener(i == 0 ? CloseIfShown : ScrollToNextPage);
         }
     }
 

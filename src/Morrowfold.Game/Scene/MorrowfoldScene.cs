@@ -60,18 +60,26 @@ public static class MorrowfoldScene
         var shopHandler = managers.AddComponent(ShopScreen.Build(scene, art, () => UIButtonHandler.Instance?.OpenCloseShop()));
         var shop = shopHandler.Shop!;
         master.Shop = shop;
-        managers.AddComponent(PremiumShopScreen.Build(scene, stage, art, hud.BoostBadge));
+        var premiumShop = managers.AddComponent(PremiumShopScreen.Build(scene, stage, art, hud.BoostBadge));
         ResetPopUps.Build(scene, stage, art);
         RewardPopUps.Build(scene, rewards, art);
-        managers.AddComponent(SettingsMenuScreen.Build(scene, art));
-        managers.AddComponent(TutorialScreen.Build(scene, art));
+        var settings = managers.AddComponent(SettingsMenuScreen.Build(scene, art));
+        var tutorial = managers.AddComponent(TutorialScreen.Build(scene, art));
         managers.AddComponent(RateMeBoxScreen.Build(scene, art));
         managers.AddComponent(LevelThemes.Build());
         AdvertScreen.Build(scene, art);
         managers.AddComponent<EscapeKeyPanels>();
         managers.AddComponent(new UpgradeManager { Shop = shop });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
-        hud.Root.AddComponent(new UIButtonHandler { Shop = shop });
+        hud.Root.AddComponent(new UIButtonHandler
+        {
+            Shop = shop,
+            ToggleSettingsMenu = settings.ToggleMenu,
+            HideSettingsMenu = settings.HideMenu,
+            ShowTutorial = tutorial.OpenIfHidden,
+            HideTutorial = tutorial.CloseIfShown,
+            TogglePremiumShop = premiumShop.TogglePremiumShop,
+        });
     }
 
     private static StencilManager AddStage(GameObject managers)

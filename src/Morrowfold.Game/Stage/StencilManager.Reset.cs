@@ -28,6 +28,24 @@ public sealed partial class StencilManager
     public void SetResetTexts() =>
         FillPopUp(ResetPopUp, ResetTextContent.Header, ResetTextContent.WarningContent, ButtonsText.No, ButtonsText.Yes);
 
+    /// <summary>Hides the prestige pop-up, or fills it with this run's figures and shows it.</summary>
+    public void TogglePrestigePopUp() => TogglePopUp(InitPrestigePopUp, PrestigeCalculationAndDisplay);
+
+    /// <summary>Hides the reset pop-up, or fills it with the current language's texts and shows it.</summary>
+    public void ToggleResetPopUp() => TogglePopUp(ResetPopUp, SetResetTexts);
+
+    private static void TogglePopUp(GameObject? popUp, Action fill)
+    {
+        if (popUp == null || popUp.ActiveSelf)
+        {
+            popUp?.SetActive(false);
+            return;
+        }
+
+        fill();
+        popUp.SetActive(true);
+    }
+
     private static string Short(double value) => HelperFunctions.NumberFormatter.shortNotation(value, false);
 
     // Child 1 is the panel: header, body, a divider, then the button row with no and yes.
