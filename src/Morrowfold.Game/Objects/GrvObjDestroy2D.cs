@@ -87,7 +87,7 @@ public sealed class GrvObjDestroy2D : Component
             shape.Worth *= SurvivalRaise;
         }
 
-        StencilManager.Instance!.AdjustMoneyLevel((doubleEarn ? 2 : 1) * worth, Currency.Basic);
+        GameMaster.Instance!.Wallet.Add(Currency.Basic, (doubleEarn ? 2 : 1) * worth);
         if (cam != null && MathF.Abs(ObjToDestroy.Transform.Position.Y - cam.Transform.Position.Y) <= EarnTextRange)
         {
             EarnTextSpawn(ObjToDestroy.Transform.Position);

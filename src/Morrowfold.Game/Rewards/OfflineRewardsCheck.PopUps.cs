@@ -1,5 +1,4 @@
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Menus;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
 

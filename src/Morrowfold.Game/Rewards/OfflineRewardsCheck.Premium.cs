@@ -1,6 +1,5 @@
 using System.Globalization;
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Menus;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
 
@@ -60,7 +59,7 @@ public sealed partial class OfflineRewardsCheck
                 record.DaysInARow++;
                 if (record.DaysInARow >= OfflineRewardRecordCheck.MaxDaysInARow - 1)
                 {
-                    RateMeBox.Instance?.NotRatedOpening();
+                    AskForRating?.Invoke();
                 }
             }
         }
@@ -68,7 +67,7 @@ public sealed partial class OfflineRewardsCheck
         {
             record.DaysInARow = 0;
             PremiumReward(0, true, false);
-            RateMeBox.Instance?.NotRatedOpening();
+            AskForRating?.Invoke();
         }
 
         record.LoggedOutDate = GetDate(1);

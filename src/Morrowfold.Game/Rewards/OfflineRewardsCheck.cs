@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Xml.Serialization;
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Menus;
 using Morrowfold.Game.Premium;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Texts;
@@ -34,6 +33,9 @@ public sealed partial class OfflineRewardsCheck : Component
 
     /// <summary>The base premium amount of every reward.</summary>
     public int amountPremMoneyPlus = 100;
+
+    /// <summary>Opens the rating box unless the player has rated already (scene).</summary>
+    public Action? AskForRating;
 
     /// <summary>The live record.</summary>
     public OfflineReward OfflineReward = new();
@@ -130,7 +132,7 @@ public sealed partial class OfflineRewardsCheck : Component
         OfferOfflineEarnings(elapsed);
         if (record.DaysInARow >= RatingChain)
         {
-            RateMeBox.Instance?.NotRatedOpening();
+            AskForRating?.Invoke();
         }
 
         SaveMark();

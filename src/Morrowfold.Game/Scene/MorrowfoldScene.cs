@@ -65,7 +65,7 @@ public static class MorrowfoldScene
         RewardPopUps.Build(scene, rewards, art);
         var settings = managers.AddComponent(SettingsMenuScreen.Build(scene, art));
         var tutorial = managers.AddComponent(TutorialScreen.Build(scene, art));
-        managers.AddComponent(RateMeBoxScreen.Build(scene, art));
+        rewards.AskForRating = managers.AddComponent(RateMeBoxScreen.Build(scene, art)).NotRatedOpening;
         managers.AddComponent(LevelThemes.Build());
         AdvertScreen.Build(scene, art);
         managers.AddComponent<EscapeKeyPanels>();
