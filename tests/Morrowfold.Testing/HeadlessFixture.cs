@@ -19,7 +19,8 @@ namespace Morrowfold.Testing;
 /// which also fails an expected error that never came: build it with <c>using var game = new TestGame();</c>.
 /// Errors logged while the fixture is built are judged at its first check, so a test expects them right
 /// after building it. In an assembly marked <see cref="CheckFixturesAfterEachTestAttribute"/>, a fixture a
-/// test did not dispose is checked after the test.
+/// test did not dispose is checked after the test: the fixtures its body built, and those its class built on the
+/// thread that runs it.
 /// </para>
 /// </summary>
 public abstract class HeadlessFixture : IDisposable
@@ -31,7 +32,12 @@ public abstract class HeadlessFixture : IDisposable
     private static readonly List<HeadlessFixture> s_undisposed = [];
     private static readonly Lock s_undisposedGate = new();
 
+    // The test running in this flow; it reaches the tasks a test starts, and no other test sees it.
+    private static readonly AsyncLocal<object?> s_currentTest = new();
+
     private readonly ExpectedErrors _expectedErrors = new();
+    private readonly int _builtOnThread = Environment.CurrentManagedThreadId;
+    private object? _test = s_currentTest.Value;
     private int _checkedErrors;
 
     protected HeadlessFixture(MemoryPrefStore? store, IRandom random)
@@ -118,13 +124,31 @@ public abstract class HeadlessFixture : IDisposable
         _expectedErrors.FailOnMissing(Log.Errors, GetType().Name);
     }
 
-    /// <summary>Disposes every fixture not disposed yet, failing with what each of them found.</summary>
+    /// <summary>
+    /// Marks the start of a test in this flow: fixtures built from here on belong to it, and so do those its class
+    /// has just built on this thread, before the test began.
+    /// </summary>
+    internal static void BeginTest()
+    {
+        var test = new object();
+        s_currentTest.Value = test;
+        lock (s_undisposedGate)
+        {
+            foreach (var fixture in s_undisposed.Where(f => f._test == null && f._builtOnThread == Environment.CurrentManagedThreadId))
+            {
+                fixture._test = test;
+            }
+        }
+    }
+
+    /// <summary>Disposes every fixture of the test in this flow not disposed yet, failing with what each of them found.</summary>
     internal static void DisposeUndisposed()
     {
+        var test = s_currentTest.Value;
         HeadlessFixture[] left;
         lock (s_undisposedGate)
         {
-            left = [.. s_undisposed];
+            left = [.. s_undisposed.Where(fixture => fixture._test == test)];
         }
 
         var failures = new List<string>();

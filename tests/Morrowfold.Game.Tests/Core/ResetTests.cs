@@ -20,6 +20,13 @@ public class ResetTests
     private const string GermanWarning =
         "Warnung: Diese Aktion wird\nden Spielfortschritt zurücksetzen!\nEine Erhöhung des Prestigewertes\nerhöht das Einkommen der\nfallenden Objekte siginifikant!\nPrestige wird um folgende Wert erhöht: ";
 
+    private static readonly int[] s_shapeWorthIds = [0, 2, 4, 6, 8, 10, 12, 14, 16];
+
+    // Every worth × 751: (√250 + base price) × 751 for the five shapes at rank 1 (√250 × 751 = 11874.35…), the base
+    // price × 751 for the four still at rank 0.
+    private static readonly double[] s_worthsAfterSevenHundredFiftyPoints =
+        [17882.35, 35906.35, 59938.35, 108002.35, 204130.35, 24032000, 48064000, 3149922304, 626229460800];
+
     private static StencilManager Stage => StencilManager.Instance!;
 
     private static User Profile => GameMaster.Instance!.user;
@@ -61,11 +68,7 @@ public class ResetTests
         Assert.Equal(300, Boost().TimeLeft);
         Assert.Empty(Stage.InstGrvObjects);
         Assert.Equal(startRanks, Ranks());
-        for (var shape = 0; shape < UpgradeCatalogue.ShapeCount; shape++)
-        {
-            var record = upgrades.Find(UpgradeCatalogue.ShapeWorthId(shape));
-            Assert.Equal(UpgradeFormulas.Worth(record.Rank, record.basePrice, 750), upgrades.GrvObjectWorths[record.ID]);
-        }
+        Assert.Equal(s_worthsAfterSevenHundredFiftyPoints, s_shapeWorthIds.Select(id => upgrades.GrvObjectWorths[id]));
     }
 
     [Fact]

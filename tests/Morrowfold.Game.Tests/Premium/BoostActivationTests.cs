@@ -14,6 +14,9 @@ namespace Morrowfold.Game.Tests.Premium;
 /// <summary>Buying boosts with premium money, their effects on the spawners and their countdowns.</summary>
 public class BoostActivationTests
 {
+    // √250 + base price for the five shapes a new game starts at rank 1, the base price for the four at rank 0.
+    private static readonly double[] s_startWorths = [23.81, 47.81, 79.81, 143.81, 271.81, 32000, 64000, 4194304, 833860800];
+
     private static UIToBackendApi Api => UIToBackendApi.Instance!;
 
     private static StencilManager Stage => StencilManager.Instance!;
@@ -22,7 +25,6 @@ public class BoostActivationTests
     public void BuyingValuePaysStacksItsTimeAndDoublesEverySpawnersWorth()
     {
         using var game = StartWithPremium(1000);
-        var worths = Worths();
 
         game.Click("1001");
 
@@ -30,7 +32,7 @@ public class BoostActivationTests
         Assert.Equal((600f, 1, 1), (value.TimeLeft, value.inUsage, value.Invoked));
         Assert.Equal(920, Stage.CheckActualMoneyLevel(Currency.Premium));
         Assert.Equal("920.0P", Stage.PremiumMoneyText!.Content);
-        Assert.Equal(worths.Select(w => w * 2), Worths());
+        Assert.Equal(s_startWorths.Select(w => w * 2), Worths());
         Assert.All(Spawners(), s => Assert.True(s.increasedWorth));
         Assert.Equal(600f, SerializingHelper.TDeSerialize<PremiumUpgrade>(game.Prefs.GetString("1001"))!.TimeLeft);
     }
@@ -39,7 +41,6 @@ public class BoostActivationTests
     public void BuyingValueWhileItRunsAddsSixHundredSecondsAndKeepsTheWorthDoubledNotQuadrupled()
     {
         using var game = StartWithPremium(1000);
-        var worths = Worths();
         game.Click("1001");
         game.RunSeconds(5);
         var left = (int)Api.FetchElementbyID(1001)!.TimeLeft;
@@ -49,14 +50,13 @@ public class BoostActivationTests
 
         Assert.Equal(left + 600 - 4, Api.FetchElementbyID(1001)!.TimeLeft);
         Assert.Equal(2, Api.FetchElementbyID(1001)!.inUsage);
-        Assert.Equal(worths.Select(w => w * 2), Worths());
+        Assert.Equal(s_startWorths.Select(w => w * 2), Worths());
     }
 
     [Fact]
     public void ValuesCountdownAtZeroHalvesEachDoubledSpawnerOnceAndLeavesTheOthers()
     {
         using var game = StartWithPremium(1000);
-        var worths = Worths();
         game.Click("1001");
         Spawners()[3].incrWorth(false);
 
@@ -64,7 +64,7 @@ public class BoostActivationTests
         game.RunSeconds(1.1);
         game.RunSeconds(5);
 
-        Assert.Equal(worths, Worths());
+        Assert.Equal(s_startWorths, Worths());
         Assert.All(Spawners(), s => Assert.False(s.increasedWorth));
     }
 
@@ -224,12 +224,13 @@ public class BoostActivationTests
 
         UIShopButtonHandler.Instance!.BuyStuff(ShopButton("1"));
 
-        var upgrades = UpgradeStateSaveManager.Instance!;
+        // The worth stays at rank 1, doubled: 2 × (√250 + 8). The ball's own 2 s interval is not halved, and the
+        // countdown restarts at rank 2's interval: 2 s ÷ 1.02 in single precision.
         var ball = Spawners()[0];
-        Assert.Equal(upgrades.GrvObjectWorths[0] * 2, ball.worth);
+        Assert.Equal(47.62, ball.worth);
         Assert.True(ball.increasedWorth);
-        Assert.Equal(GameMaster.Instance!.user.GrvObjSpawnTimes[0], ball.initialSpawningVelocity);
-        Assert.Equal(upgrades.GrvObjectSpawnTimes[1], ball.spawningVelocity);
+        Assert.Equal(2f, ball.initialSpawningVelocity);
+        Assert.Equal(1.9607843f, ball.spawningVelocity);
         Assert.Equal(Stage._adj_GravScale[0], ball.gravityScale);
     }
 
@@ -242,10 +243,11 @@ public class BoostActivationTests
 
         UIShopButtonHandler.Instance!.BuyStuff(ShopButton("0"));
 
+        // The worth at rank 2: √500 + 8. The interval is still rank 1's 2 s, at three quarters.
         var ball = Spawners()[0];
-        Assert.Equal(UpgradeStateSaveManager.Instance!.GrvObjectWorths[0], ball.worth);
+        Assert.Equal(30.36, ball.worth);
         Assert.False(ball.increasedWorth);
-        Assert.Equal(GameMaster.Instance!.user.GrvObjSpawnTimes[0] * StencilManager.SpawnBoostFactor, ball.initialSpawningVelocity);
+        Assert.Equal(1.5f, ball.initialSpawningVelocity);
     }
 
     [Theory]
@@ -272,13 +274,10 @@ public class BoostActivationTests
 
         Reset.ResetGame(game.Prefs);
 
-        var ball = Math.Round(Math.Sqrt(250) + 8, 2);
-        Assert.Equal(ball, Spawners()[0].worth);
+        Assert.Equal(s_startWorths, Worths());
         Assert.False(PremiumShopBackend.Instance!.IsEffectOn(1001));
         game.RunSeconds(2);
-        Assert.Equal(ball, Spawners()[0].worth);
-        // The shapes a new game starts with are at rank 1, the later ones at rank 0.
-        Assert.All(Spawners(), s => Assert.Equal(Math.Round(Math.Sqrt(s.spawnerID < 5 ? 250 : 0) + StageSettings.InitialWorths[s.spawnerID], 2), s.worth));
+        Assert.Equal(s_startWorths, Worths());
     }
 
     [Fact]

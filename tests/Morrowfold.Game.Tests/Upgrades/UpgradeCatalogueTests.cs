@@ -109,20 +109,25 @@ public class UpgradeCatalogueTests
         Assert.All(UpgradeCatalogue.All, entry => Assert.Equal(FamilyOfKind(entry.Kind), UpgradeCatalogue.FamilyOf(entry.Id)));
     }
 
-    [Fact]
-    public void ShapeAndLevelIdsNameTheUpgradesOfTheirTarget()
+    // The rows of the upgrade table: shape k's worth is 2k and its spawn time 2k + 1, level L's size 100 + 2L and its
+    // rotation speed 101 + 2L.
+    [Theory]
+    [InlineData(UpgradeKind.ShapeWorth, new[] { 0, 2, 4, 6, 8, 10, 12, 14, 16 })]
+    [InlineData(UpgradeKind.ShapeSpawnTime, new[] { 1, 3, 5, 7, 9, 11, 13, 15, 17 })]
+    [InlineData(UpgradeKind.LevelSize, new[] { 100, 102, 104, 106, 108, 110, 112 })]
+    [InlineData(UpgradeKind.LevelRotation, new[] { 101, 103, 105, 107, 109, 111, 113 })]
+    public void ShapeAndLevelIdsNameTheUpgradesOfTheirTarget(UpgradeKind kind, int[] ids)
     {
-        for (var shape = 0; shape < UpgradeCatalogue.ShapeCount; shape++)
+        Func<int, int> idOf = kind switch
         {
-            Assert.Equal((UpgradeKind.ShapeWorth, shape), KindAndTarget(UpgradeCatalogue.ShapeWorthId(shape)));
-            Assert.Equal((UpgradeKind.ShapeSpawnTime, shape), KindAndTarget(UpgradeCatalogue.ShapeSpawnTimeId(shape)));
-        }
+            UpgradeKind.ShapeWorth => UpgradeCatalogue.ShapeWorthId,
+            UpgradeKind.ShapeSpawnTime => UpgradeCatalogue.ShapeSpawnTimeId,
+            UpgradeKind.LevelSize => UpgradeCatalogue.LevelSizeId,
+            _ => UpgradeCatalogue.LevelRotationId,
+        };
 
-        for (var level = 0; level < UpgradeCatalogue.LevelCount; level++)
-        {
-            Assert.Equal((UpgradeKind.LevelSize, level), KindAndTarget(UpgradeCatalogue.LevelSizeId(level)));
-            Assert.Equal((UpgradeKind.LevelRotation, level), KindAndTarget(UpgradeCatalogue.LevelRotationId(level)));
-        }
+        Assert.Equal(ids, Enumerable.Range(0, ids.Length).Select(idOf));
+        Assert.Equal(ids.Select((_, target) => (kind, target)), ids.Select(KindAndTarget));
     }
 
     [Fact]

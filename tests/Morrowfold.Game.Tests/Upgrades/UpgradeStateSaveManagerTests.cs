@@ -90,32 +90,27 @@ public class UpgradeStateSaveManagerTests
         Assert.Equal(80000, Manager.GrvObjectWorths[10]);
     }
 
+    // √(250 × (rank + 1)) + base price, rounded to cents: √250 + 8, √500 + 8, √1500 + 32.
     [Theory]
-    [InlineData(0, 8)]
-    [InlineData(1, 8)]
-    [InlineData(5, 32)]
-    public void PredictedWorthIsTheWorthOneRankHigher(int rank, double basePrice)
+    [InlineData(0, 8, 23.81)]
+    [InlineData(1, 8, 30.36)]
+    [InlineData(5, 32, 70.73)]
+    public void PredictedWorthIsTheWorthOneRankHigher(int rank, double basePrice, double expected)
     {
         using var game = new TestGame();
 
-        var predicted = Manager.CalcWorthForGrvObjectPREDICTING(2, rank, basePrice);
-        Manager.CalcWorthForGrvObject(2, rank + 1, 0, basePrice);
-
-        Assert.Equal(Manager.GrvObjectWorths[2], predicted);
+        Assert.Equal(expected, Manager.CalcWorthForGrvObjectPREDICTING(2, rank, basePrice));
     }
 
+    // The initial interval (2 s for the ball, 4 s for the plus, 15 s for the star) divided by the ratio once per rank
+    // above 1, each step in single precision: 2 ÷ 1.02⁵⁹ ≈ 0.62176, 4 ÷ 1.05⁶ ≈ 2.98486, 15 ÷ 1.02³⁹ ≈ 6.92922.
     [Theory]
-    [InlineData(1, 60, 1.02f)]
-    [InlineData(5, 7, 1.05f)]
-    [InlineData(17, 40, 1.02f)]
-    public void SpawnTimeIsDividedByTheRatioOncePerRankAboveOneInSinglePrecision(int id, int rank, float ratio)
+    [InlineData(1, 60, 1.02f, 0.621756f)]
+    [InlineData(5, 7, 1.05f, 2.9848626f)]
+    [InlineData(17, 40, 1.02f, 6.929224f)]
+    public void SpawnTimeIsDividedByTheRatioOncePerRankAboveOneInSinglePrecision(int id, int rank, float ratio, float expected)
     {
         using var game = new TestGame();
-        var expected = StageSettings.InitialSpawnTimes[id / 2];
-        for (var step = 1; step < rank; step++)
-        {
-            expected = (1 / ratio) * expected;
-        }
 
         Manager.CalcSpawnTimeForGrvObject(id, rank, ratio);
 
@@ -123,15 +118,15 @@ public class UpgradeStateSaveManagerTests
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(11, 0)]
-    public void SpawnTimeAtRankOneOrBelowIsTheInitialInterval(int id, int rank)
+    [InlineData(1, 1, 2f)]
+    [InlineData(11, 0, 8f)]
+    public void SpawnTimeAtRankOneOrBelowIsTheInitialInterval(int id, int rank, float initial)
     {
         using var game = new TestGame();
 
         Manager.CalcSpawnTimeForGrvObject(id, rank, 1.02f);
 
-        Assert.Equal(StageSettings.InitialSpawnTimes[id / 2], Manager.GrvObjectSpawnTimes[id]);
+        Assert.Equal(initial, Manager.GrvObjectSpawnTimes[id]);
     }
 
     [Fact]
