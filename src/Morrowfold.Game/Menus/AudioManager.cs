@@ -43,6 +43,7 @@ public sealed class AudioManager : Component
 
     protected override void Start()
     {
+        AR_PopSound.Instance?.Popped += PlayPopSound;
         // Taken hidden or shown: the order of first frames does not matter.
         var sliders = SettingsMenuScript.Instance?.SettingsMenu?.GetComponentsInChildren<Slider>(includeInactive: true) ?? [];
         BackgroundMusicVolume = sliders.Count > 0 ? sliders[0] : null;

@@ -29,6 +29,12 @@ public sealed class AR_PopSound : Component
         }
     }
 
+    /// <summary>Raised at every pop; the audio manager plays a pop at the player's volume.</summary>
+    public event Action? Popped;
+
+    /// <summary>A shape popped: whoever plays the sounds is told.</summary>
+    public void Pop() => Popped?.Invoke();
+
     public AudioClip? GetRandomClip() => AudioClips.Length == 0 ? null : AudioClips[Random.Range(0, AudioClips.Length)].audioClip;
 
     /// <summary>One pop sound slot.</summary>

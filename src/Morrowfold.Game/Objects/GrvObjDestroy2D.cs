@@ -1,7 +1,5 @@
 using System.Numerics;
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Menus;
-using Morrowfold.Game.Stage;
 using Morrowfold.Host;
 using Morrowfold.Host.Physics;
 using Morrowfold.Host.Rendering;
@@ -154,7 +152,7 @@ public sealed class GrvObjDestroy2D : Component
 
         objectCounter++;
         InvokePopAnimation(shape);
-        AudioManager.Instance?.PlayPopSound();
+        AR_PopSound.Instance?.Pop();
         ObjectPooler.Instance!.ReturnToPool(shape);
     }
 

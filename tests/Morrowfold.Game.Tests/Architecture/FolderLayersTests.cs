@@ -41,7 +41,6 @@ public class FolderLayersTests
         "Core.SerializingHelper → Events.GameEvent",
         "Core.SerializingHelper → Upgrades.UpgradeState",
         "Objects.EffectSpawnTime → Stage.StencilManager",
-        "Objects.GrvObjDestroy2D → Menus.AudioManager",
         "Objects.GrvObjectSpawner2D → Stage.StencilManager",
         "Objects.ObjectPooler → Stage.StencilManager",
         "Stage.StencilManager → Objects.EffectSpawnTime",
