@@ -1,6 +1,4 @@
 using System.Xml.Serialization;
-using Morrowfold.Game.Events;
-using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Serialization;
 
 namespace Morrowfold.Game.Core;
@@ -21,12 +19,6 @@ public static class SerializingHelper
 
     public static T? DeSerialize<T>(string toDeserialize, XmlSerializer serializer)
         where T : class => XmlRecordSerializer.Read<T>(toDeserialize, serializer);
-
-    public static UpgradeState? US_DeSerialize(string toDeserialize, XmlSerializer serializer) =>
-        DeSerialize<UpgradeState>(toDeserialize, serializer);
-
-    public static GameEvent? GE_DeSerialize(string toDeserialize, XmlSerializer serializer) =>
-        DeSerialize<GameEvent>(toDeserialize, serializer);
 
     public static User? User_DeSerialize(string toDeserialize, XmlSerializer serializer) =>
         DeSerialize<User>(toDeserialize, serializer);

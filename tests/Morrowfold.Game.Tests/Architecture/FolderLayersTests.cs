@@ -38,8 +38,6 @@ public class FolderLayersTests
         "Core.GameMaster → Upgrades.UpgradeStateSaveManager",
         "Core.ProfileCheck → Upgrades.UpgradeCatalogue",
         "Core.ProfileCheck → Upgrades.UpgradeStateSaveManager",
-        "Core.SerializingHelper → Events.GameEvent",
-        "Core.SerializingHelper → Upgrades.UpgradeState",
         "Objects.EffectSpawnTime → Stage.StencilManager",
         "Objects.GrvObjectSpawner2D → Stage.StencilManager",
         "Objects.ObjectPooler → Stage.StencilManager",
