@@ -348,7 +348,8 @@ public class RandomEventTests
         Assert.Contains(game.Log.Infos, line => line.StartsWith("event ", StringComparison.Ordinal));
     }
 
-    [Fact]
+    [SoakFact]
+    [Trait("Category", "Soak")]
     public void TenMinutesFireThirteenToTwentyEventsAndLeaveEveryShapeWithItsOwnGravity()
     {
         using var game = new TestGame(random: new Host.Platform.SeededRandom(11));
