@@ -399,7 +399,8 @@ public class RandomEventTests
         Assert.Equal(lastLabel, scheduler.EventPromoteText.Content);
     }
 
-    [Fact]
+    [SoakFact]
+    [Trait("Category", "Soak")]
     public void EveryEventFiresThirtyToFortyFiveSecondsAfterTheStartOrThePreviousEffectsEnd()
     {
         using var game = new TestGame(random: new Host.Platform.SeededRandom(11));

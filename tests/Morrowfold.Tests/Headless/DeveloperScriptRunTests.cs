@@ -53,7 +53,8 @@ public class DeveloperScriptRunTests
         Assert.Equal(74f, Read<GameEvent>(stored, StoreKeys.Upgrade(2100)).InvokeChance);
     }
 
-    [Fact]
+    [SoakFact]
+    [Trait("Category", "Soak")]
     public void AScriptedRunBuysValueWithPremiumDoublesTheWorthAndGetsTheNormalWorthBackWhenItRunsOut()
     {
         var (stored, log) = RunScriptFor(
