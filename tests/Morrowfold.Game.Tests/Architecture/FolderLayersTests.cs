@@ -187,20 +187,28 @@ public class FolderLayersTests
                 }
 
                 break;
-            case TypeSpecification specification:
-                foreach (var element in Expand(specification.ElementType))
+            case ArrayType or ByReferenceType:
+                foreach (var inner in Expand(ElementOf(type)))
                 {
-                    yield return element;
+                    yield return inner;
                 }
 
                 break;
             case GenericParameter:
                 break;
             default:
-                yield return type;
+                // Pointers and modifiers name the type they are made of.
+                yield return type.GetElementType();
                 break;
         }
     }
+
+    private static TypeReference ElementOf(TypeReference type) => type switch
+    {
+        ArrayType array => array.ElementType,
+        ByReferenceType reference => reference.ElementType,
+        _ => type.GetElementType(),
+    };
 
     private static TypeDefinition? Resolve(TypeReference type)
     {
