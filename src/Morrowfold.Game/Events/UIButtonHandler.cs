@@ -31,6 +31,9 @@ public sealed partial class UIButtonHandler : Component
     /// <summary>Shows or hides the premium shop (scene).</summary>
     public Action? TogglePremiumShop;
 
+    /// <summary>Brings the upgrade shop's entries up to date as it opens.</summary>
+    public Action? RefreshShop;
+
     /// <summary>The upgrade shop panel.</summary>
     public GameObject? Shop;
 
@@ -76,7 +79,7 @@ public sealed partial class UIButtonHandler : Component
         else
         {
             Shop?.SetActive(true);
-            UIShopButtonHandler.Instance?.UpdateDaButtons();
+            RefreshShop?.Invoke();
         }
 
         ShopOpened = !ShopOpened;

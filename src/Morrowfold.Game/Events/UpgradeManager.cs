@@ -18,7 +18,7 @@ public sealed class UpgradeManager : Component
     public const string EventPanelTag = "ShopPanel4";
 
     /// <summary>The tab refresh that <see cref="UpdateUI"/> answers to.</summary>
-    public const int EventTab = 3;
+    public const int EventTab = UpgradeCatalogue.EventTab;
 
     /// <summary>Label of a button whose record has reached its highest rank.</summary>
     public const string MaxLevelLabel = "MAXLVL";
@@ -34,6 +34,10 @@ public sealed class UpgradeManager : Component
 
     /// <summary>The six event names in the current language, in table order.</summary>
     public EventName[] EventUpgradeTexts = new EventName[6];
+
+    /// <summary>The event tab's entry texts and buttons, which the shop collects on its first frame.</summary>
+    public List<Text> EventTabTexts = [];
+    public List<Button> EventTabButtons = [];
 
     private readonly List<Button> _buttons = [];
 
@@ -160,16 +164,18 @@ public sealed class UpgradeManager : Component
     /// <summary>Rewrites the event tab (texts, button labels, which buttons can be pressed) for <paramref name="caseR"/> 3.</summary>
     public void UpdateUI(int caseR)
     {
-        var shop = UIShopButtonHandler.Instance;
         var stage = StencilManager.Instance;
-        if (caseR != EventTab || shop == null || stage == null || UL_GameEvents.Count < 2)
+        if (caseR != EventTab || stage == null || UL_GameEvents.Count < 2)
         {
             return;
         }
 
-        WriteEventTexts(shop.SkinsShopShopText);
-        WriteButtons(shop.SkinsShopButtons, stage.CheckActualMoneyLevel(0));
+        WriteEventTexts(EventTabTexts);
+        WriteButtons(EventTabButtons, stage.CheckActualMoneyLevel(0));
     }
+
+    /// <summary>Rewrites the event tab.</summary>
+    public void RefreshEventTab() => UpdateUI(EventTab);
 
     /// <summary>Writes the list to the store.</summary>
     public void Save_PublicAPI() => SaveList(UL_GameEvents);

@@ -68,6 +68,9 @@ public sealed class PremiumShop : Component
     /// <summary>Makes the advert item's button play a rewarded advert when pressed (scene).</summary>
     public Action<Button>? FitAdvertItem;
 
+    /// <summary>Buys the boost of the pressed banner button; the scene hands it the shop's purchase.</summary>
+    public Action<Button>? BuyBoost;
+
     /// <summary>The HUD badge naming the running boosts and their time left; hidden while none runs (scene).</summary>
     public GameObject? RunningBadge;
 
@@ -178,7 +181,7 @@ public sealed class PremiumShop : Component
                 picture.Sprite = ShopSprites[i];
             }
 
-            button.AddListener(() => UIShopButtonHandler.Instance?.BuyPremiumUpgrade(button));
+            button.AddListener(() => BuyBoost?.Invoke(button));
             PrivateUIList.Add(banner);
         }
     }
@@ -206,6 +209,9 @@ public sealed class PremiumShop : Component
             button.Interactable = premium > HelperFunctions.ParseDouble(Label(button)?.Content);
         }
     }
+
+    /// <summary>Rewrites every boost banner's texts.</summary>
+    public void ShowBannerTexts() => UpdateText(BannerTag);
 
     /// <summary>Rewrites the shown banners carrying <paramref name="tag"/>: name, stack line and time lines; a hidden panel shows none.</summary>
     public void UpdateText(string tag)

@@ -4,6 +4,7 @@ using Morrowfold.Game.Events;
 using Morrowfold.Game.Menus;
 using Morrowfold.Game.Premium;
 using Morrowfold.Game.Rewards;
+using Morrowfold.Game.Shop;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Texts;
@@ -69,9 +70,9 @@ public static class MorrowfoldScene
         managers.AddComponent(LevelThemes.Build());
         AdvertScreen.Build(scene, art);
         managers.AddComponent<EscapeKeyPanels>();
-        managers.AddComponent(new UpgradeManager { Shop = shop });
+        var events = managers.AddComponent(new UpgradeManager { Shop = shop, EventTabTexts = shopHandler.SkinsShopShopText, EventTabButtons = shopHandler.SkinsShopButtons });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
-        hud.Root.AddComponent(new UIButtonHandler
+        var buttons = hud.Root.AddComponent(new UIButtonHandler
         {
             Shop = shop,
             ToggleSettingsMenu = settings.ToggleMenu,
@@ -79,7 +80,13 @@ public static class MorrowfoldScene
             ShowTutorial = tutorial.OpenIfHidden,
             HideTutorial = tutorial.CloseIfShown,
             TogglePremiumShop = premiumShop.TogglePremiumShop,
+            RefreshShop = shopHandler.UpdateDaButtons,
         });
+        shopHandler.RefreshEventTab = events.RefreshEventTab;
+        shopHandler.MassSpawn = buttons.GrvObjectMassSpawn;
+        shopHandler.PremiumSpent = premiumShop.UpdateButtonInteractable;
+        shopHandler.BoostStacked = premiumShop.ShowBannerTexts;
+        premiumShop.BuyBoost = shopHandler.BuyPremiumUpgrade;
     }
 
     private static StencilManager AddStage(GameObject managers)

@@ -3,6 +3,7 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Menus;
 using Morrowfold.Game.SceneSetup.Art;
+using Morrowfold.Game.Shop;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Rendering;

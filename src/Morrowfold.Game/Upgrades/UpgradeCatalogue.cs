@@ -41,6 +41,9 @@ public static class UpgradeCatalogue
     /// <summary>Random events with a chance and a duration record each; the last is the fallback event.</summary>
     public const int EventCount = 6;
 
+    /// <summary>The shop tab that sells the event records, counted from 0: shapes, levels, global upgrades, events.</summary>
+    public const int EventTab = 3;
+
     private const int FirstLevelId = 100;
     private const int FirstEventId = 2000;
     private const int FallbackEventId = 2100;

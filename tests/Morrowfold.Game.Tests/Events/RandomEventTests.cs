@@ -3,6 +3,7 @@ using System.Globalization;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Objects;
+using Morrowfold.Game.Shop;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Tests.Support;
 using Morrowfold.Game.Upgrades;

@@ -2,6 +2,7 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Premium;
 using Morrowfold.Game.SceneSetup;
+using Morrowfold.Game.Shop;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;

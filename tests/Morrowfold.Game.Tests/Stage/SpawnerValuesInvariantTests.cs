@@ -3,6 +3,7 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Premium;
 using Morrowfold.Game.Rewards;
+using Morrowfold.Game.Shop;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.UI;

@@ -1,13 +1,14 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Objects;
+using Morrowfold.Game.Shop;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.UI;
 using Morrowfold.Testing;
 
-namespace Morrowfold.Game.Tests.Upgrades;
+namespace Morrowfold.Game.Tests.Shop;
 
 public sealed class ShopTests : IDisposable
 {

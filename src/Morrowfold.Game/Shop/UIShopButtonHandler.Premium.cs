@@ -1,10 +1,9 @@
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Events;
-using Morrowfold.Game.Premium;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.UI;
 
-namespace Morrowfold.Game.Upgrades;
+namespace Morrowfold.Game.Shop;
 
 // Buying a premium boost: pay in premium, stack its time, put its effect on the spawners.
 public sealed partial class UIShopButtonHandler
@@ -17,6 +16,15 @@ public sealed partial class UIShopButtonHandler
 
     /// <summary>Seconds of the mass spawn that boost 1003 buys.</summary>
     public const float BoughtMassSpawnSeconds = 4f;
+
+    /// <summary>Spawns every shape at once for the given seconds; the scene hands it the mass spawn.</summary>
+    public Action<float>? MassSpawn;
+
+    /// <summary>Runs after premium money was spent on a boost, so the premium shop can show what is affordable.</summary>
+    public Action? PremiumSpent;
+
+    /// <summary>Runs after a boost's time was stacked, so the premium shop can show its running time.</summary>
+    public Action? BoostStacked;
 
     /// <summary>
     /// Buys the boost of the banner <paramref name="button"/> sits in: up to four stacked purchases, each adding
@@ -46,18 +54,18 @@ public sealed partial class UIShopButtonHandler
         }
 
         stage.AdjustMoneyLevel(-boost.Cost, Currency.Premium);
-        PremiumShop.Instance?.UpdateButtonInteractable();
+        PremiumSpent?.Invoke();
         switch (boost.ID)
         {
             case UpgradeCatalogue.AdvertBoost:
                 return;
             case UpgradeCatalogue.MassSpawnBoost:
-                UIButtonHandler.Instance?.GrvObjectMassSpawn(BoughtMassSpawnSeconds);
+                MassSpawn?.Invoke(BoughtMassSpawnSeconds);
                 return;
         }
 
         PremiumShopBackend.Instance!.Stack(boost);
-        PremiumShop.Instance?.UpdateText(PremiumShop.BannerTag);
+        BoostStacked?.Invoke();
         stage.InvokePremiumUpgradeActivation(boost.ID);
     }
 

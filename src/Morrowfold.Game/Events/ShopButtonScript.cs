@@ -1,7 +1,6 @@
-using Morrowfold.Game.Events;
 using Morrowfold.Host;
 
-namespace Morrowfold.Game.Upgrades;
+namespace Morrowfold.Game.Events;
 
 /// <summary>An event-tab button: it buys the next rank of the event record it was given.</summary>
 public sealed class ShopButtonScript : Component

@@ -2,10 +2,11 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Premium;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
 
-namespace Morrowfold.Game.Upgrades;
+namespace Morrowfold.Game.Shop;
 
 // Buying an upgrade: pay, raise the rank, apply the effect, set the next price.
 public sealed partial class UIShopButtonHandler

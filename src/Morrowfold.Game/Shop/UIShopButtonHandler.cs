@@ -1,8 +1,9 @@
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Rendering;
 using Morrowfold.Host.UI;
 
-namespace Morrowfold.Game.Upgrades;
+namespace Morrowfold.Game.Shop;
 
 /// <summary>
 /// The upgrade shop: its four tabs of entries, whose buttons are named by the upgrade ID they buy. This part
@@ -45,6 +46,9 @@ public sealed partial class UIShopButtonHandler : Component
     public List<Text> GrvObstaclesShopText = [];
     public List<Text> DiversityShopText = [];
 
+    /// <summary>Rewrites the event tab, whose entries the events own; the scene hands it their refresh.</summary>
+    public Action? RefreshEventTab;
+
     public static UIShopButtonHandler? Instance { get; private set; }
 
     protected override void Awake()
@@ -68,7 +72,7 @@ public sealed partial class UIShopButtonHandler : Component
         GrvObjectShopSpritesColors.AddRange(Stage.StencilManager.Instance!.ballColors);
         SubscribeToLanguage();
         Core.GameMaster.Instance!.Wallet.Changed += FollowMoney;
-        (Events.UIButtonHandler.Instance?.Shop ?? Shop)!.SetActive(false);
+        Shop!.SetActive(false);
         foreach (var panel in TabPanels)
         {
             panel.GameObject.SetActive(false);

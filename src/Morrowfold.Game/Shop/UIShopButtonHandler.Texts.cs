@@ -1,6 +1,7 @@
 using Morrowfold.Game.Texts;
+using Morrowfold.Game.Upgrades;
 
-namespace Morrowfold.Game.Upgrades;
+namespace Morrowfold.Game.Shop;
 
 // The shop's texts in the current language.
 public sealed partial class UIShopButtonHandler

@@ -3,9 +3,10 @@ using System.Numerics;
 using System.Text;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.UI;
 
-namespace Morrowfold.Game.Upgrades;
+namespace Morrowfold.Game.Shop;
 
 // The shop screen: every entry's texts, which buttons can be pressed, and the tabs.
 public sealed partial class UIShopButtonHandler
@@ -84,9 +85,9 @@ public sealed partial class UIShopButtonHandler
         {
             UpdateGlobalButtons(upgrades, money);
         }
-        else if (IsTabShown(Events.UpgradeManager.EventTab))
+        else if (IsTabShown(UpgradeCatalogue.EventTab))
         {
-            Events.UpgradeManager.Instance?.UpdateUI(Events.UpgradeManager.EventTab);
+            RefreshEventTab?.Invoke();
         }
     }
 
