@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Xml.Serialization;
-using Morrowfold.Game.Objects;
-using Morrowfold.Game.Rewards;
-using Morrowfold.Game.Stage;
 using Morrowfold.Host;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Rendering;
@@ -34,6 +31,9 @@ public sealed class ExitReEnterGame : Component
     private float _playedSinceBackup;
 
     public static ExitReEnterGame? Instance { get; private set; }
+
+    /// <summary>Raised once the game has settled after a resume, before the store is flushed: the reward check runs then.</summary>
+    public event Action? Settled;
 
     /// <summary>The serializer of the list stored under <see cref="StoreKeys.GameListId"/>.</summary>
     public static XmlSerializer mySerializer => s_keyListSerializer;
@@ -98,13 +98,7 @@ public sealed class ExitReEnterGame : Component
             yield return s_settleStep;
         }
 
-        var rewards = OfflineRewardsCheck.Instance;
-        if (rewards != null)
-        {
-            rewards.CheckForExistingSavings();
-            rewards.InitzializeRewards();
-        }
-
+        Settled?.Invoke();
         Prefs.Save();
     }
 
@@ -114,7 +108,7 @@ public sealed class ExitReEnterGame : Component
     /// </summary>
     public static List<string>? ReadSavedKeys(PrefVault prefs, ILog log)
     {
-        var capacity = ObjectPooler.Instance!.ShapeCapacity();
+        var capacity = Stage.ShapeCapacity;
         return StoredRecords.Read<List<string>>(prefs, log, StoreKeys.GameListId, mySerializer, (keys, check) => GrvObjectsCheck.CheckKeys(keys, check, capacity));
     }
 
@@ -143,10 +137,10 @@ public sealed class ExitReEnterGame : Component
     /// </summary>
     public bool SaveAllGrvObjectsInGame(List<string> GameStateListID)
     {
-        var inFlight = (StencilManager.Instance ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated")).InstGrvObjects;
+        var stage = Stage;
         var column = GameMaster.Instance?.PlayColumn;
         var index = 0;
-        foreach (var shape in inFlight)
+        foreach (var shape in stage.ShapesInFlight)
         {
             // A shape that left the column (over the top in a crowd, through a hidden level) is on its way to the
             // stage floor, which takes it back unpaid; a start would keep its record aside as unusable.
@@ -157,9 +151,7 @@ public sealed class ExitReEnterGame : Component
             }
 
             var key = StoreKeys.GrvObjectState(index++);
-            var tint = shape.GetComponent<SpriteRenderer>()?.Color ?? Color.White;
-            var grvObject = shape.GetComponent<GrvObject2D>()!;
-            var state = new GrvObjectsGameStates(key, grvObject.GrvObjType, grvObject.Worth, position, tint);
+            var state = stage.Describe(shape, key);
             Prefs.SetString(key, SerializingHelper.Serialize(state, GameMaster.mySerializer));
             GameStateListID.Add(key);
         }
@@ -168,10 +160,12 @@ public sealed class ExitReEnterGame : Component
         return true;
     }
 
+    private static IShapeStage Stage => ShapeStage.Current ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated");
+
     private List<string> StoredStateKeys()
     {
         var keys = new List<string>();
-        var capacity = ObjectPooler.Instance!.ShapeCapacity();
+        var capacity = Stage.ShapeCapacity;
         for (var i = 0; i < capacity; i++)
         {
             var key = StoreKeys.GrvObjectState(i);

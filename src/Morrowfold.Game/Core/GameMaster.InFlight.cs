@@ -1,6 +1,3 @@
-using Morrowfold.Game.Objects;
-using Morrowfold.Game.Upgrades;
-
 namespace Morrowfold.Game.Core;
 
 // Putting back the shapes that were in flight at the last full save.
@@ -33,20 +30,7 @@ public sealed partial class GameMaster
     /// Takes a shape from the pool of spawner <paramref name="index"/> at the stored place and gives it the stored
     /// kind, worth and tint, plain physics, today's surviving rate and no double pay.
     /// </summary>
-    public void ReSpawningPoolsObject(GrvObjectsGameStates state, int index)
-    {
-        var stage = Stage;
-        var spawner = stage.InstGrvSpawner[index].GetComponent<GrvObjectSpawner2D>()!;
-        var shape = spawner.PoolSpawnGrvObjectAnyWhere(0, state.Position.ToVector3(), 0f);
-        if (shape == null)
-        {
-            return;
-        }
-
-        var survivity = UpgradeStateSaveManager.Instance!.Find(UpgradeCatalogue.SurviveUpgrade).ImprovementRatio;
-        var category = state.Category!;
-        spawner.InitializeGrvObject(shape, category, category, 1, state.Worth, stage.GrvObjectSprites[index], state.Color, 1, 1, false, survivity, false);
-    }
+    public void ReSpawningPoolsObject(GrvObjectsGameStates state, int index) => Stage.PutBack(state, index);
 
     // A kind the game does not know comes back from the ball spawner and keeps its own text, so it is saved as it was.
     private static int SpawnerOf(string category) => Math.Max(0, ShapeKinds.IndexOf(category));

@@ -1,5 +1,3 @@
-using Morrowfold.Game.Stage;
-
 namespace Morrowfold.Game.Core;
 
 // How the profile is filled for a new game, repaired after a load, and saved.
@@ -19,7 +17,7 @@ public sealed partial class GameMaster
         target.appVersion = standardValues.appVersion;
         target.nmbrActivSpawners = standardValues.nmbrActivSpawners;
         var stage = Stage;
-        for (var i = 0; i < stage.numberOfSpawners; i++)
+        for (var i = 0; i < stage.ShapeCount; i++)
         {
             target.GrvObjWorths.Add(UnknownMarker);
             target.GrvObjSpawnTimes.Add(UnknownMarker);
@@ -33,7 +31,7 @@ public sealed partial class GameMaster
     {
         var stage = Stage;
         user.name = StoreKeys.User;
-        user.nmbrActivSpawners = stage.initActivSpawner;
+        user.nmbrActivSpawners = stage.OldShapeCount;
         Wallet.Set(Currency.Basic, 0);
         user.GrvObjWorths.Clear();
         user.GrvObjSpawnTimes.Clear();
@@ -47,10 +45,10 @@ public sealed partial class GameMaster
             user.PurchasedLevels.Add(1);
         }
 
-        for (var i = 0; i < stage.numberOfSpawners; i++)
+        for (var i = 0; i < stage.ShapeCount; i++)
         {
-            user.GrvObjWorths.Add(stage.GrvObjInitWorth[i]);
-            user.GrvObjSpawnTimes.Add(stage.GrvObjInitSpawnTime[i]);
+            user.GrvObjWorths.Add(stage.StartWorth(i));
+            user.GrvObjSpawnTimes.Add(stage.StartSpawnTime(i));
         }
 
         for (var level = 0; level < LevelCount; level++)
@@ -60,9 +58,9 @@ public sealed partial class GameMaster
             user.GrvObstclRotSpeed.Add(10.0f);
         }
 
-        if (stage.numberOfSpawners >= 1 && stage.InstGrvSpawner.Count >= user.nmbrActivSpawners)
+        if (stage.ShapeCount >= 1 && stage.Spawners.Count >= user.nmbrActivSpawners)
         {
-            ReinitialiseSpawners(stage);
+            stage.ReinitialiseSpawners(user.nmbrActivSpawners);
         }
 
         if (call)
@@ -77,10 +75,10 @@ public sealed partial class GameMaster
     /// <summary>Brings a loaded profile up to this build's shape and fields, then saves it.</summary>
     public void UpdateOldPrefVault()
     {
-        var stage = StencilManager.Instance;
+        var stage = ShapeStage.Current;
         if (user.nmbrActivSpawners is UnknownMarker or 0)
         {
-            user.nmbrActivSpawners = stage?.initActivSpawner ?? 5;
+            user.nmbrActivSpawners = stage?.OldShapeCount ?? 5;
         }
 
         if (user.appVersion == UnknownMarker)
@@ -127,36 +125,22 @@ public sealed partial class GameMaster
     }
 
     // Profiles of the five-shape build gain the start values of the four newer shapes.
-    private void AppendNewShapes(StencilManager stage)
+    private void AppendNewShapes(IShapeStage stage)
     {
-        var oldShapeCount = stage.initActivSpawner;
+        var oldShapeCount = stage.OldShapeCount;
         if (user.GrvObjWorths.Count == oldShapeCount)
         {
-            for (var i = oldShapeCount; i < stage.numberOfSpawners; i++)
+            for (var i = oldShapeCount; i < stage.ShapeCount; i++)
             {
-                user.GrvObjWorths.Add(stage.GrvObjInitWorth[i]);
+                user.GrvObjWorths.Add(stage.StartWorth(i));
             }
         }
 
         if (user.GrvObjSpawnTimes.Count == oldShapeCount)
         {
-            for (var i = oldShapeCount; i < stage.numberOfSpawners; i++)
+            for (var i = oldShapeCount; i < stage.ShapeCount; i++)
             {
-                user.GrvObjSpawnTimes.Add(stage.GrvObjInitSpawnTime[i]);
-            }
-        }
-    }
-
-    // Only after the stage has built its spawners, that is on a reset.
-    private void ReinitialiseSpawners(StencilManager stage)
-    {
-        for (var i = 0; i < stage.numberOfSpawners; i++)
-        {
-            var active = i < user.nmbrActivSpawners;
-            stage.InitSpawner(i, true, active);
-            if (!active)
-            {
-                stage.InstGrvSpawner[i].GetComponent<Objects.GrvObjectSpawner2D>()?.spawnCountdown?.GameObject.SetActive(false);
+                user.GrvObjSpawnTimes.Add(stage.StartSpawnTime(i));
             }
         }
     }

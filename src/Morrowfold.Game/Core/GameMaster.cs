@@ -1,5 +1,4 @@
 using System.Xml.Serialization;
-using Morrowfold.Game.Stage;
 using Morrowfold.Host;
 using Morrowfold.Host.Serialization;
 using Morrowfold.Host.UI;
@@ -94,7 +93,7 @@ public sealed partial class GameMaster : Component
     protected override void Update()
     {
         // The shapes come from the spawners' pools, which the stage builds on its first frame.
-        if (!GrvObjPoolerAreInstantiated && Stage.InstGrvSpawner.Count > 0)
+        if (!GrvObjPoolerAreInstantiated && Stage.Spawners.Count > 0)
         {
             GrvObjPoolerAreInstantiated = true;
             InitTheReSpawnOfPoolObjects();
@@ -141,15 +140,15 @@ public sealed partial class GameMaster : Component
         SerializingHelper.TDeSerialize<User>(Prefs.GetString(name))
         ?? throw new InvalidOperationException($"The stored record \"{name}\" holds no profile.");
 
-    private static StencilManager Stage =>
-        StencilManager.Instance ?? throw new NoInstanceEcpetion("StencilMan is not Instantiated");
+    private static IShapeStage Stage =>
+        ShapeStage.Current ?? throw new NoInstanceEcpetion("StencilMan is not Instantiated");
 
     // A profile that cannot be used must not end the game nor vanish: the store keeps it aside and a new game starts.
     private bool TryLoadStoredUser()
     {
         var stage = Stage;
         var stored = StoredRecords.Read<User>(
-            Prefs, Log, StoreKeys.User, myUSerSerializer, (profile, check) => ProfileCheck.Check(profile, check, stage.numberOfSpawners, stage.initActivSpawner));
+            Prefs, Log, StoreKeys.User, myUSerSerializer, (profile, check) => ProfileCheck.Check(profile, check, stage));
         if (stored == null)
         {
             return false;

@@ -1,5 +1,3 @@
-using Morrowfold.Game.Upgrades;
-
 namespace Morrowfold.Game.Core;
 
 /// <summary>
@@ -20,9 +18,10 @@ public static class ProfileCheck
 
     private const int UnknownMarker = -777;
 
-    /// <summary>Checks <paramref name="user"/> for a stage of <paramref name="shapes"/> shapes, of which <paramref name="oldShapes"/> in the oldest profiles.</summary>
-    public static void Check(User user, RecordCheck check, int shapes, int oldShapes)
+    /// <summary>Checks <paramref name="user"/> for the shapes and levels of <paramref name="stage"/>.</summary>
+    public static void Check(User user, RecordCheck check, IShapeStage stage)
     {
+        var shapes = stage.ShapeCount;
         if (user.name != StoreKeys.User)
         {
             check.Repaired($"its name {Quoted(user.name)} becomes \"{StoreKeys.User}\"");
@@ -30,8 +29,8 @@ public static class ProfileCheck
         }
 
         CheckAmounts(user, check);
-        CheckShapes(user, check, shapes, oldShapes);
-        CheckLevels(user, check);
+        CheckShapes(user, check, shapes, stage.OldShapeCount);
+        CheckLevels(user, check, stage);
         check.AtMost(nameof(User.PurchasedLevels), user.PurchasedLevels.Count, PurchasedLevelEntries);
         check.AtMost(nameof(User.GrvObstclRotSpeedInit), user.GrvObstclRotSpeedInit.Count, LevelCount);
         CheckActiveSpawners(user, check, shapes);
@@ -62,7 +61,7 @@ public static class ProfileCheck
         }
     }
 
-    private static void CheckLevels(User user, RecordCheck check)
+    private static void CheckLevels(User user, RecordCheck check, IShapeStage stage)
     {
         check.CountIs(nameof(User.GrvObstclSize), user.GrvObstclSize.Count, LevelCount);
         check.CountIs(nameof(User.GrvObstclSizeRank), user.GrvObstclSizeRank.Count, LevelCount);
@@ -83,12 +82,12 @@ public static class ProfileCheck
             // A level's ranks start at 1 and grow by one per purchase of its upgrade.
             if (level < user.GrvObstclSizeRank.Count)
             {
-                user.GrvObstclSizeRank[level] = check.Rank(nameof(User.GrvObstclSizeRank), user.GrvObstclSizeRank[level], LevelRankLimit(UpgradeCatalogue.LevelSizeId(level)));
+                user.GrvObstclSizeRank[level] = check.Rank(nameof(User.GrvObstclSizeRank), user.GrvObstclSizeRank[level], stage.LevelRankLimit(level, rotation: false));
             }
 
             if (level < user.GrvObstclRotSpeedRank.Count)
             {
-                user.GrvObstclRotSpeedRank[level] = check.Rank(nameof(User.GrvObstclRotSpeedRank), user.GrvObstclRotSpeedRank[level], LevelRankLimit(UpgradeCatalogue.LevelRotationId(level)));
+                user.GrvObstclRotSpeedRank[level] = check.Rank(nameof(User.GrvObstclRotSpeedRank), user.GrvObstclRotSpeedRank[level], stage.LevelRankLimit(level, rotation: true));
             }
         }
     }
@@ -103,8 +102,6 @@ public static class ProfileCheck
 
         user.nmbrActivSpawners = check.Rank(nameof(User.nmbrActivSpawners), user.nmbrActivSpawners, shapes);
     }
-
-    private static int LevelRankLimit(int upgrade) => UpgradeStateSaveManager.TableMaxRank(upgrade) + 1;
 
     private static string Quoted(string? name) => Host.Platform.LogText.Quote(name);
 }

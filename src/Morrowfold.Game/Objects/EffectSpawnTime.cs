@@ -1,6 +1,5 @@
 using System.Collections;
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Stage;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Timing;
@@ -155,7 +154,7 @@ public sealed class EffectSpawnTime : Component
 
     private static void SetFactor(float factor, bool premium)
     {
-        foreach (var spawner in StencilManager.Instance!.InstGrvSpawner)
+        foreach (var spawner in ShapeStage.Current!.Spawners)
         {
             var component = spawner.GetComponent<GrvObjectSpawner2D>();
             if (component == null)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Stage;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Rendering;
@@ -87,8 +86,7 @@ public sealed class GrvObjectSpawner2D : Component
     {
         spawnIndexer = 0;
         spawnCountdown = Scene.Find(CountdownPrefix + spawnerID)?.GetComponentInChildren<Text>(true);
-        var stage = StencilManager.Instance!;
-        if (spawnerID >= stage.initActivSpawner && spawnCountdown != null)
+        if (spawnerID >= ShapeStage.Current!.OldShapeCount && spawnCountdown != null)
         {
             spawnCountdown.Transform.Position = LaterCountdownPosition(spawnerID);
             if (spawnerID >= GameMaster.Instance!.user.nmbrActivSpawners)
@@ -178,7 +176,7 @@ public sealed class GrvObjectSpawner2D : Component
         var spawned = ObjectPooler.Instance!.SpawnFromPool("none", spawningObjectID, new Vector3(position.X, position.Y, SpawnHeightZ), rotation);
         if (spawned != null)
         {
-            StencilManager.Instance!.AddGrvObjectToRefList(spawned);
+            ShapeStage.Current!.AddInFlight(spawned);
         }
 
         return spawned;

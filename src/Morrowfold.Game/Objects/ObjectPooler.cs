@@ -1,5 +1,5 @@
 using System.Numerics;
-using Morrowfold.Game.Stage;
+using Morrowfold.Game.Core;
 using Morrowfold.Host;
 
 namespace Morrowfold.Game.Objects;
@@ -100,7 +100,7 @@ public sealed class ObjectPooler : Component
     /// <summary>Lets the spawner of shape <paramref name="ID"/> prepare the object as its shape.</summary>
     public GameObject InitObjToSpawn(GameObject objToSpawn, int ID)
     {
-        var spawner = StencilManager.Instance!.InstGrvSpawner[ID].GetComponent<GrvObjectSpawner2D>()!;
+        var spawner = ShapeStage.Current!.Spawners[ID].GetComponent<GrvObjectSpawner2D>()!;
         return spawner.PoolInitializeGrvObject(objToSpawn);
     }
 
@@ -110,7 +110,7 @@ public sealed class ObjectPooler : Component
     /// </summary>
     public void ReturnToPool(GameObject pooled)
     {
-        StencilManager.Instance?.RemoveGrvObjectFromRefList(pooled);
+        ShapeStage.Current?.RemoveInFlight(pooled);
         pooled.SetActive(false);
         pooled.Transform.SetParent(ObjInScenePool?.Transform);
     }

@@ -57,17 +57,30 @@ public sealed partial class OfflineRewardsCheck : Component
 
     private static StencilManager Stage => StencilManager.Instance ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated");
 
+    // The saver whose resume this check follows; kept to leave it again.
+    private ExitReEnterGame? _saver;
+
     protected override void Awake()
     {
         Instance = this;
         FullSave.Join(SaveStep.OfflineRecord, SaveForLeaving);
         ResetSteps.Join(ResetStep.OfflineRecord, ResetKind.Both, InstantiateFreshOfflineRewardObject);
+        _saver = ExitReEnterGame.Instance;
+        _saver?.Settled += CheckAfterResume;
     }
 
     protected override void Start() => LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;
 
+    // Every start and every return to the game: what time away brought, and which rewards are due.
+    private void CheckAfterResume()
+    {
+        CheckForExistingSavings();
+        InitzializeRewards();
+    }
+
     protected override void OnDestroy()
     {
+        _saver?.Settled -= CheckAfterResume;
         if (LangMan.Instance != null)
         {
             LangMan.Instance.LanguageSwitchingEvent.EventFired -= SwitchLanguageEventHandler;

@@ -99,6 +99,7 @@ public sealed partial class StencilManager : Component
     protected override void Awake()
     {
         Instance = this;
+        ShapeStage.Seat(this);
         ResetSteps.Join(ResetStep.ShapesBackToPool, ResetKind.Both, ReturnShapesInFlight);
         ResetSteps.Join(ResetStep.Levels, ResetKind.Both, ResetAllLevel);
         ResetSteps.Join(ResetStep.Report, ResetKind.Full, () => LogSpawnerValues("Full reset"));
@@ -139,6 +140,7 @@ public sealed partial class StencilManager : Component
 
     protected override void OnDestroy()
     {
+        ShapeStage.Leave(this);
         if (Instance == this)
         {
             Instance = null;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Xml.Serialization;
 using Morrowfold.Game.Core;
-using Morrowfold.Game.Stage;
 using Morrowfold.Host;
 using Morrowfold.Host.Serialization;
 
@@ -180,8 +179,8 @@ public sealed class UpgradeStateSaveManager : Component
     /// </summary>
     public void CalcSpawnTimeForGrvObject(int id, int rank, float ratio)
     {
-        var stage = StencilManager.Instance ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated");
-        var initial = stage.GrvObjInitSpawnTime[UpgradeCatalogue.Describe(id).Target];
+        var stage = ShapeStage.Current ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated");
+        var initial = stage.StartSpawnTime(UpgradeCatalogue.Describe(id).Target);
         GrvObjectSpawnTimes[id] = UpgradeFormulas.SpawnTime(initial, rank, ratio);
     }
 

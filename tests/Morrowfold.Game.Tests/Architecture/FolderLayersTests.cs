@@ -24,36 +24,12 @@ public class FolderLayersTests
         [""],
     ];
 
-    // The references still to untangle (type → type, below the game's root namespace). The list may only
-    // shrink: a new reference that breaks the layers fails, and so does one that is gone but still listed.
-    private static readonly string[] s_stillToUntangle =
-    [
-        "Core.ExitReEnterGame → Objects.GrvObject2D",
-        "Core.ExitReEnterGame → Objects.ObjectPooler",
-        "Core.ExitReEnterGame → Rewards.OfflineRewardsCheck",
-        "Core.ExitReEnterGame → Stage.StencilManager",
-        "Core.GameMaster → Objects.GrvObjectSpawner2D",
-        "Core.GameMaster → Objects.ShapeKinds",
-        "Core.GameMaster → Stage.StencilManager",
-        "Core.GameMaster → Upgrades.UpgradeState",
-        "Core.GameMaster → Upgrades.UpgradeStateSaveManager",
-        "Core.ProfileCheck → Upgrades.UpgradeCatalogue",
-        "Core.ProfileCheck → Upgrades.UpgradeStateSaveManager",
-        "Objects.EffectSpawnTime → Stage.StencilManager",
-        "Objects.GrvObjectSpawner2D → Stage.StencilManager",
-        "Objects.ObjectPooler → Stage.StencilManager",
-        "Upgrades.UpgradeStateSaveManager → Stage.StencilManager",
-    ];
-
     [Fact]
-    public void EveryFolderUsesOnlyFoldersOnLowerLayersBesideTheReferencesStillToUntangle()
+    public void EveryFolderUsesOnlyFoldersOnLowerLayers()
     {
-        var broken = ForbiddenReferences(typeof(GameApp).Assembly.Location).Select(r => r.Replace(Root + ".", "", StringComparison.Ordinal)).ToList();
+        var broken = ForbiddenReferences(typeof(GameApp).Assembly.Location);
 
-        var added = broken.Except(s_stillToUntangle).ToList();
-        var gone = s_stillToUntangle.Except(broken).ToList();
-        Assert.True(added.Count == 0, $"{added.Count} new references break the layers:\n" + string.Join("\n", added));
-        Assert.True(gone.Count == 0, $"{gone.Count} references are untangled; take them off the list:\n" + string.Join("\n", gone));
+        Assert.True(broken.Count == 0, $"{broken.Count} references break the layers:\n" + string.Join("\n", broken));
     }
 
     [Fact]
