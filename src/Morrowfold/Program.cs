@@ -7,8 +7,10 @@ using Morrowfold.Headless;
 using Morrowfold.Host;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Storage;
+using Morrowfold.Monkey;
 using Morrowfold.Options;
 using Morrowfold.Platform;
+using Morrowfold.Scripting;
 using Morrowfold.Startup;
 
 return new LaunchCommand().Run(args, Launch);
@@ -51,20 +53,45 @@ static int Launch(LaunchOptions options)
 
 static int RunHeadless(LaunchOptions options, DataFolderSession session, int seed, StopSignal stop)
 {
-    var clock = new ManualWallClock(options.Now ?? DateTime.Now);
+    var frames = new ManualWallClock(options.Now ?? DateTime.Now);
+    var clock = ClockOf(options, frames);
     var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new HeadlessLifecycle(session.Log)) { Ads = AdsOf(options) };
-    HeadlessRun.Run(new GameApp(services, GameOptionsOf(options)), clock, options.Length, options.Script, stop);
+    HeadlessRun.Run(new GameApp(services, GameOptionsOf(options)), frames, options.Length, (game, pause) => DriverOf(options, game, pause, clock, seed, hasWindow: false), stop);
     return ExitCodes.Ok;
 }
 
 static int RunDesktop(LaunchOptions options, DataFolderSession session, int seed, StopSignal stop)
 {
-    IWallClock clock = options.Now is { } now ? new ShiftedWallClock(now) : new SystemWallClock();
+    var clock = ClockOf(options, options.Now is { } now ? new ShiftedWallClock(now) : new SystemWallClock());
     var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle()) { Ads = AdsOf(options) };
     return DesktopRun.Run(
-        audio => new GameApp(services with { Audio = audio }, GameOptionsOf(options)), options.Length, options.Script, stop, session.Log);
+        audio => new GameApp(services with { Audio = audio }, GameOptionsOf(options)),
+        options.Length,
+        (game, pause) => DriverOf(options, game, pause, clock, seed, hasWindow: true),
+        stop,
+        session.Log);
 }
 
 static IAdService AdsOf(LaunchOptions options) => options.Adverts ? new LocalAdService() : new UnsupportedAdService();
 
 static GameOptions GameOptionsOf(LaunchOptions options) => new(options.DeveloperMode);
+
+// The monkey moves the wall clock; every other run keeps the one it was given.
+static IWallClock ClockOf(LaunchOptions options, IWallClock clock) => options.Monkey ? new JumpingWallClock(clock) : clock;
+
+static IRunDriver? DriverOf(LaunchOptions options, GameApp game, PauseHolds pause, IWallClock clock, int seed, bool hasWindow)
+{
+    if (options.Script is { } script)
+    {
+        return new ScriptPlayer(script, game.Engine, pause, hasWindow);
+    }
+
+    if (clock is not JumpingWallClock monkeyClock)
+    {
+        return null;
+    }
+
+    game.Engine.Log.Info($"monkey: playing with seed {seed}, checking the game after every move, reporting every minute.");
+    var shots = hasWindow ? new PanelShots(game.Engine, Path.Combine(options.DataDir, PanelShots.FolderName)) : null;
+    return new MonkeyPlayer(game.Engine, pause, monkeyClock, seed, new MonkeyWatch(game.Engine, options.DataDir), shots);
+}

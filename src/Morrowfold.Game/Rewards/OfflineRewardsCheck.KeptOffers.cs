@@ -73,7 +73,17 @@ public sealed partial class OfflineRewardsCheck
     // Remembers what a new pop-up offers; an offer made again from the kept ones is not kept once more.
     private void TrackOffer(GameObject popUp, KeptOffer offer)
     {
-        _offers.RemoveAll(open => open.PopUp.IsDestroyed);
+        // A claimed pop-up is only hidden; it goes when the next one comes, so a player who comes back again and
+        // again does not pile up hidden pop-ups for as long as the game runs.
+        foreach (var open in _offers)
+        {
+            if (!open.PopUp.IsDestroyed && !open.PopUp.ActiveSelf)
+            {
+                Scene.Destroy(open.PopUp);
+            }
+        }
+
+        _offers.RemoveAll(open => open.PopUp.IsDestroyed || !open.PopUp.ActiveSelf);
         _offers.Add(new OpenOffer(popUp, offer, _makingKeptOffers));
     }
 

@@ -37,15 +37,23 @@ public sealed partial class OfflineRewardsCheck
         {
             case 0:
                 OfflineReward.OfflineEarnings = increaseValue;
-                PayOfflineEarnings();
+                PayOfflineEarnings(PopUp);
                 break;
             case 1:
+                // The premium may have been spent since the pop-up showed the button as affordable.
+                if (Stage.CheckActualMoneyLevel(Currency.Premium) < amountPremMoneyPlus)
+                {
+                    break;
+                }
+
                 OfflineReward.OfflineEarnings = 2 * increaseValue;
                 Stage.AdjustMoneyLevel(-amountPremMoneyPlus, Currency.Premium);
-                PayOfflineEarnings();
+                PayOfflineEarnings(PopUp);
                 break;
             case 2:
                 OfflineReward.OfflineEarnings = 2 * increaseValue;
+                // The finished advert pays for, and closes, the pop-up it was chosen on.
+                OfflineEarningsPopup = PopUp ?? OfflineEarningsPopup;
                 break;
             case 3:
             case 5:
@@ -63,7 +71,7 @@ public sealed partial class OfflineRewardsCheck
         button.AddListener(() => action(idxAction, offlineEarnings, PopUp));
 
     /// <summary>Pays the offline earnings the welcome-back pop-up chose (after a finished advert, twice the amount) and closes it.</summary>
-    public void HandlerGetOfflineRewards() => PayOfflineEarnings();
+    public void HandlerGetOfflineRewards() => PayOfflineEarnings(OfflineEarningsPopup);
 
     // Copies a template onto the pop-up canvas, shown on top of the pop-ups already there; Escape takes the plain claim.
     private GameObject CreatePopUp(GameObject template, KeptOffer offer, Action plainClaim)
@@ -76,11 +84,13 @@ public sealed partial class OfflineRewardsCheck
         return popUp;
     }
 
-    private void PayOfflineEarnings()
+    // The pop-up that paid closes: with two welcome-backs shown, closing the newer one instead would leave the
+    // paid one open to pay again.
+    private void PayOfflineEarnings(GameObject? popUp)
     {
         Stage.AdjustMoneyLevel(OfflineReward.OfflineEarnings, Currency.Basic);
         OfflineReward.LogInMoneyLevel = Stage.CheckActualMoneyLevel(Currency.Basic);
-        OfflineEarningsPopup?.SetActive(false);
+        popUp?.SetActive(false);
     }
 
     private static Text? Label(Button button) => button.GameObject.GetComponentInChildren<Text>(true);

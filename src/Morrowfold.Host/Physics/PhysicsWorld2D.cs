@@ -37,6 +37,9 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     /// <summary>World units per second squared; each body feels it times its gravity scale.</summary>
     public Vector2 Gravity => _world.Gravity.ToNumerics();
 
+    /// <summary>The bodies in the world: one per rigidbody component that is awake in the scene.</summary>
+    public int BodyCount => _bodies.Count;
+
     /// <summary>
     /// Whether fast dynamic bodies are swept against static and kinematic ones, so they cannot pass through thin
     /// parts between two steps (on by default). Off saves about a third of the step time with many bodies, but

@@ -185,6 +185,18 @@ public sealed class Scene
         return results;
     }
 
+    /// <summary>How many objects live in the scene, hidden ones included; counts without listing them.</summary>
+    public int CountObjects()
+    {
+        var count = 0;
+        foreach (var root in _roots)
+        {
+            count += CountObjects(root);
+        }
+
+        return count;
+    }
+
     internal int RootIndexOf(GameObject root) => _roots.IndexOf(root);
 
     internal void OnComponentAdded(Component component)
@@ -493,6 +505,17 @@ public sealed class Scene
         }
 
         return null;
+    }
+
+    private static int CountObjects(GameObject node)
+    {
+        var count = 1;
+        for (var i = 0; i < node.Transform.ChildCount; i++)
+        {
+            count += CountObjects(node.Transform.GetChild(i).GameObject);
+        }
+
+        return count;
     }
 
     private static void CollectObjects(GameObject node, List<GameObject> results)

@@ -61,6 +61,9 @@ public sealed class PrefVault
     /// <summary>True when <paramref name="key"/> holds a value; a row kept aside as unusable no longer counts.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Every stored key with its value, as the game sees them now (saved or not).</summary>
+    public IEnumerable<KeyValuePair<string, PrefValue>> Values => _values;
+
     /// <summary>
     /// The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is missing or
     /// holds another kind (which is then kept aside, see <see cref="TryGetString"/>).

@@ -59,6 +59,20 @@ public sealed class UIRouter
         return false;
     }
 
+    /// <summary>
+    /// Adds to <paramref name="buttons"/> every shown, interactable button of the screen-space canvases, in the
+    /// order <see cref="ClickButton"/> searches them; covered or scrolled-out buttons count too.
+    /// </summary>
+    public void CollectShownButtons(List<Button> buttons)
+    {
+        _canvases.Collect(_scene);
+        var canvases = _canvases.Screen;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            CollectShownButtons(canvases[i].GameObject, buttons);
+        }
+    }
+
     /// <summary>The topmost control (interactable or not) or raycast-target image under a canvas point, or null where the playfield shows.</summary>
     public Component? FindTarget(Vector2 point)
     {
@@ -85,6 +99,25 @@ public sealed class UIRouter
         }
 
         RouteWheel(input);
+    }
+
+    private static void CollectShownButtons(GameObject node, List<Button> buttons)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        if (node.GetComponent<Button>() is { Enabled: true, Interactable: true } button)
+        {
+            buttons.Add(button);
+        }
+
+        var transform = node.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            CollectShownButtons(transform.GetChild(i).GameObject, buttons);
+        }
     }
 
     private static Button? FindButton(GameObject node, string objectName)

@@ -23,10 +23,11 @@ public static class DesktopRun
 
     /// <summary>
     /// Opens the window and the sound device, then builds the game with <paramref name="createGame"/> (so it
-    /// can use the graphics context), handing it the sound device, and runs it, playing <paramref name="script"/>
-    /// if there is one. Returns the exit code; failures are logged in one line.
+    /// can use the graphics context), handing it the sound device, and runs it, with the input of the driver
+    /// <paramref name="drive"/> makes (a script or the monkey) if there is one. Returns the exit code; failures are
+    /// logged in one line.
     /// </summary>
-    public static int Run(Func<IAudioDevice, GameApp> createGame, RunLength length, Script? script, StopSignal stop, ILog log)
+    public static int Run(Func<IAudioDevice, GameApp> createGame, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, ILog log)
     {
         if (!DisplayProbe.IsAvailable(out var problem))
         {
@@ -59,7 +60,7 @@ public static class DesktopRun
             using var textures = new SpriteTextures();
             var game = createGame(audio);
             var pause = new PauseHolds(game.Pause, game.Resume);
-            var player = script == null ? null : new ScriptPlayer(script, game.Engine, pause, hasWindow: true);
+            var player = drive(game, pause);
             new WindowLoop(game, new FramePainter(font, textures), audio, pause, player).Run(length, stop);
             return ExitCodes.Ok;
         }

@@ -13,7 +13,7 @@ namespace Morrowfold.Desktop;
 /// script asked for). It ends when the window is closed, the run length is reached or a stop signal
 /// arrives, and then pauses the game, which saves it.
 /// </summary>
-public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioDevice audio, PauseHolds pause, ScriptPlayer? script)
+public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioDevice audio, PauseHolds pause, IRunDriver? script)
 {
     // The bars beside (or above and below) the portrait canvas area: near black, so they read as no part of the game.
     private static readonly Color Letterbox = new(10, 12, 17, 255);

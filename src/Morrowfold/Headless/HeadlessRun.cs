@@ -17,13 +17,14 @@ public static class HeadlessRun
     private const double FrameSeconds = 1.0 / FramesPerSecond;
 
     /// <summary>
-    /// Runs the frames <paramref name="length"/> asks for (or until stopped), playing <paramref name="script"/> if
-    /// there is one, then pauses the game, which saves it. A paused frame still moves the wall clock and the
-    /// script on, as if that much time had passed in the background.
+    /// Runs the frames <paramref name="length"/> asks for (or until stopped), with the input of the driver
+    /// <paramref name="drive"/> makes (a script or the monkey) if there is one, then pauses the game, which saves
+    /// it. A paused frame still moves the wall clock and the driver on, as if that much time had passed in the
+    /// background.
     /// </summary>
-    public static void Run(GameApp game, ManualWallClock clock, RunLength length, Script? script, StopSignal stop)
+    public static void Run(GameApp game, ManualWallClock clock, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop)
     {
-        var player = script == null ? null : new ScriptPlayer(script, game.Engine, new PauseHolds(game.Pause, game.Resume), hasWindow: false);
+        var player = drive(game, new PauseHolds(game.Pause, game.Resume));
         for (var frame = 0; !stop.IsRequested && !length.IsOverAtFixedRate(frame, FramesPerSecond, player?.Clock ?? 0); frame++)
         {
             player?.BeforeFrame();

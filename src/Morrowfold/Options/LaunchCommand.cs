@@ -103,6 +103,11 @@ public sealed class LaunchCommand
         Description = "Answer yes to the question of --restore-backup N",
     };
 
+    private readonly Option<bool> _monkey = new("--monkey")
+    {
+        Description = "Let a random player play (seeded by --seed) and check the game after every move; needs --data-dir",
+    };
+
     private readonly TextWriter _errors;
 
     /// <summary>A command line that reports errors on stderr.</summary>
@@ -133,6 +138,7 @@ public sealed class LaunchCommand
         _root.Options.Add(_ads);
         _root.Options.Add(_restoreBackup);
         _root.Options.Add(_yes);
+        _root.Options.Add(_monkey);
     }
 
     /// <summary>
@@ -174,7 +180,8 @@ public sealed class LaunchCommand
             script,
             result.GetValue(_dev),
             RestoreOf(result),
-            result.GetValue(_ads) == AdsOn);
+            result.GetValue(_ads) == AdsOn,
+            result.GetValue(_monkey));
         return launch(options);
     }
 
@@ -211,12 +218,35 @@ public sealed class LaunchCommand
             return restoreError;
         }
 
+        if (MonkeyCombinationError(result) is { } monkeyError)
+        {
+            return monkeyError;
+        }
+
         if (result.GetValue(_headless) && !hasSeconds && !hasFrames && result.GetResult(_script) == null)
         {
             return "--headless needs --seconds S, --frames N or --script FILE to know when to stop.";
         }
 
         return null;
+    }
+
+    // The monkey buys, resets and moves the clock at random: never on a saved game it was not pointed at.
+    private string? MonkeyCombinationError(ParseResult result)
+    {
+        if (!result.GetValue(_monkey))
+        {
+            return null;
+        }
+
+        if (result.GetResult(_dataDir) == null)
+        {
+            return "--monkey needs --data-dir DIR, so that it never plays on your own saved game.";
+        }
+
+        return result.GetResult(_script) != null || result.GetResult(_restoreBackup) != null
+            ? "--monkey does not go with --script or --restore-backup."
+            : null;
     }
 
     // Restoring is done before any game starts, so it takes no option of a run.

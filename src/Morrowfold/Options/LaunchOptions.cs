@@ -12,6 +12,7 @@ namespace Morrowfold.Options;
 /// <param name="DeveloperMode">Show the developer buttons on the HUD.</param>
 /// <param name="Restore">List or restore backups instead of playing, or null to play.</param>
 /// <param name="Adverts">Play the local stand-in adverts; without them the advert buttons stay disabled.</param>
+/// <param name="Monkey">Let the monkey play: random moves at several a second, with checks after each.</param>
 public sealed record LaunchOptions(
     string DataDir,
     bool Headless,
@@ -21,4 +22,5 @@ public sealed record LaunchOptions(
     Script? Script,
     bool DeveloperMode,
     RestoreRequest? Restore = null,
-    bool Adverts = true);
+    bool Adverts = true,
+    bool Monkey = false);

@@ -13,7 +13,7 @@ namespace Morrowfold.Scripting;
 /// drag goes down on one frame, moves a step on each frame until its time is up and it has reached its end point,
 /// then lifts there on the next; later lines wait for it too.
 /// </summary>
-public sealed class ScriptPlayer
+public sealed class ScriptPlayer : IRunDriver
 {
     private const int ScriptFinger = 0;
 

@@ -53,6 +53,51 @@ public class OfflineEarningsTests
         Assert.False(Stage.PopUpIsOpen());
     }
 
+    [Fact]
+    public void ClaimedPopUpsGoWhenTheNextOneComesSoReturnsPileNothingUp()
+    {
+        using var game = Start();
+        OneShapeWorthTenEveryTwoSeconds();
+        var canvas = game.Scene.Find("RewardPopUpCanvas")!.Transform;
+        var sizes = new List<int>();
+
+        for (var visit = 0; visit < 4; visit++)
+        {
+            game.Away(Hour);
+            game.Click("BtnRegular");
+            game.RunFrames(1);
+            sizes.Add(canvas.ChildCount);
+        }
+
+        Assert.Empty(game.ShownPopUps());
+        Assert.Equal(sizes[1], sizes[^1]);
+    }
+
+    [Fact]
+    public void OfTwoWelcomeBacksTheClaimedOneClosesAndTheDoubleNeedsThePremiumWhenPressed()
+    {
+        using var game = Start();
+        OneShapeWorthTenEveryTwoSeconds();
+        Stage.ResetMoneyLevel(150, Currency.Premium);
+        game.Away(Hour);
+        game.Away(Hour);
+        var (older, newer) = (game.ShownPopUps()[0], game.ShownPopUps()[1]);
+        var basic = Stage.CheckActualMoneyLevel(Currency.Basic);
+
+        ShownButton(older, "BtnPremium")!.Click();
+
+        Assert.Equal(basic + 674, Stage.CheckActualMoneyLevel(Currency.Basic));
+        Assert.Equal(50, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.Equal([newer], game.ShownPopUps());
+
+        // Shown as affordable when it opened, but 100 premium is no longer there.
+        ShownButton(newer, "BtnPremium")!.Click();
+
+        Assert.Equal(basic + 674, Stage.CheckActualMoneyLevel(Currency.Basic));
+        Assert.Equal(50, Stage.CheckActualMoneyLevel(Currency.Premium));
+        Assert.Equal([newer], game.ShownPopUps());
+    }
+
     [Theory]
     [InlineData(599d, null)]
     [InlineData(601d, "offline earnings 112 for 601 s away")]

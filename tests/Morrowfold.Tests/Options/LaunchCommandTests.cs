@@ -27,6 +27,9 @@ public class LaunchCommandTests
         { ["--yes"], "--yes only answers the question of --restore-backup N." },
         { ["--ads", "maybe"], "--ads needs on or off, got 'maybe'." },
         { ["--ads", "OFF"], "--ads needs on or off, got 'OFF'." },
+        { ["--monkey"], "--monkey needs --data-dir DIR, so that it never plays on your own saved game." },
+        { ["--monkey", "--headless", "--seconds", "60"], "--monkey needs --data-dir DIR, so that it never plays on your own saved game." },
+        { ["--monkey", "--data-dir", "/tmp/m", "--script", "play.script"], "--monkey does not go with --script or --restore-backup." },
     };
 
     [Theory]
@@ -104,6 +107,16 @@ public class LaunchCommandTests
 
         Assert.Equal(expected, launched!.DeveloperMode);
         Assert.Null(launched.Script);
+    }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--monkey", "--data-dir", "/tmp/monkey" }, true)]
+    public void MonkeyLetsTheMonkeyPlayOnTheGivenFolder(string[] args, bool expected)
+    {
+        var (_, errors, launched) = Run(args);
+
+        Assert.Equal((expected, ""), (launched!.Monkey, errors));
     }
 
     [Theory]
