@@ -1,6 +1,7 @@
 using System.Globalization;
 using Morrowfold.Desktop;
 using Morrowfold.Options;
+using Morrowfold.Testing;
 using Morrowfold.Tests.Support;
 using Raylib_cs;
 using Xunit.Abstractions;
@@ -8,8 +9,8 @@ using Xunit.Abstractions;
 namespace Morrowfold.Tests.Desktop;
 
 /// <summary>
-/// Runs the built executable in a real window on a virtual display and checks that the screenshot its script
-/// takes shows a picture. It needs xvfb-run: on CI (the CI variable set) a missing xvfb-run fails the test; on
+/// Runs the built executable in a real window on a virtual display and checks that the screenshots it takes
+/// (its script's, or the monkey's of each panel it opened) show a picture. It needs xvfb-run: on CI (the CI variable set) a missing xvfb-run fails the test; on
 /// a developer's machine without it the test returns at once and says so in its output.
 /// </summary>
 public class WindowSmokeTests(ITestOutputHelper output)
@@ -21,13 +22,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [Fact]
     public void TheWindowShowsTheGameInAScriptedScreenshot()
     {
-        var xvfbRun = FindOnPath("xvfb-run");
-        if (xvfbRun == null)
+        if (XvfbRun() is not { } xvfbRun)
         {
-            Assert.True(
-                string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")),
-                "The windowed smoke test needs xvfb-run (packages xvfb and xauth), and CI must have it.");
-            output.WriteLine("Not run: xvfb-run is not installed here (CI installs it and runs this test).");
             return;
         }
 
@@ -36,16 +32,66 @@ public class WindowSmokeTests(ITestOutputHelper output)
         var shot = folder.File(Path.Combine("shots", "at two seconds.png"));
         var script = folder.Write("smoke.script", $"# the first screen\n2 screenshot {shot}\n");
 
-        // Displays are picked at random rather than "the first free one", so runs side by side rarely meet. A display
-        // that cannot be opened is the machine, not the game: the next try takes another number a moment later, and
-        // what the virtual display said goes into the failure message.
+        var log = RunInWindow(xvfbRun, folder, attempt => ["--data-dir", folder.File($"data{attempt}"), "--script", script, "--seed", "1"]);
+
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{log}");
+        var (width, height, colours) = ReadBack(shot);
+        Assert.Equal((DesktopRun.DefaultWidth, DesktopRun.DefaultHeight), (width, height));
+        Assert.True(colours >= MinimumColours, $"the screenshot has only {colours} colours");
+    }
+
+    [SoakFact]
+    [Trait("Category", "Soak")]
+    public void TheMonkeyPlaysHalfAMinuteInTheWindowAndEveryPanelItOpenedShowsAPictureInsideTheScreen()
+    {
+        if (XvfbRun() is not { } xvfbRun)
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+
+        var log = RunInWindow(xvfbRun, folder, attempt => ["--data-dir", folder.File($"data{attempt}"), "--monkey", "--seconds", "30", "--seed", "5"]);
+
+        Assert.DoesNotContain("reaches outside the screen", log);
+        var shots = Directory.GetFiles(folder.Path, "*.png", SearchOption.AllDirectories);
+        Assert.True(shots.Length >= 2, $"the monkey opened {shots.Length} panels:\n{log}");
+        foreach (var shot in shots)
+        {
+            var (_, _, colours) = ReadBack(shot);
+            Assert.True(colours >= MinimumColours, $"{Path.GetFileName(shot)} has only {colours} colours");
+        }
+
+        output.WriteLine($"Panels shot: {string.Join(", ", shots.Select(Path.GetFileName).Order())}");
+    }
+
+    // On CI (the CI variable set) a missing xvfb-run fails the test; elsewhere the test says so and returns.
+    private string? XvfbRun()
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        if (xvfbRun == null)
+        {
+            Assert.True(
+                string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")),
+                "The windowed smoke test needs xvfb-run (packages xvfb and xauth), and CI must have it.");
+            output.WriteLine("Not run: xvfb-run is not installed here (CI installs it and runs this test).");
+        }
+
+        return xvfbRun;
+    }
+
+    // Displays are picked at random rather than "the first free one", so runs side by side rarely meet. A display
+    // that cannot be opened is the machine, not the game: the next try takes another number a moment later, and
+    // what the virtual display said goes into the failure message. The run must end well with no error.
+    private string RunInWindow(string xvfbRun, TempFolder folder, Func<int, string[]> gameArguments)
+    {
         var random = new Random();
         var (exitCode, log) = (-1, "");
         for (var attempt = 0; attempt < DisplayAttempts; attempt++)
         {
             var displayLog = folder.File($"display{attempt}.log");
             string[] arguments = ["-n", random.Next(100, 900).ToString(CultureInfo.InvariantCulture), "-e", displayLog, "-s", "-screen 0 1080x1920x24",
-                GameProcess.DotnetHost, GameProcess.GameDll, "--data-dir", folder.File($"data{attempt}"), "--script", script, "--seed", "1"];
+                GameProcess.DotnetHost, GameProcess.GameDll, .. gameArguments(attempt)];
             (exitCode, log) = GameProcess.Run(xvfbRun, arguments);
             if (exitCode == ExitCodes.Ok || !log.Contains("Failed to open display", StringComparison.Ordinal))
             {
@@ -59,10 +105,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
 
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
         GameProcess.AssertErrors(log);
-        Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{log}");
-        var (width, height, colours) = ReadBack(shot);
-        Assert.Equal((DesktopRun.DefaultWidth, DesktopRun.DefaultHeight), (width, height));
-        Assert.True(colours >= MinimumColours, $"the screenshot has only {colours} colours");
+        return log;
     }
 
     private static (int Width, int Height, int Colours) ReadBack(string path)
