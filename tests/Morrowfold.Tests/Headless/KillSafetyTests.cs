@@ -39,8 +39,39 @@ public class KillSafetyTests
         Assert.True(StoredBalance(data, readOnly: false) >= saved);
     }
 
+    [SoakFact]
+    [Trait("Category", "Soak")]
+    public void AMonkeyKilledAtRandomMomentsLeavesAWholeStoreHoldingItsLastFinishedSave()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var moments = new Random(20261225);
+
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            var (beforeKill, log) = KillRun(data, kill, TimeSpan.FromSeconds(1 + (moments.NextDouble() * 4)), "--monkey");
+
+            AssertCleanStart(log, $"the monkey's start after {kill} kills");
+            // Every full save is one transaction: the store holds the last one that finished, whole. A save that
+            // finished between the look and the kill changed the files, so only then may the profile differ.
+            var savedSince = beforeKill.Files != FilesStamp(data);
+            Assert.Equal("ok", IntegrityCheck(data));
+            if (!savedSince)
+            {
+                Assert.Equal(beforeKill.Profile, StoredProfile(data, readOnly: false));
+            }
+        }
+    }
+
     // Starts a long headless run, reads the balance its last finished save holds, and kills it at once (SIGKILL).
     private static (double? BeforeKill, string Log) RunUntilKilled(string data, int run, TimeSpan after)
+    {
+        var (beforeKill, log) = KillRun(data, run, after);
+        return (beforeKill.Profile == null ? null : SerializingHelper.TDeSerialize<User>(beforeKill.Profile)!.basicMoney, log);
+    }
+
+    // The same, for any run: what the store's profile row and files were a moment before the kill.
+    private static ((string? Profile, string Files) BeforeKill, string Log) KillRun(string data, int run, TimeSpan after, params string[] extra)
     {
         var start = new ProcessStartInfo(GameProcess.DotnetHost)
         {
@@ -49,7 +80,7 @@ public class KillSafetyTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in Arguments(data, "--seconds", "100000", run).Prepend(GameProcess.GameDll))
+        foreach (var argument in Arguments(data, "--seconds", "100000", run).Prepend(GameProcess.GameDll).Concat(extra))
         {
             start.ArgumentList.Add(argument);
         }
@@ -71,7 +102,7 @@ public class KillSafetyTests
 
         Assert.False(process.WaitForExit(after), $"run {run + 1} ended before it was killed:\n{output}");
 
-        var beforeKill = StoredBalance(data, readOnly: true);
+        var beforeKill = (StoredProfile(data, readOnly: true), FilesStamp(data));
         process.Kill();
         process.WaitForExit();
         lock (output)
@@ -105,7 +136,11 @@ public class KillSafetyTests
     }
 
     // The basic money of the stored profile, or null before the first save. Read-only, it looks at a live game's store.
-    private static double? StoredBalance(string data, bool readOnly)
+    private static double? StoredBalance(string data, bool readOnly) =>
+        StoredProfile(data, readOnly) is { } profile ? SerializingHelper.TDeSerialize<User>(profile)!.basicMoney : null;
+
+    // The stored profile's text, or null before the first save.
+    private static string? StoredProfile(string data, bool readOnly)
     {
         var path = Path.Combine(data, SqlitePrefStore.FileName);
         if (!File.Exists(path))
@@ -138,6 +173,21 @@ public class KillSafetyTests
             profile = snapshot.Values.TryGetValue(StoreKeys.User, out var value) ? value.StringValue : null;
         }
 
-        return profile == null ? null : SerializingHelper.TDeSerialize<User>(profile)!.basicMoney;
+        return profile;
+    }
+
+    // The sizes and write times of the store and its journal: a finished save changes them.
+    private static string FilesStamp(string data) =>
+        string.Join(" ", new[] { SqlitePrefStore.FileName, SqlitePrefStore.FileName + "-wal" }
+            .Select(name => new FileInfo(Path.Combine(data, name)))
+            .Select(file => file.Exists ? $"{file.Length}@{file.LastWriteTimeUtc.Ticks}" : "-"));
+
+    private static string IntegrityCheck(string data)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(data, SqlitePrefStore.FileName)};Pooling=False");
+        connection.Open();
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA integrity_check;";
+        return (string)check.ExecuteScalar()!;
     }
 }
