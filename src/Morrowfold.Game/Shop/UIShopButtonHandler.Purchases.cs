@@ -14,7 +14,6 @@ public sealed partial class UIShopButtonHandler
     /// <summary>Logged for a button whose name is no upgrade the shop sells.</summary>
     public const string UnassignedButtonMessage = "This button hasn't been assigned yet. No Upgrade was performed!";
 
-    private readonly List<Transform> _levelParts = [];
     private readonly List<GrvObstacleRotate2D> _levelObstacles = [];
 
     /// <summary>Buys the upgrade the pressed button is named after, if the basic money is more than its price.</summary>
@@ -59,21 +58,7 @@ public sealed partial class UIShopButtonHandler
             stage.SetLevelActive(levelIndex, false);
         }
 
-        var level = stage.LevelMasterInstance!.Transform.GetChild(levelIndex).GameObject;
-        _levelParts.Clear();
-        CollectTransforms(level.Transform, _levelParts);
-        foreach (var part in _levelParts)
-        {
-            if (part.GameObject.Tag is StencilManager.ScaleTag or StencilManager.RotationAndScaleTag)
-            {
-                part.LocalScale *= UpgradeFormulas.LevelShrink(upgrade.ImprovementRatio);
-                if (part.Parent != null)
-                {
-                    part.Parent.LocalScale = System.Numerics.Vector3.One;
-                }
-            }
-        }
-
+        stage.ResizeLevel(stage.LevelMasterInstance!.Transform.GetChild(levelIndex).GameObject, levelIndex, 1, false);
         var user = GameMaster.Instance!.user;
         user.GrvObstclSize[levelIndex] -= UpgradeFormulas.LevelSizeStep;
         user.GrvObstclSizeRank[levelIndex] += 1;
@@ -162,20 +147,6 @@ public sealed partial class UIShopButtonHandler
                 upgrade.ImprovementRatio += description.RatioStep;
                 upgrade.Rank += 1;
                 break;
-        }
-    }
-
-    private static void CollectTransforms(Transform root, List<Transform> results)
-    {
-        if (!root.GameObject.ActiveSelf)
-        {
-            return;
-        }
-
-        results.Add(root);
-        for (var i = 0; i < root.ChildCount; i++)
-        {
-            CollectTransforms(root.GetChild(i), results);
         }
     }
 }

@@ -62,10 +62,29 @@ public static class UpgradeFormulas
     /// A level part's scale after the size steps of <paramref name="sizeRank"/> (one fewer than the rank, which
     /// starts at 1), or with <paramref name="undo"/> the scale those steps came from.
     /// </summary>
-    public static Vector3 LevelScale(Vector3 scale, float sizeRatio, float sizeRank, bool undo)
+    public static Vector3 LevelScale(Vector3 scale, float sizeRatio, float sizeRank, bool undo) =>
+        LevelScaleBySteps(scale, sizeRatio, LevelSizeSteps(sizeRank), undo);
+
+    /// <summary>The size steps a level's profile rank stands for: one fewer than the rank, which starts at 1.</summary>
+    public static int LevelSizeSteps(float sizeRank)
+    {
+        var steps = 0;
+        for (var step = 1; sizeRank > step; step++)
+        {
+            steps++;
+        }
+
+        return steps;
+    }
+
+    /// <summary>
+    /// A level part's scale after <paramref name="steps"/> size steps, each a multiplication by one less the
+    /// ratio, or with <paramref name="undo"/> the scale those steps came from.
+    /// </summary>
+    public static Vector3 LevelScaleBySteps(Vector3 scale, float sizeRatio, int steps, bool undo)
     {
         var shrink = LevelShrink(sizeRatio);
-        for (var step = 1; sizeRank > step; step++)
+        for (var step = 0; step < steps; step++)
         {
             scale = undo ? scale / shrink : scale * shrink;
         }
