@@ -21,9 +21,6 @@ public sealed class GameEventManager : Component
     private const float LongestWait = 45f;
     private const float AnnounceSeconds = 5f;
     private const float WaitAllowance = 10f;
-    private const float StrongGravity = 2.5f;
-    private const float WeakGravity = 0.2f;
-    private const float NoGravity = 0f;
 
     private static readonly Wait s_pollStep = Wait.Seconds(0.1f);
 
@@ -194,15 +191,7 @@ public sealed class GameEventManager : Component
             return;
         }
 
-        StartRoutine(row.Effect switch
-        {
-            EventEffect.StrongGravity => effects.ChangeGravity(duration, StrongGravity),
-            EventEffect.FastTime => effects.TimeChange(duration),
-            EventEffect.MassSpawn => effects.MassSpawn(duration, false),
-            EventEffect.OneSpawn => effects.MassSpawn(duration, true),
-            EventEffect.WeakGravity => effects.ChangeGravity(duration, WeakGravity),
-            _ => effects.ChangeGravity(duration, NoGravity),
-        });
+        StartRoutine(effects.RunEvent(row.Effect, duration));
     }
 
     private static GameEvent? DurationRecordOf(List<GameEvent> events, int chanceId)

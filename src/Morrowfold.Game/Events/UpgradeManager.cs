@@ -76,7 +76,7 @@ public sealed class UpgradeManager : Component
         EventShopTexts.InvokingChance = texts.eveInvCha;
         EventShopTexts.Duration = texts.eveDurat;
         EventShopTexts.Increasement = texts.eveIncDec;
-        string[] names = [texts.eveMarMod, texts.eveSpeUp, texts.eveMasSpa, texts.eveOneSpa, texts.eveMooMod, texts.eveFreFlo];
+        var names = texts.EventNames();
         for (var k = 0; k < EventUpgradeTexts.Length; k++)
         {
             EventUpgradeTexts[k].UpgradeName = names[k];
