@@ -21,8 +21,7 @@ public static class BoostTable
     /// <summary>The boost that is only counted down.</summary>
     public const int SurviveId = 1004;
 
-    /// <summary>The boosts in table order; each one's ID is the first one's plus its place.</summary>
-    public static IReadOnlyList<BoostRow> Rows { get; } =
+    private static readonly BoostRow[] s_rows =
     [
         new(AdvertId, "Ad", 0, 0f, 0f, 0, 0, BoostEffect.Advert),
         new(ValueId, "Value", 80, 600f, 0f, 0, 0, BoostEffect.DoubleWorth),
@@ -31,10 +30,14 @@ public static class BoostTable
         new(SurviveId, "Survive", 80, 3f, 0f, 0, 0, BoostEffect.Bookkeeping),
     ];
 
+    /// <summary>The boosts in table order.</summary>
+    public static IReadOnlyList<BoostRow> Rows => s_rows;
+
     /// <summary>The row of boost <paramref name="id"/>, or null for an ID no boost has.</summary>
     public static BoostRow? Find(int id)
     {
-        foreach (var row in Rows)
+        // The array itself is walked, so the shop's per-frame questions allocate nothing.
+        foreach (var row in s_rows)
         {
             if (row.Id == id)
             {

@@ -108,8 +108,9 @@ public sealed partial class StencilManager
     private static void CarryRunningBoosts(GrvObjectSpawner2D spawner)
     {
         var boosts = PremiumShopBackend.Instance;
-        foreach (var boost in BoostTable.Rows)
+        for (var b = 0; b < BoostTable.Rows.Count; b++)
         {
+            var boost = BoostTable.Rows[b];
             SwitchOn(spawner, boost.Effect, boosts?.IsEffectOn(boost.Id) == true);
         }
 
