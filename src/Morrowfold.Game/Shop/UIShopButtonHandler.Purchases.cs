@@ -14,8 +14,6 @@ public sealed partial class UIShopButtonHandler
     /// <summary>Logged for a button whose name is no upgrade the shop sells.</summary>
     public const string UnassignedButtonMessage = "This button hasn't been assigned yet. No Upgrade was performed!";
 
-    private readonly List<GrvObstacleRotate2D> _levelObstacles = [];
-
     /// <summary>Buys the upgrade the pressed button is named after, if the basic money is more than its price.</summary>
     public void BuyStuff(Button button)
     {
@@ -69,16 +67,8 @@ public sealed partial class UIShopButtonHandler
     {
         var upgrade = Upgrades.Find(buttonID);
         var levelIndex = UpgradeCatalogue.Describe(buttonID).Target;
-        var level = StencilManager.Instance!.LevelMasterInstance!.Transform.GetChild(levelIndex).GameObject;
-        _levelObstacles.Clear();
-        level.GetComponentsInChildren(_levelObstacles);
-        foreach (var obstacle in _levelObstacles)
-        {
-            if (obstacle.GameObject.Tag is StencilManager.RotationTag or StencilManager.RotationAndScaleTag)
-            {
-                obstacle.speedRotation *= upgrade.ImprovementRatio;
-            }
-        }
+        var stage = StencilManager.Instance!;
+        stage.TurnLevel(stage.LevelMasterInstance!.Transform.GetChild(levelIndex).GameObject, levelIndex, 1, false);
 
         var user = GameMaster.Instance!.user;
         user.GrvObstclRotSpeed[levelIndex] *= upgrade.ImprovementRatio;

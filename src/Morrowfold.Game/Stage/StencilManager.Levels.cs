@@ -79,10 +79,17 @@ public sealed partial class StencilManager
     }
 
     /// <summary>Applies (or with <paramref name="reset"/> undoes) the level's purchased speed steps on its tagged obstacles.</summary>
-    public void ConfigInstantLevelRot(GameObject level, int idx, bool reset)
+    public void ConfigInstantLevelRot(GameObject level, int idx, bool reset) =>
+        TurnLevel(level, idx, UpgradeFormulas.RotationSteps(GameMaster.Instance!.user.GrvObstclRotSpeedRank[idx]), reset);
+
+    /// <summary>
+    /// The one speed rule of a level, for the build from the profile's rank and for a purchase's one more step:
+    /// each turning obstacle tagged to speed up turns faster by the level's own rotation ratio once per step
+    /// (slower again with <paramref name="undo"/>); one standing still stays still.
+    /// </summary>
+    public void TurnLevel(GameObject level, int idx, int steps, bool undo)
     {
-        var ratio = UpgradeRatio(UpgradeCatalogue.LevelRotationId(0));
-        var rank = GameMaster.Instance!.user.GrvObstclRotSpeedRank[idx];
+        var ratio = UpgradeRatio(UpgradeCatalogue.LevelRotationId(idx));
         _obstacles.Clear();
         level.GetComponentsInChildren(_obstacles);
         foreach (var obstacle in _obstacles)
@@ -92,7 +99,7 @@ public sealed partial class StencilManager
                 continue;
             }
 
-            obstacle.speedRotation = UpgradeFormulas.RotationSpeed(obstacle.speedRotation, ratio, rank, reset);
+            obstacle.speedRotation = UpgradeFormulas.RotationSpeedBySteps(obstacle.speedRotation, ratio, steps, undo);
         }
     }
 

@@ -58,13 +58,6 @@ public static class UpgradeFormulas
     /// <summary>What one size purchase multiplies a level part's scale by.</summary>
     public static float LevelShrink(float sizeRatio) => 1f - sizeRatio;
 
-    /// <summary>
-    /// A level part's scale after the size steps of <paramref name="sizeRank"/> (one fewer than the rank, which
-    /// starts at 1), or with <paramref name="undo"/> the scale those steps came from.
-    /// </summary>
-    public static Vector3 LevelScale(Vector3 scale, float sizeRatio, float sizeRank, bool undo) =>
-        LevelScaleBySteps(scale, sizeRatio, LevelSizeSteps(sizeRank), undo);
-
     /// <summary>The size steps a level's profile rank stands for: one fewer than the rank, which starts at 1.</summary>
     public static int LevelSizeSteps(float sizeRank)
     {
@@ -92,13 +85,16 @@ public static class UpgradeFormulas
         return scale;
     }
 
+    /// <summary>The speed steps a level's profile rotation rank stands for: one fewer than the rank, which starts at 1.</summary>
+    public static int RotationSteps(int rotationRank) => Math.Max(rotationRank - 1, 0);
+
     /// <summary>
-    /// An obstacle's rotation speed after the speed steps of <paramref name="rotationRank"/> (one fewer than the
-    /// rank, which starts at 1), or with <paramref name="undo"/> the speed those steps came from.
+    /// An obstacle's rotation speed after <paramref name="steps"/> speed steps, each a multiplication by the
+    /// ratio, or with <paramref name="undo"/> the speed those steps came from.
     /// </summary>
-    public static float RotationSpeed(float speed, float rotationRatio, int rotationRank, bool undo)
+    public static float RotationSpeedBySteps(float speed, float rotationRatio, int steps, bool undo)
     {
-        for (var step = 1; step < rotationRank; step++)
+        for (var step = 0; step < steps; step++)
         {
             speed = undo ? speed / rotationRatio : speed * rotationRatio;
         }

@@ -138,6 +138,31 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(template.X, part.LocalScale.X, 1e-5f);
     }
 
+    // The same for a level's rotation: each purchase speeds its turning obstacles up by its own ratio, and the
+    // rebuild's undo from the profile's rank slows them back to the template's speed.
+    [Theory]
+    [InlineData(103, 1, 1.02f, 2)]
+    [InlineData(109, 4, 1.05f, 3)]
+    public void RotationPurchasesAndTheRebuildFromTheProfileShareOneRule(int rotationId, int level, float ratio, int purchases)
+    {
+        _stage.ResetMoneyLevel(1e9, Currency.Basic);
+        _stage.SetLevelActive(level, false);
+        _upgrades.Find(rotationId).ImprovementRatio = ratio;
+        var levelObject = _stage.InstLevel[level];
+        var obstacle = levelObject.GetComponentsInChildren<GrvObstacleRotate2D>().First(o => o.speedRotation > 0);
+        var template = obstacle.speedRotation;
+
+        for (var i = 0; i < purchases; i++)
+        {
+            _shop.BuyStuff(Button(rotationId.ToString(CultureInfo.InvariantCulture)));
+        }
+
+        Assert.Equal(template * MathF.Pow(ratio, purchases), obstacle.speedRotation, 1e-3f);
+        Assert.Equal(1 + purchases, GameMaster.Instance!.user.GrvObstclRotSpeedRank[level]);
+        _stage.ConfigInstantLevelRot(levelObject, level, true);
+        Assert.Equal(template, obstacle.speedRotation, 1e-3f);
+    }
+
     [Fact]
     public void FirstPurchaseOfALaterShapeUnlocksItsSpawnerAndCountdown()
     {
