@@ -20,19 +20,7 @@ public sealed class PremiumShopBackend : Component
     /// <summary>Purchases one running boost can stack.</summary>
     public const int MaxStacks = 4;
 
-    private const int Columns = 7;
-
     private static readonly XmlSerializer s_serializer = XmlRecordSerializer.For<PremiumUpgrade>();
-
-    // ID, Name, Cost, InitialTime, TimeLeft, Invoked, inUsage.
-    private readonly string[] PremiumUpgradeTable =
-    [
-        "1000", "Ad", "0", "0", "0", "0", "0",
-        "1001", "Value", "80", "600", "0", "0", "0",
-        "1002", "Spawntime", "80", "600", "0", "0", "0",
-        "1003", "MassSpawn", "180", "600", "0", "0", "0",
-        "1004", "Survive", "80", "3", "0", "0", "0",
-    ];
 
     /// <summary>The live boosts in table order.</summary>
     public List<PremiumUpgrade> premiumUpgradesStateList = [];
@@ -64,13 +52,15 @@ public sealed class PremiumShopBackend : Component
         }
     }
 
+    /// <summary>The start table as text, row after row: ID, Name, Cost, InitialTime, TimeLeft, Invoked, inUsage.</summary>
+    internal static IReadOnlyList<string> PremiumUpgradeTable { get; } = [.. BoostTable.Rows.SelectMany(row => row.Cells())];
+
     /// <summary>Appends one record per table row: the stored one where the store holds a usable one, else the row's.</summary>
     public void InitPremiumUpgrades()
     {
-        for (var row = 0; row < PremiumUpgradeTable.Length / Columns; row++)
+        foreach (var row in BoostTable.Rows)
         {
-            checkUpgradeExistance(
-                IntCell(row, 0), Cell(row, 1), IntCell(row, 2), FloatCell(row, 3), FloatCell(row, 4), IntCell(row, 5), IntCell(row, 6));
+            AppendStoredOr(row.NewRecord());
         }
     }
 
@@ -78,17 +68,8 @@ public sealed class PremiumShopBackend : Component
     /// Appends the record stored under <paramref name="id"/> with the table's <paramref name="initialTime"/>, or a
     /// record of the given values when none is stored. A stored record that cannot be used is kept aside by the store.
     /// </summary>
-    public void checkUpgradeExistance(int id, string name, int cost, float initialTime, float timeLeft, int invoked, int inUsage)
-    {
-        var stored = StoredRecords.Read<PremiumUpgrade>(
-            Prefs, Log, StoreKeys.Upgrade(id), s_serializer, (record, check) => Check(record, id, initialTime, check));
-        if (stored != null)
-        {
-            stored.InitialTime = initialTime;
-        }
-
-        premiumUpgradesStateList.Add(stored ?? new PremiumUpgrade(id, name, cost, initialTime, timeLeft, invoked, inUsage));
-    }
+    public void checkUpgradeExistance(int id, string name, int cost, float initialTime, float timeLeft, int invoked, int inUsage) =>
+        AppendStoredOr(new PremiumUpgrade(id, name, cost, initialTime, timeLeft, invoked, inUsage));
 
     /// <summary>
     /// Writes every boost under its ID and reads it back; one that cannot be written or read back is logged, keeps
@@ -204,6 +185,18 @@ public sealed class PremiumShopBackend : Component
     /// </summary>
     public static void WriteTimeLeft(PremiumUpgrade boost, float seconds) => boost.TimeLeft = Math.Max(seconds, 0f);
 
+    private void AppendStoredOr(PremiumUpgrade table)
+    {
+        var stored = StoredRecords.Read<PremiumUpgrade>(
+            Prefs, Log, StoreKeys.Upgrade(table.ID), s_serializer, (record, check) => Check(record, table.ID, table.InitialTime, check));
+        if (stored != null)
+        {
+            stored.InitialTime = table.InitialTime;
+        }
+
+        premiumUpgradesStateList.Add(stored ?? table);
+    }
+
     private string? WriteAndReadBack(PremiumUpgrade boost)
     {
         var key = StoreKeys.Upgrade(boost.ID);
@@ -242,9 +235,4 @@ public sealed class PremiumShopBackend : Component
         stored.inUsage = check.Rank(nameof(PremiumUpgrade.inUsage), stored.inUsage, MaxStacks);
     }
 
-    private string Cell(int row, int column) => PremiumUpgradeTable[(row * Columns) + column];
-
-    private int IntCell(int row, int column) => int.Parse(Cell(row, column), CultureInfo.InvariantCulture);
-
-    private float FloatCell(int row, int column) => float.Parse(Cell(row, column), CultureInfo.InvariantCulture);
 }

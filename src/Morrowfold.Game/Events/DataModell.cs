@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml.Serialization;
 using Morrowfold.Game.Core;
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Serialization;
 using Morrowfold.Host.Storage;
@@ -17,10 +18,10 @@ public static class DataModell
     public const int nextUpgradeOffset = 7;
 
     /// <summary>ID of FreeFloat's chance record, the fallback event whose chance is what the others leave.</summary>
-    public const int FreeFloatChanceId = 2100;
+    public const int FreeFloatChanceId = UpgradeCatalogue.FallbackEventChanceId;
 
     /// <summary>ID of FreeFloat's duration record, drawn when no other slot matches.</summary>
-    public const int FreeFloatDurationId = 2101;
+    public const int FreeFloatDurationId = UpgradeCatalogue.FallbackEventDurationId;
 
     // A stored duration beyond this cannot come from the table's ranks; the effects count it down in 0.1 s ticks.
     private const float LongestDuration = 600f;
@@ -30,27 +31,12 @@ public static class DataModell
     /// as the decimal point. The row order gives the chance records their slots in the draw.
     /// </summary>
     public static readonly IReadOnlyList<string> BT_EventUpgrades =
-    [
-        "2000", "IncGrav", "16384", "15", "5", "0", "1",
-        "2001", "IncGrav", "16384", "15", "0", "1.5", "0.2",
-        "2002", "SpeedUp", "32768", "15", "5", "0", "1",
-        "2003", "SpeedUp", "32768", "15", "0", "1.5", "0.2",
-        "2004", "MassSpawn", "131072", "15", "5", "0", "1",
-        "2005", "MassSpawn", "131072", "15", "0", "1.5", "0.2",
-        "2006", "OneSpawn", "16384", "15", "5", "0", "1",
-        "2007", "OneSpawn", "16384", "15", "0", "1.5", "0.2",
-        "2008", "MoonMode", "32768", "15", "5", "0", "1",
-        "2009", "MoonMode", "32768", "15", "0", "1.5", "0.2",
-        "2100", "FreeFloat", "0", "90", "75", "0", "1",
-        "2101", "FreeFloat", "0", "90", "0", "2.5", "0.2",
-    ];
+        [.. UpgradeCatalogue.EventTable.SelectMany(entry => entry.Event!.Cells().Prepend(TableText.Cell(entry.Id)))];
 
     private static readonly XmlSerializer s_serializer = XmlRecordSerializer.For<GameEvent>();
 
     /// <summary>The serializer of event records, root "response".</summary>
     public static XmlSerializer mySerializer => s_serializer;
-
-    private static int RowCount => BT_EventUpgrades.Count / nextUpgradeOffset;
 
     /// <summary>
     /// The twelve records in table order, each the stored one where the store holds a usable record under its ID,
@@ -64,9 +50,9 @@ public static class DataModell
             return list;
         }
 
-        for (var row = 0; row < RowCount; row++)
+        foreach (var entry in UpgradeCatalogue.EventTable)
         {
-            var table = TableRow(row);
+            var table = FromTable(entry.Id);
             list.Add(checkUpgradeExistance(prefs, log, table.ID, table.Name!, table.Cost, table.MaxRank, table.InvokeChance, table.Duration, table.IncrDecr, 0));
         }
 
@@ -77,9 +63,9 @@ public static class DataModell
     public static List<GameEvent> ReInitUpgradedList(int caseR)
     {
         var list = new List<GameEvent>();
-        for (var row = 0; caseR == 0 && row < RowCount; row++)
+        for (var row = 0; caseR == 0 && row < UpgradeCatalogue.EventTable.Count; row++)
         {
-            list.Add(TableRow(row));
+            list.Add(FromTable(UpgradeCatalogue.EventTable[row].Id));
         }
 
         return list;
@@ -97,6 +83,14 @@ public static class DataModell
     /// <summary>A new record of the given values; its base price is its cost.</summary>
     public static GameEvent TableToObject(int id, string name, double cost, int maxRank, float invChance, float duration, float incrDecr, int rank) =>
         new(id, name, cost, maxRank, invChance, duration, incrDecr, rank);
+
+    /// <summary>A fresh record of event record <paramref name="id"/> from its table row.</summary>
+    public static GameEvent FromTable(int id)
+    {
+        var row = UpgradeCatalogue.Describe(id).Event!;
+        // The cost has always been read as a single-precision number and widened.
+        return TableToObject(id, row.Name, (float)row.Cost, row.MaxRank, row.InvokeChance, row.Duration, row.IncrDecr, 0);
+    }
 
     // A stored event keeps its own maximum rank; what it holds must still be a chance, a length and a price.
     private static void Check(GameEvent stored, int id, RecordCheck check)
@@ -125,18 +119,4 @@ public static class DataModell
         }
     }
 
-    private static GameEvent TableRow(int row)
-    {
-        string Cell(int column) => BT_EventUpgrades[(row * nextUpgradeOffset) + column];
-        float Number(int column) => float.Parse(Cell(column), CultureInfo.InvariantCulture);
-        return TableToObject(
-            int.Parse(Cell(0), CultureInfo.InvariantCulture),
-            Cell(1),
-            Number(2),
-            int.Parse(Cell(3), CultureInfo.InvariantCulture),
-            Number(4),
-            Number(5),
-            Number(6),
-            0);
-    }
 }

@@ -96,7 +96,7 @@ public sealed class GameEventManager : Component
         var slot = 0;
         foreach (var record in events)
         {
-            if (record.ID % 2 != 0 || slot >= SlotBounds.Length)
+            if (UpgradeCatalogue.KindOf(record.ID) == UpgradeKind.EventDuration || slot >= SlotBounds.Length)
             {
                 continue;
             }
@@ -154,19 +154,7 @@ public sealed class GameEventManager : Component
         return index >= 0 && index < names.Length ? names[index].UpgradeName : TableName(ID);
     }
 
-    private static string TableName(int id)
-    {
-        var cell = id.ToString(CultureInfo.InvariantCulture);
-        for (var at = 0; at < DataModell.BT_EventUpgrades.Count; at += DataModell.nextUpgradeOffset)
-        {
-            if (DataModell.BT_EventUpgrades[at] == cell)
-            {
-                return DataModell.BT_EventUpgrades[at + 1];
-            }
-        }
-
-        return cell;
-    }
+    private static string TableName(int id) => UpgradeCatalogue.Find(id)?.Event?.Name ?? id.ToString(CultureInfo.InvariantCulture);
 
     private void Announce()
     {
@@ -196,27 +184,22 @@ public sealed class GameEventManager : Component
             return;
         }
 
-        IEnumerator? effect = id switch
+        // Only a duration record says how long its event lasts, so only one starts an effect.
+        var description = UpgradeCatalogue.Find(id);
+        if (description is not { Kind: UpgradeKind.EventDuration, Event: { } row })
         {
-            2001 => effects.ChangeGravity(duration, 2.5f),
-            2003 => effects.TimeChange(duration),
-            2005 => effects.MassSpawn(duration, false),
-            2007 => effects.MassSpawn(duration, true),
-            2009 => effects.ChangeGravity(duration, 0.2f),
-            DataModell.FreeFloatDurationId => effects.ChangeGravity(duration, 0f),
-            _ => null,
-        };
-        if (effect != null)
-        {
-            StartRoutine(effect);
+            return;
         }
+
+        StartRoutine(effects.RunEvent(row.Effect, duration));
     }
 
     private static GameEvent? DurationRecordOf(List<GameEvent> events, int chanceId)
     {
+        var durationId = UpgradeCatalogue.DurationIdOf(chanceId);
         foreach (var record in events)
         {
-            if (record.ID == chanceId + 1)
+            if (record.ID == durationId)
             {
                 return record;
             }
@@ -225,6 +208,5 @@ public sealed class GameEventManager : Component
         return null;
     }
 
-    private static GameEvent FreeFloat() =>
-        DataModell.TableToObject(DataModell.FreeFloatDurationId, "FreeFloat", 0, 90, 0, 2.5f, 0.2f, 0);
+    private static GameEvent FreeFloat() => DataModell.FromTable(DataModell.FreeFloatDurationId);
 }

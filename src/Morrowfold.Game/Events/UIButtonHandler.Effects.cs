@@ -3,6 +3,7 @@ using System.Globalization;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Physics;
 using Morrowfold.Host.Timing;
@@ -14,6 +15,9 @@ public sealed partial class UIButtonHandler
 {
     private const float TickSeconds = 0.1f;
     private const float FastTimeScale = 1.5f;
+    private const float StrongGravity = 2.5f;
+    private const float WeakGravity = 0.2f;
+    private const float NoGravity = 0f;
 
     private static readonly Wait s_tick = Wait.Seconds(TickSeconds);
 
@@ -22,6 +26,17 @@ public sealed partial class UIButtonHandler
 
     /// <summary>Raised on every tick of every timed effect and cleared by whichever effect ends first.</summary>
     public bool globalShittyBool;
+
+    /// <summary>The timed effect of a random event for <paramref name="duration"/> seconds: the one place each event's effect is decided.</summary>
+    public IEnumerator RunEvent(EventEffect effect, float duration) => effect switch
+    {
+        EventEffect.StrongGravity => ChangeGravity(duration, StrongGravity),
+        EventEffect.FastTime => TimeChange(duration),
+        EventEffect.MassSpawn => MassSpawn(duration, false),
+        EventEffect.OneSpawn => MassSpawn(duration, true),
+        EventEffect.WeakGravity => ChangeGravity(duration, WeakGravity),
+        _ => ChangeGravity(duration, NoGravity),
+    };
 
     /// <summary>Gravity of every shape in play and every active spawner times <paramref name="GravityValue"/> for <paramref name="duration"/> seconds.</summary>
     public IEnumerator ChangeGravity(float duration, float GravityValue)

@@ -33,7 +33,7 @@ public sealed class UpgradeManager : Component
     public EventTexts EventShopTexts;
 
     /// <summary>The six event names in the current language, in table order.</summary>
-    public EventName[] EventUpgradeTexts = new EventName[6];
+    public EventName[] EventUpgradeTexts = new EventName[UpgradeCatalogue.EventCount];
 
     /// <summary>The event tab's entry texts and buttons, which the shop collects on its first frame.</summary>
     public List<Text> EventTabTexts = [];
@@ -76,7 +76,7 @@ public sealed class UpgradeManager : Component
         EventShopTexts.InvokingChance = texts.eveInvCha;
         EventShopTexts.Duration = texts.eveDurat;
         EventShopTexts.Increasement = texts.eveIncDec;
-        string[] names = [texts.eveMarMod, texts.eveSpeUp, texts.eveMasSpa, texts.eveOneSpa, texts.eveMooMod, texts.eveFreFlo];
+        var names = texts.EventNames();
         for (var k = 0; k < EventUpgradeTexts.Length; k++)
         {
             EventUpgradeTexts[k].UpgradeName = names[k];
@@ -222,10 +222,13 @@ public sealed class UpgradeManager : Component
 
     private void WriteEventTexts(List<Text> texts)
     {
-        for (var k = 0; k < texts.Count && (2 * k) + 1 < UL_GameEvents.Count; k++)
+        for (var k = 0; k < texts.Count && k < UpgradeCatalogue.EventCount; k++)
         {
-            var chance = UL_GameEvents[2 * k];
-            var length = UL_GameEvents[(2 * k) + 1];
+            if (Find(UpgradeCatalogue.EventChanceId(k)) is not { } chance || Find(UpgradeCatalogue.EventDurationId(k)) is not { } length)
+            {
+                continue;
+            }
+
             texts[k].Content = string.Create(
                 CultureInfo.InvariantCulture,
                 $"{EventUpgradeTexts[k].UpgradeName}\n{EventShopTexts.InvokingChance}:{chance.InvokeChance}%\n{EventShopTexts.Duration}:{Math.Round(length.Duration, 2)}s");

@@ -227,7 +227,7 @@ public sealed class PremiumShop : Component
             BannerIndex += 1;
             var b = BannerIndex;
             SetText(banner, NameChild, PremiumShopUpgradeTexts[b].UpgradeName);
-            var boost = Api.FetchElementbyID(UpgradeCatalogue.AdvertBoost + b);
+            var boost = Api.FetchElementbyID(UpgradeCatalogue.BoostId(b));
             if (boost == null || !HasRunningTime(boost.ID))
             {
                 SetText(banner, StackChild, "");
@@ -299,7 +299,7 @@ public sealed class PremiumShop : Component
     }
 
     // The advert item and the mass spawn have no running time to show.
-    private static bool HasRunningTime(int id) => id is not (UpgradeCatalogue.AdvertBoost or UpgradeCatalogue.MassSpawnBoost);
+    private static bool HasRunningTime(int id) => BoostTable.EffectOf(id) is not (BoostEffect.Advert or BoostEffect.MassSpawn);
 
     private static string TimeLines(GlobalizationTexts texts, PremiumUpgrade boost)
     {
@@ -354,7 +354,7 @@ public sealed class PremiumShop : Component
         {
             if (boost.TimeLeft > 0f)
             {
-                var name = PremiumShopUpgradeTexts[boost.ID - UpgradeCatalogue.AdvertBoost].UpgradeName;
+                var name = PremiumShopUpgradeTexts[UpgradeCatalogue.Describe(boost.ID).Target].UpgradeName;
                 _badgeText.Append(_badgeText.Length == 0 ? "" : "\n").Append(name).Append(' ').Append(HoursMinutesSeconds(boost.TimeLeft));
             }
         }

@@ -26,7 +26,8 @@ public static class OfflineRewardCalculation
         var sum = 0.0;
         for (var i = 0; i < spawners; i++)
         {
-            if (!upgrades.GrvObjectWorths.TryGetValue(2 * i, out var worth) || !upgrades.GrvObjectSpawnTimes.TryGetValue((2 * i) + 1, out var spawn))
+            if (!upgrades.GrvObjectWorths.TryGetValue(UpgradeCatalogue.ShapeWorthId(i), out var worth)
+                || !upgrades.GrvObjectSpawnTimes.TryGetValue(UpgradeCatalogue.ShapeSpawnTimeId(i), out var spawn))
             {
                 break;
             }

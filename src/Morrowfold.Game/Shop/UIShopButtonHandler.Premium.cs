@@ -1,6 +1,5 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Stage;
-using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.Shop;
@@ -55,11 +54,11 @@ public sealed partial class UIShopButtonHandler
 
         stage.AdjustMoneyLevel(-boost.Cost, Currency.Premium);
         PremiumSpent?.Invoke();
-        switch (boost.ID)
+        switch (BoostTable.EffectOf(boost.ID))
         {
-            case UpgradeCatalogue.AdvertBoost:
+            case BoostEffect.Advert:
                 return;
-            case UpgradeCatalogue.MassSpawnBoost:
+            case BoostEffect.MassSpawn:
                 MassSpawn?.Invoke(BoughtMassSpawnSeconds);
                 return;
         }

@@ -14,9 +14,6 @@ public sealed partial class UIShopButtonHandler
     /// <summary>Logged for a button whose name is no upgrade the shop sells.</summary>
     public const string UnassignedButtonMessage = "This button hasn't been assigned yet. No Upgrade was performed!";
 
-    private readonly List<Transform> _levelParts = [];
-    private readonly List<GrvObstacleRotate2D> _levelObstacles = [];
-
     /// <summary>Buys the upgrade the pressed button is named after, if the basic money is more than its price.</summary>
     public void BuyStuff(Button button)
     {
@@ -59,21 +56,7 @@ public sealed partial class UIShopButtonHandler
             stage.SetLevelActive(levelIndex, false);
         }
 
-        var level = stage.LevelMasterInstance!.Transform.GetChild(levelIndex).GameObject;
-        _levelParts.Clear();
-        CollectTransforms(level.Transform, _levelParts);
-        foreach (var part in _levelParts)
-        {
-            if (part.GameObject.Tag is StencilManager.ScaleTag or StencilManager.RotationAndScaleTag)
-            {
-                part.LocalScale *= UpgradeFormulas.LevelShrink(upgrade.ImprovementRatio);
-                if (part.Parent != null)
-                {
-                    part.Parent.LocalScale = System.Numerics.Vector3.One;
-                }
-            }
-        }
-
+        stage.ResizeLevel(stage.LevelMasterInstance!.Transform.GetChild(levelIndex).GameObject, levelIndex, 1, false);
         var user = GameMaster.Instance!.user;
         user.GrvObstclSize[levelIndex] -= UpgradeFormulas.LevelSizeStep;
         user.GrvObstclSizeRank[levelIndex] += 1;
@@ -84,16 +67,8 @@ public sealed partial class UIShopButtonHandler
     {
         var upgrade = Upgrades.Find(buttonID);
         var levelIndex = UpgradeCatalogue.Describe(buttonID).Target;
-        var level = StencilManager.Instance!.LevelMasterInstance!.Transform.GetChild(levelIndex).GameObject;
-        _levelObstacles.Clear();
-        level.GetComponentsInChildren(_levelObstacles);
-        foreach (var obstacle in _levelObstacles)
-        {
-            if (obstacle.GameObject.Tag is StencilManager.RotationTag or StencilManager.RotationAndScaleTag)
-            {
-                obstacle.speedRotation *= upgrade.ImprovementRatio;
-            }
-        }
+        var stage = StencilManager.Instance!;
+        stage.TurnLevel(stage.LevelMasterInstance!.Transform.GetChild(levelIndex).GameObject, levelIndex, 1, false);
 
         var user = GameMaster.Instance!.user;
         user.GrvObstclRotSpeed[levelIndex] *= upgrade.ImprovementRatio;
@@ -162,20 +137,6 @@ public sealed partial class UIShopButtonHandler
                 upgrade.ImprovementRatio += description.RatioStep;
                 upgrade.Rank += 1;
                 break;
-        }
-    }
-
-    private static void CollectTransforms(Transform root, List<Transform> results)
-    {
-        if (!root.GameObject.ActiveSelf)
-        {
-            return;
-        }
-
-        results.Add(root);
-        for (var i = 0; i < root.ChildCount; i++)
-        {
-            CollectTransforms(root.GetChild(i), results);
         }
     }
 }

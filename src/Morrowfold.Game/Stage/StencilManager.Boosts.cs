@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
-using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Timing;
 
 namespace Morrowfold.Game.Stage;
@@ -24,15 +23,15 @@ public sealed partial class StencilManager
         var wait = nameof(WaitForInstantiaters) + ID.ToString(CultureInfo.InvariantCulture);
         StopRoutine(wait);
         StartRoutine(WaitForInstantiaters(ID), wait);
-        switch (ID)
+        switch (BoostTable.EffectOf(ID))
         {
-            case UpgradeCatalogue.WorthBoost:
+            case BoostEffect.DoubleWorth:
                 RestartCountdown(nameof(CntDwnIncrWorth), CntDwnIncrWorth(ID));
                 break;
-            case UpgradeCatalogue.SpawnBoost:
+            case BoostEffect.FasterSpawn:
                 RestartCountdown(nameof(CntDwnDecrSpwnTme), CntDwnDecrSpwnTme(ID));
                 break;
-            case UpgradeCatalogue.MassSpawnBoost:
+            case BoostEffect.MassSpawn:
                 RestartCountdown(nameof(CntDwnIncGrvty), CntDwnIncGrvty(ID));
                 break;
         }
@@ -75,7 +74,7 @@ public sealed partial class StencilManager
         }
 
         Boosts.SwitchEffectOn(ID);
-        SwitchBoost(ID, true);
+        SwitchOnEverySpawner(BoostTable.EffectOf(ID), true);
         LogFirstSpawner(ID, "on");
     }
 
@@ -88,50 +87,62 @@ public sealed partial class StencilManager
         }
 
         Boosts.Expire(ID);
-        SwitchBoost(ID, false);
+        SwitchOnEverySpawner(BoostTable.EffectOf(ID), false);
         LogFirstSpawner(ID, "off");
     }
 
-    public void IncreaseGrvObjectsWorth() => SwitchWorth(true);
+    public void IncreaseGrvObjectsWorth() => SwitchOnEverySpawner(BoostEffect.DoubleWorth, true);
 
-    public void ResetGrvObjectsWorth() => SwitchWorth(false);
+    public void ResetGrvObjectsWorth() => SwitchOnEverySpawner(BoostEffect.DoubleWorth, false);
 
-    public void IncreaseGrvObjectsGrvty() => SwitchGravity(true);
+    public void IncreaseGrvObjectsGrvty() => SwitchOnEverySpawner(BoostEffect.MassSpawn, true);
 
-    public void ResetGrvObjectsGrvty() => SwitchGravity(false);
+    public void ResetGrvObjectsGrvty() => SwitchOnEverySpawner(BoostEffect.MassSpawn, false);
 
     private static PremiumShopBackend Boosts => PremiumShopBackend.Instance!;
 
     private static bool HasEffect(int id) =>
-        id is UpgradeCatalogue.WorthBoost or UpgradeCatalogue.SpawnBoost or UpgradeCatalogue.MassSpawnBoost;
+        BoostTable.EffectOf(id) is BoostEffect.DoubleWorth or BoostEffect.FasterSpawn or BoostEffect.MassSpawn;
 
     // A spawner built or initialised afresh carries exactly the boosts whose effect is on, and the touch gauge's.
     private static void CarryRunningBoosts(GrvObjectSpawner2D spawner)
     {
         var boosts = PremiumShopBackend.Instance;
-        spawner.incrWorth(boosts?.IsEffectOn(UpgradeCatalogue.WorthBoost) == true);
-        spawner.incrGrv(boosts?.IsEffectOn(UpgradeCatalogue.MassSpawnBoost) == true);
-        spawner.SetSpawnBoostFactor(boosts?.IsEffectOn(UpgradeCatalogue.SpawnBoost) == true ? SpawnBoostFactor : 1f);
+        for (var b = 0; b < BoostTable.Rows.Count; b++)
+        {
+            var boost = BoostTable.Rows[b];
+            SwitchOn(spawner, boost.Effect, boosts?.IsEffectOn(boost.Id) == true);
+        }
+
         var gauge = EffectSpawnTime.Instance;
         spawner.SetTouchFactor(gauge?.spawnRateIsIncreased == true ? gauge.fasterSpawnRate : 1f);
     }
 
-    private void SwitchBoost(int id, bool on)
+    // What a running boost does to a spawner: the one place each boost's effect is decided.
+    private static void SwitchOn(GrvObjectSpawner2D spawner, BoostEffect effect, bool on)
     {
-        switch (id)
+        switch (effect)
         {
-            case UpgradeCatalogue.WorthBoost:
-                SwitchWorth(on);
+            case BoostEffect.DoubleWorth:
+                spawner.incrWorth(on);
                 break;
-            case UpgradeCatalogue.SpawnBoost when on:
-                EffectSpawnTime.Instance?.IncreaseSpawnRateOfSpawner(SpawnBoostFactor, true);
+            case BoostEffect.FasterSpawn:
+                spawner.SetSpawnBoostFactor(on ? SpawnBoostFactor : 1f);
                 break;
-            case UpgradeCatalogue.SpawnBoost:
-                EffectSpawnTime.Instance?.DecreaseSpawnRateOfSpawner(SpawnBoostFactor, true);
+            case BoostEffect.MassSpawn:
+                spawner.incrGrv(on);
                 break;
-            default:
-                SwitchGravity(on);
-                break;
+        }
+    }
+
+    private void SwitchOnEverySpawner(BoostEffect effect, bool on)
+    {
+        for (var i = 0; i < InstGrvSpawner.Count; i++)
+        {
+            if (SpawnerOf(i) is { } spawner)
+            {
+                SwitchOn(spawner, effect, on);
+            }
         }
     }
 
@@ -170,22 +181,6 @@ public sealed partial class StencilManager
 
     private void LogFirstSpawner(int id, string state) =>
         LogSpawnerValues(string.Create(CultureInfo.InvariantCulture, $"Premium boost {id} {state}"));
-
-    private void SwitchWorth(bool increase)
-    {
-        for (var i = 0; i < InstGrvSpawner.Count; i++)
-        {
-            SpawnerOf(i)?.incrWorth(increase);
-        }
-    }
-
-    private void SwitchGravity(bool increase)
-    {
-        for (var i = 0; i < InstGrvSpawner.Count; i++)
-        {
-            SpawnerOf(i)?.incrGrv(increase);
-        }
-    }
 
     private float ProfileSpawnTime(int i)
     {

@@ -50,12 +50,17 @@ public sealed partial class StencilManager
     }
 
     /// <summary>Applies (or with <paramref name="reset"/> undoes) the level's purchased size steps on its tagged parts.</summary>
-    public void ConfigInstantLevelSize(GameObject level, int idx, bool reset)
+    public void ConfigInstantLevelSize(GameObject level, int idx, bool reset) =>
+        ResizeLevel(level, idx, UpgradeFormulas.LevelSizeSteps(GameMaster.Instance!.user.GrvObstclSizeRank[idx]), reset);
+
+    /// <summary>
+    /// The one size rule of a level, for the build from the profile's rank and for a purchase's one more step:
+    /// each shown direct child tagged to scale shrinks by the level's own size ratio once per step (grows back with
+    /// <paramref name="undo"/>); grandchildren follow their parent, and the level itself keeps the scale 1.
+    /// </summary>
+    public void ResizeLevel(GameObject level, int idx, int steps, bool undo)
     {
-        // Every level is rebuilt with the first level's ratios: the table gives all levels the same ones and no
-        // purchase moves them.
-        var ratio = UpgradeRatio(UpgradeCatalogue.LevelSizeId(0));
-        var rank = GameMaster.Instance!.user.GrvObstclSizeRank[idx];
+        var ratio = UpgradeRatio(UpgradeCatalogue.LevelSizeId(idx));
         for (var c = 0; c < level.Transform.ChildCount; c++)
         {
             var child = level.Transform.GetChild(c).GameObject;
@@ -66,7 +71,7 @@ public sealed partial class StencilManager
 
             if (child.Tag is ScaleTag or RotationAndScaleTag)
             {
-                child.Transform.LocalScale = UpgradeFormulas.LevelScale(child.Transform.LocalScale, ratio, rank, reset);
+                child.Transform.LocalScale = UpgradeFormulas.LevelScaleBySteps(child.Transform.LocalScale, ratio, steps, undo);
             }
 
             level.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -74,10 +79,17 @@ public sealed partial class StencilManager
     }
 
     /// <summary>Applies (or with <paramref name="reset"/> undoes) the level's purchased speed steps on its tagged obstacles.</summary>
-    public void ConfigInstantLevelRot(GameObject level, int idx, bool reset)
+    public void ConfigInstantLevelRot(GameObject level, int idx, bool reset) =>
+        TurnLevel(level, idx, UpgradeFormulas.RotationSteps(GameMaster.Instance!.user.GrvObstclRotSpeedRank[idx]), reset);
+
+    /// <summary>
+    /// The one speed rule of a level, for the build from the profile's rank and for a purchase's one more step:
+    /// each turning obstacle tagged to speed up turns faster by the level's own rotation ratio once per step
+    /// (slower again with <paramref name="undo"/>); one standing still stays still.
+    /// </summary>
+    public void TurnLevel(GameObject level, int idx, int steps, bool undo)
     {
-        var ratio = UpgradeRatio(UpgradeCatalogue.LevelRotationId(0));
-        var rank = GameMaster.Instance!.user.GrvObstclRotSpeedRank[idx];
+        var ratio = UpgradeRatio(UpgradeCatalogue.LevelRotationId(idx));
         _obstacles.Clear();
         level.GetComponentsInChildren(_obstacles);
         foreach (var obstacle in _obstacles)
@@ -87,7 +99,7 @@ public sealed partial class StencilManager
                 continue;
             }
 
-            obstacle.speedRotation = UpgradeFormulas.RotationSpeed(obstacle.speedRotation, ratio, rank, reset);
+            obstacle.speedRotation = UpgradeFormulas.RotationSpeedBySteps(obstacle.speedRotation, ratio, steps, undo);
         }
     }
 

@@ -82,4 +82,7 @@ public class Glob_ShopUpgrades
     public string eveDurat { get; set; } = "";
 
     public string eveIncDec { get; set; } = "";
+
+    /// <summary>The random events' names in the order of the event table: the fallback event last.</summary>
+    public string[] EventNames() => [eveMarMod, eveSpeUp, eveMasSpa, eveOneSpa, eveMooMod, eveFreFlo];
 }

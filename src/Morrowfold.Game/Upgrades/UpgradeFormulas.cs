@@ -58,14 +58,26 @@ public static class UpgradeFormulas
     /// <summary>What one size purchase multiplies a level part's scale by.</summary>
     public static float LevelShrink(float sizeRatio) => 1f - sizeRatio;
 
+    /// <summary>The size steps a level's profile rank stands for: one fewer than the rank, which starts at 1.</summary>
+    public static int LevelSizeSteps(float sizeRank)
+    {
+        var steps = 0;
+        for (var step = 1; sizeRank > step; step++)
+        {
+            steps++;
+        }
+
+        return steps;
+    }
+
     /// <summary>
-    /// A level part's scale after the size steps of <paramref name="sizeRank"/> (one fewer than the rank, which
-    /// starts at 1), or with <paramref name="undo"/> the scale those steps came from.
+    /// A level part's scale after <paramref name="steps"/> size steps, each a multiplication by one less the
+    /// ratio, or with <paramref name="undo"/> the scale those steps came from.
     /// </summary>
-    public static Vector3 LevelScale(Vector3 scale, float sizeRatio, float sizeRank, bool undo)
+    public static Vector3 LevelScaleBySteps(Vector3 scale, float sizeRatio, int steps, bool undo)
     {
         var shrink = LevelShrink(sizeRatio);
-        for (var step = 1; sizeRank > step; step++)
+        for (var step = 0; step < steps; step++)
         {
             scale = undo ? scale / shrink : scale * shrink;
         }
@@ -73,13 +85,16 @@ public static class UpgradeFormulas
         return scale;
     }
 
+    /// <summary>The speed steps a level's profile rotation rank stands for: one fewer than the rank, which starts at 1.</summary>
+    public static int RotationSteps(int rotationRank) => Math.Max(rotationRank - 1, 0);
+
     /// <summary>
-    /// An obstacle's rotation speed after the speed steps of <paramref name="rotationRank"/> (one fewer than the
-    /// rank, which starts at 1), or with <paramref name="undo"/> the speed those steps came from.
+    /// An obstacle's rotation speed after <paramref name="steps"/> speed steps, each a multiplication by the
+    /// ratio, or with <paramref name="undo"/> the speed those steps came from.
     /// </summary>
-    public static float RotationSpeed(float speed, float rotationRatio, int rotationRank, bool undo)
+    public static float RotationSpeedBySteps(float speed, float rotationRatio, int steps, bool undo)
     {
-        for (var step = 1; step < rotationRank; step++)
+        for (var step = 0; step < steps; step++)
         {
             speed = undo ? speed / rotationRatio : speed * rotationRatio;
         }

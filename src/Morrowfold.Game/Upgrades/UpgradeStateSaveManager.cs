@@ -20,59 +20,7 @@ public sealed class UpgradeStateSaveManager : Component
     /// start rank, start improvement ratio, highest rank. Numbers use "." as the decimal point.
     /// </summary>
     public static readonly IReadOnlyList<string> BT_GameUpgrades =
-    [
-        "0", "ball", "worth", "8", "1", "1.3", "151",
-        "1", "ball", "spawnTime", "32", "1", "1.02", "60",
-        "2", "square", "worth", "32", "1", "1.3", "151",
-        "3", "square", "spawnTime", "64", "1", "1.02", "60",
-        "4", "plus", "worth", "64", "1", "1.4", "151",
-        "5", "plus", "spawnTime", "128", "1", "1.05", "60",
-        "6", "hexagon", "worth", "128", "1", "1.3", "151",
-        "7", "hexagon", "spawnTime", "256", "1", "1.02", "60",
-        "8", "triangle", "worth", "256", "1", "1.3", "151",
-        "9", "triangle", "spawnTime", "512", "1", "1.02", "60",
-        "10", "test1", "worth", "32000", "0", "1.2", "151",
-        "11", "test2", "spawnTime", "64000", "0", "1.02", "40",
-        "12", "test3", "worth", "64000", "0", "1.2", "151",
-        "13", "test4", "spawnTime", "128000", "0", "1.02", "40",
-        "14", "test5", "worth", "4194304", "0", "1.3", "151",
-        "15", "test6", "spawnTime", "4194304", "0", "1.02", "40",
-        "16", "test7", "worth", "833860800", "0", "1.5", "151",
-        "17", "test8", "spawnTime", "833860800", "0", "1.02", "40",
-        "100", "Level1", "size", "1024", "1", "0.01", "50",
-        "101", "Level1", "rotSpeed", "1024", "1", "1.02", "50",
-        "102", "Level2", "size", "4096", "0", "0.01", "50",
-        "103", "Level2", "rotSpeed", "4096", "1", "1.02", "50",
-        "104", "Level3", "size", "16384", "0", "0.01", "50",
-        "105", "Level3", "rotSpeed", "16384", "1", "1.02", "50",
-        "106", "Level4", "size", "65536", "0", "0.01", "50",
-        "107", "Level4", "rotSpeed", "65536", "1", "1.02", "50",
-        "108", "Level5", "size", "524288", "0", "0.01", "50",
-        "109", "Level5", "rotSpeed", "524288", "1", "1.02", "50",
-        "110", "Level6", "size", "16777216", "0", "0.01", "50",
-        "111", "Level6", "rotSpeed", "16777216", "1", "1.02", "50",
-        "112", "Level7", "size", "67108864", "0", "0.01", "50",
-        "113", "Level7", "rotSpeed", "67108864", "1", "1.02", "50",
-        "500", "Touch", "size", "1024", "0", "2", "30",
-        "501", "Touch", "duration", "2048", "0", "0.5", "40",
-        "502", "Earn", "passive", "4096", "0", "25", "30",
-        "503", "Earn", "durationAway", "8192", "0", "80", "52",
-        "504", "Luck", "twoBalls", "262144", "0", "5", "50",
-        "505", "Luck", "ballworth2", "262144", "0", "5", "50",
-        "506", "Luck", "survive", "65536", "0", "65", "35",
-        "800", "Skin0", "forest", "0", "1", "1.5", "1",
-        "801", "Skin1", "fish", "0", "1", "1.5", "1",
-        "802", "Skin2", "planet", "0", "1", "1.5", "1",
-        "803", "Skin2", "planet", "0", "1", "1.5", "1",
-    ];
-
-    private const int IdColumn = 0;
-    private const int TopCategoryColumn = 1;
-    private const int SubCategoryColumn = 2;
-    private const int PriceColumn = 3;
-    private const int RankColumn = 4;
-    private const int RatioColumn = 5;
-    private const int MaxRankColumn = 6;
+        [.. UpgradeCatalogue.UpgradeTable.SelectMany(entry => entry.Upgrade!.Cells().Prepend(TableText.Cell(entry.Id)))];
 
     private static readonly XmlSerializer s_serializer = XmlRecordSerializer.For<UpgradeState>();
 
@@ -89,26 +37,14 @@ public sealed class UpgradeStateSaveManager : Component
 
     public static XmlSerializer mySerializer => s_serializer;
 
-    private static int RowCount => BT_GameUpgrades.Count / nextUpgradeOffset;
+    private static IReadOnlyList<UpgradeDescription> Table => UpgradeCatalogue.UpgradeTable;
 
     private static double Prestige => GameMaster.Instance!.user.prestigeMoney;
 
     public List<UpgradeState> AllNormalUpgrades => upgradesStateList;
 
     /// <summary>The table's highest rank of upgrade <paramref name="id"/>; 0 for an ID the table does not have.</summary>
-    public static int TableMaxRank(int id)
-    {
-        var key = id.ToString(CultureInfo.InvariantCulture);
-        for (var row = 0; row < RowCount; row++)
-        {
-            if (Cell(row, IdColumn) == key)
-            {
-                return IntCell(row, MaxRankColumn);
-            }
-        }
-
-        return 0;
-    }
+    public static int TableMaxRank(int id) => UpgradeCatalogue.Find(id)?.Upgrade?.MaxRank ?? 0;
 
     /// <summary>The upgrade with that ID; every ID of the table is always present.</summary>
     public UpgradeState Find(int id) => TryFind(id) ?? throw new InvalidOperationException($"The upgrade {id} is not in the table.");
@@ -190,10 +126,10 @@ public sealed class UpgradeStateSaveManager : Component
     /// </summary>
     public void UpdateBasePrices(List<UpgradeState> USL)
     {
-        for (var row = 0; row < USL.Count && row < RowCount; row++)
+        for (var row = 0; row < USL.Count && row < Table.Count; row++)
         {
             var record = USL[row];
-            float tablePrice = TablePrice(row);
+            float tablePrice = Table[row].Upgrade!.Price;
             if (record.basePrice == tablePrice)
             {
                 continue;
@@ -256,42 +192,19 @@ public sealed class UpgradeStateSaveManager : Component
     public void ResetUpgradesList()
     {
         upgradesStateList.Clear();
-        for (var row = 0; row < RowCount; row++)
+        foreach (var entry in Table)
         {
-            var record = TableRecord(row);
+            var record = entry.Upgrade!.NewState(entry.Id);
             RefreshShapeValue(record);
             upgradesStateList.Add(record);
         }
     }
 
-    private static string Cell(int row, int column) => BT_GameUpgrades[(row * nextUpgradeOffset) + column];
-
-    private static int IntCell(int row, int column) => int.Parse(Cell(row, column), CultureInfo.InvariantCulture);
-
-    private static float FloatCell(int row, int column) => float.Parse(Cell(row, column), CultureInfo.InvariantCulture);
-
-    private static int TablePrice(int row) =>
-        int.TryParse(Cell(row, PriceColumn), NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) ? price : -1;
-
-    private static UpgradeState TableRecord(int row)
-    {
-        var price = FloatCell(row, PriceColumn);
-        return new UpgradeState(
-            IntCell(row, IdColumn),
-            Cell(row, TopCategoryColumn),
-            Cell(row, SubCategoryColumn),
-            price,
-            IntCell(row, RankColumn),
-            FloatCell(row, RatioColumn),
-            price,
-            IntCell(row, MaxRankColumn));
-    }
-
     private void AppendTableRecords()
     {
-        for (var row = 0; row < RowCount; row++)
+        foreach (var entry in Table)
         {
-            upgradesStateList.Add(StoredOrTableRecord(TableRecord(row)));
+            upgradesStateList.Add(StoredOrTableRecord(entry.Upgrade!.NewState(entry.Id)));
         }
     }
 

@@ -179,6 +179,29 @@ public class RandomEventTests
         Assert.Equal(before, spawner.gravityScale, 5);
     }
 
+    // What each event does: strong gravity 2.5, speed 1.5 times, weak gravity 0.2, no gravity; a chance record
+    // says no length, so it starts nothing.
+    [Theory]
+    [InlineData(2001, 2.5f, 1f)]
+    [InlineData(2003, 1f, 1.5f)]
+    [InlineData(2009, 0.2f, 1f)]
+    [InlineData(DataModell.FreeFloatDurationId, 0f, 1f)]
+    [InlineData(2000, 1f, 1f)]
+    [InlineData(DataModell.FreeFloatChanceId, 1f, 1f)]
+    public void AnInvokedEventRecordStartsItsOwnEffect(int id, float gravityFactor, float timeScale)
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        var spawner = StencilManager.Instance!.InstGrvSpawner[0].GetComponent<GrvObjectSpawner2D>()!;
+        var before = spawner.gravityScale;
+        var scheduler = GameEventManager.Instance!;
+
+        scheduler.InvokeEvent(scheduler.GEM_GameEventList.Single(e => e.ID == id));
+
+        Assert.Equal(before * gravityFactor, spawner.gravityScale, 5);
+        Assert.Equal(timeScale, game.Engine.Time.TimeScale);
+    }
+
     [Fact]
     public void TheSpeedUpRunsThirtyOneTicksAtOneAndAHalfTimesThenExactlyNormal()
     {

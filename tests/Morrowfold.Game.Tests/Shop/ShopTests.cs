@@ -1,3 +1,4 @@
+using System.Globalization;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Objects;
@@ -108,6 +109,58 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(2f, user.GrvObstclSizeRank[1]);
         Assert.True(_stage.InstLevel[1].GetComponentInChildren<GrvObjDestroy2D>()!.isThisTheLastZone);
         Assert.False(_stage.InstLevel[0].GetComponentInChildren<GrvObjDestroy2D>()!.isThisTheLastZone);
+    }
+
+    // Each purchase shrinks the level's tagged parts by its own size ratio, and the rebuild from the profile's
+    // rank (here its undo) follows the same rule, so it gives the template's scale back, whatever the ratio.
+    [Theory]
+    [InlineData(102, 1, 0.01f, 1)]
+    [InlineData(104, 2, 0.01f, 3)]
+    [InlineData(112, 6, 0.01f, 2)]
+    [InlineData(106, 3, 0.05f, 2)]
+    public void SizePurchasesAndTheRebuildFromTheProfileShareOneRule(int sizeId, int level, float ratio, int purchases)
+    {
+        _stage.ResetMoneyLevel(1e9, Currency.Basic);
+        _upgrades.Find(sizeId).ImprovementRatio = ratio;
+        var levelObject = _stage.InstLevel[level];
+        var part = Enumerable.Range(0, levelObject.Transform.ChildCount).Select(levelObject.Transform.GetChild)
+            .First(child => child.GameObject.Tag == StencilManager.RotationAndScaleTag);
+        var template = part.LocalScale;
+
+        for (var i = 0; i < purchases; i++)
+        {
+            _shop.BuyStuff(Button(sizeId.ToString(CultureInfo.InvariantCulture)));
+        }
+
+        Assert.Equal(template.X * MathF.Pow(1f - ratio, purchases), part.LocalScale.X, 1e-5f);
+        Assert.Equal(1f + purchases, GameMaster.Instance!.user.GrvObstclSizeRank[level]);
+        _stage.ConfigInstantLevelSize(levelObject, level, true);
+        Assert.Equal(template.X, part.LocalScale.X, 1e-5f);
+    }
+
+    // The same for a level's rotation: each purchase speeds its turning obstacles up by its own ratio, and the
+    // rebuild's undo from the profile's rank slows them back to the template's speed.
+    [Theory]
+    [InlineData(103, 1, 1.02f, 2)]
+    [InlineData(109, 4, 1.05f, 3)]
+    public void RotationPurchasesAndTheRebuildFromTheProfileShareOneRule(int rotationId, int level, float ratio, int purchases)
+    {
+        _stage.ResetMoneyLevel(1e9, Currency.Basic);
+        _stage.SetLevelActive(level, false);
+        _upgrades.Find(rotationId).ImprovementRatio = ratio;
+        var levelObject = _stage.InstLevel[level];
+        var obstacle = levelObject.GetComponentsInChildren<GrvObstacleRotate2D>().First(o => o.speedRotation > 0);
+        var template = obstacle.speedRotation;
+
+        for (var i = 0; i < purchases; i++)
+        {
+            _shop.BuyStuff(Button(rotationId.ToString(CultureInfo.InvariantCulture)));
+        }
+
+        Assert.Equal(template * MathF.Pow(ratio, purchases), obstacle.speedRotation, 1e-3f);
+        Assert.Equal(1 + purchases, GameMaster.Instance!.user.GrvObstclRotSpeedRank[level]);
+        _stage.ConfigInstantLevelRot(levelObject, level, true);
+        Assert.Equal(template, obstacle.speedRotation, 1e-3f);
     }
 
     [Fact]

@@ -56,7 +56,8 @@ public class UpgradeCatalogueTests
     [InlineData(1004, UpgradeKind.Boost, 4, 0f, "", null)]
     public void EachIdIsDescribedByItsKindTargetRatioStepUnitAndPrerequisite(int id, UpgradeKind kind, int target, float ratioStep, string unit, int? requires)
     {
-        Assert.Equal(new UpgradeDescription(id, kind, target, ratioStep, unit, requires), UpgradeCatalogue.Describe(id));
+        var described = UpgradeCatalogue.Describe(id);
+        Assert.Equal((id, kind, target, ratioStep, unit, requires), (described.Id, described.Kind, described.Target, described.RatioStep, described.Unit, described.Requires));
         Assert.Equal(kind, UpgradeCatalogue.KindOf(id));
     }
 

@@ -64,7 +64,7 @@ public class UpgradeFormulasTests
     [InlineData(3.5f, 0.970299f)]
     public void LevelScaleShrinksOncePerRankAboveOne(float sizeRank, float expected)
     {
-        var scale = UpgradeFormulas.LevelScale(new Vector3(1f, 2f, 1f), 0.01f, sizeRank, undo: false);
+        var scale = UpgradeFormulas.LevelScaleBySteps(new Vector3(1f, 2f, 1f), 0.01f, UpgradeFormulas.LevelSizeSteps(sizeRank), undo: false);
 
         Assert.Equal(expected, scale.X, 1e-6f);
         Assert.Equal(2f * expected, scale.Y, 1e-6f);
@@ -73,9 +73,10 @@ public class UpgradeFormulasTests
     [Fact]
     public void LevelScaleUndoneGivesTheScaleBack()
     {
-        var shrunk = UpgradeFormulas.LevelScale(Vector3.One, 0.01f, 5f, undo: false);
+        var steps = UpgradeFormulas.LevelSizeSteps(5f);
+        var shrunk = UpgradeFormulas.LevelScaleBySteps(Vector3.One, 0.01f, steps, undo: false);
 
-        var back = UpgradeFormulas.LevelScale(shrunk, 0.01f, 5f, undo: true);
+        var back = UpgradeFormulas.LevelScaleBySteps(shrunk, 0.01f, steps, undo: true);
 
         Assert.Equal(1f, back.X, 1e-6f);
         Assert.Equal(1f, back.Z, 1e-6f);
@@ -88,7 +89,8 @@ public class UpgradeFormulasTests
     [InlineData(3, 31.212f)]
     public void RotationSpeedGrowsByTheRatioOncePerRankAboveOne(int rotationRank, float expected)
     {
-        Assert.Equal(expected, UpgradeFormulas.RotationSpeed(30f, 1.02f, rotationRank, undo: false), 1e-4f);
-        Assert.Equal(30f, UpgradeFormulas.RotationSpeed(expected, 1.02f, rotationRank, undo: true), 1e-4f);
+        var steps = UpgradeFormulas.RotationSteps(rotationRank);
+        Assert.Equal(expected, UpgradeFormulas.RotationSpeedBySteps(30f, 1.02f, steps, undo: false), 1e-4f);
+        Assert.Equal(30f, UpgradeFormulas.RotationSpeedBySteps(expected, 1.02f, steps, undo: true), 1e-4f);
     }
 }
