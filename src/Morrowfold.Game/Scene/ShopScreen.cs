@@ -149,23 +149,23 @@ public static class ShopScreen
         {
             var entry = Entry(scene, panel, "Event" + k, k);
             var info = UI.Stretched(scene, "Info", entry, new Vector4(0f, 0f, 2f * (BuyButtonWidth + 16f), 0f));
-            Picture(scene, info, EventIcons[k](art), EventColor, new Vector2(120f, 120f));
+            Picture(scene, info, EventIcon(art, UpgradeCatalogue.Describe(UpgradeCatalogue.EventChanceId(k)).Event!.Effect), EventColor, new Vector2(120f, 120f));
             UI.Stretched(scene, "Stats", info, new Vector4(160f, 10f, 0f, 10f)).AddComponent(new Text { FontSize = 34f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft, WordWrap = false });
             EventButton(scene, entry, art, UpgradeCatalogue.EventChanceId(k), 1);
             EventButton(scene, entry, art, UpgradeCatalogue.EventDurationId(k), 0);
         }
     }
 
-    // Jupiter, speed, mass spawn, one spawn, moon, free float.
-    private static readonly Func<GameArt, Sprite>[] EventIcons =
-    [
-        art => art.Shapes[0],
-        art => art.SplashParticles[(int)SplashParticleKind.Star],
-        art => art.Shapes[8],
-        art => art.Shapes[3],
-        art => art.Ring,
-        art => art.SplashParticles[(int)SplashParticleKind.Glow],
-    ];
+    // The picture shows what the event does, so a new event with an effect of the old ones needs no picture of its own.
+    private static Sprite EventIcon(GameArt art, EventEffect effect) => effect switch
+    {
+        EventEffect.StrongGravity => art.Shapes[0],
+        EventEffect.FastTime => art.SplashParticles[(int)SplashParticleKind.Star],
+        EventEffect.MassSpawn => art.Shapes[8],
+        EventEffect.OneSpawn => art.Shapes[3],
+        EventEffect.WeakGravity => art.Ring,
+        _ => art.SplashParticles[(int)SplashParticleKind.Glow],
+    };
 
     private static void EventButton(Scene scene, GameObject entry, GameArt art, int eventId, int slot)
     {
