@@ -48,6 +48,9 @@ public sealed partial class GameMaster : Component
 
     public static GameMaster? Instance { get; private set; }
 
+    /// <summary>What the zones and the popper paid over the last seconds, as money per second.</summary>
+    public IncomeMeter Income { get; } = new();
+
     /// <summary>The money of the profile: every balance and running total changes through it.</summary>
     public Wallet Wallet => _wallet ??= new Wallet(() => user, Log);
 
@@ -81,6 +84,7 @@ public sealed partial class GameMaster : Component
         ResetSteps.Join(ResetStep.PrestigeCredited, ResetKind.Prestige, () => Wallet.Add(Currency.Prestige, CalculatePrestige()));
         ResetSteps.Join(ResetStep.RankLists, ResetKind.Both, ResetAllUserRankLists);
         ResetSteps.Join(ResetStep.BasicMoney, ResetKind.Prestige, () => Wallet.Set(Currency.Basic, 0));
+        ResetSteps.Join(ResetStep.BasicMoney, ResetKind.Both, Income.Clear);
         ResetSteps.Join(ResetStep.NewGame, ResetKind.Full, () => SetInitStateOfGame(true));
         ResetSteps.Join(ResetStep.NewGame, ResetKind.Prestige, () => SetInitStateOfGame(false));
         RandomStasisEffectText?.GameObject.SetActive(false);

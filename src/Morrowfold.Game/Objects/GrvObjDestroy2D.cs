@@ -85,7 +85,10 @@ public sealed class GrvObjDestroy2D : Component
             shape.Worth *= SurvivalRaise;
         }
 
-        GameMaster.Instance!.Wallet.Add(Currency.Basic, (doubleEarn ? 2 : 1) * worth);
+        var master = GameMaster.Instance!;
+        var paid = (doubleEarn ? 2 : 1) * worth;
+        master.Wallet.Add(Currency.Basic, paid);
+        master.Income.Paid(paid, Time.Time);
         if (cam != null && MathF.Abs(ObjToDestroy.Transform.Position.Y - cam.Transform.Position.Y) <= EarnTextRange)
         {
             EarnTextSpawn(ObjToDestroy.Transform.Position);
