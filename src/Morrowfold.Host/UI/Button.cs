@@ -29,6 +29,12 @@ public sealed class Button : Component
     /// <summary>The tint that applies now: disabled before pressed before normal.</summary>
     public Color CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
+    /// <summary>
+    /// Raised when a tap began and ended on the button while it was shown but not <see cref="Interactable"/>, so
+    /// the game can say why nothing happened.
+    /// </summary>
+    public event Action? PressRefused;
+
     /// <summary>Adds a listener called on every click, after the ones added before it; one added during a click first runs on the next click.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);
 
@@ -65,5 +71,26 @@ public sealed class Button : Component
     }
 
     /// <summary>The copy starts without listeners: code wires the copy, the template's listeners stay with the template.</summary>
-    protected override void OnCloned() => _listeners = [];
+    protected override void OnCloned()
+    {
+        _listeners = [];
+        PressRefused = null;
+    }
+
+    internal void RefusePress()
+    {
+        if (Interactable || PressRefused == null || GameObject is not { Scene: not null, IsDestroyed: false, ActiveInHierarchy: true })
+        {
+            return;
+        }
+
+        try
+        {
+            PressRefused();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"A refused-press listener of button '{GameObject.Name}' failed: {error}");
+        }
+    }
 }

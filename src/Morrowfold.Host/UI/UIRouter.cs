@@ -265,12 +265,18 @@ public sealed class UIRouter
         {
             var click = touch.Phase == TouchPhase.Ended && press.Kind == PressKind.Button && press.Button!.IsPressed;
             var button = press.Button;
+            var refused = touch.Phase == TouchPhase.Ended && press.Refused != null
+                && Vector2.Distance(touch.Position, press.Start) <= DragThreshold && IsOver(press.Refused.GameObject, touch.Position)
+                ? press.Refused
+                : null;
             Release(ref press);
             _presses.RemoveAt(index);
             if (click)
             {
                 button!.Click();
             }
+
+            refused?.RefusePress();
         }
 
         return true;
@@ -298,6 +304,10 @@ public sealed class UIRouter
                 press.Kind = PressKind.Button;
                 press.Button = button;
                 button.IsPressed = true;
+                break;
+            case Button refused:
+                press.Kind = PressKind.Swallowed;
+                press.Refused = refused;
                 break;
             case Slider { Interactable: true } slider:
                 press.Kind = PressKind.Slider;
@@ -402,6 +412,7 @@ public sealed class UIRouter
         public int FingerId;
         public PressKind Kind;
         public Button? Button;
+        public Button? Refused;
         public Slider? Slider;
         public ScrollView? Scroll;
         public Vector2 Start;

@@ -202,6 +202,24 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Fact]
+    public void ATapOnADisabledButtonIsRefusedOnceAndADragOffItOrAClickIsNot()
+    {
+        var disabled = _stage.Button(_stage.Canvas(), "Buy", 100, 100, clicks: _clicks);
+        disabled.Interactable = false;
+        var enabled = _stage.Button(_stage.Canvas(), "Sell", 100, 400, clicks: _clicks);
+        var refused = new List<string>();
+        disabled.PressRefused += () => refused.Add("Buy");
+        enabled.PressRefused += () => refused.Add("Sell");
+
+        _stage.Tap(150, 150);
+        _stage.Drag(new(150, 150), new(900, 1500));
+        _stage.Tap(150, 450);
+
+        Assert.Equal(["Buy"], refused);
+        Assert.Equal(["Sell"], _clicks);
+    }
+
+    [Fact]
     public void ADisabledButtonOnAPanelDoesNotLetTheTouchThrough()
     {
         var panel = _stage.Place(_stage.Canvas(), "PopUp", 0, 0, 1080, 1920);
