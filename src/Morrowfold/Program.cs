@@ -74,7 +74,7 @@ static int RunDesktop(LaunchOptions options, DataFolderSession session, int seed
 
 static IAdService AdsOf(LaunchOptions options) => options.Adverts ? new LocalAdService() : new UnsupportedAdService();
 
-static GameOptions GameOptionsOf(LaunchOptions options) => new(options.DeveloperMode);
+static GameOptions GameOptionsOf(LaunchOptions options) => new(options.DeveloperMode, options.AutoBuy);
 
 // The monkey moves the wall clock; every other run keeps the one it was given.
 static IWallClock ClockOf(LaunchOptions options, IWallClock clock) => options.Monkey ? new JumpingWallClock(clock) : clock;

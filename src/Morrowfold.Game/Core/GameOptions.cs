@@ -2,7 +2,8 @@ namespace Morrowfold.Game.Core;
 
 /// <summary>How the game is started, beyond the host it runs on.</summary>
 /// <param name="DeveloperMode">Show the developer buttons on the HUD ("ADDMONEY", "ADDPREMIUM", "Clear").</param>
-public sealed record GameOptions(bool DeveloperMode = false)
+/// <param name="AutoBuy">Buy the recommended entry whenever it is affordable for this run, whatever the setting says.</param>
+public sealed record GameOptions(bool DeveloperMode = false, bool AutoBuy = false)
 {
     /// <summary>A player's game: no developer buttons.</summary>
     public static GameOptions Default { get; } = new();

@@ -26,6 +26,9 @@ public static class StoreKeys
     /// <summary>The volume of the background music.</summary>
     public const string MusicVolume = "BGVol";
 
+    /// <summary>1 while the game buys the recommended entry by itself, 0 while it does not.</summary>
+    public const string AutoBuy = "autoBuy";
+
     /// <summary>The volume of the pop sounds.</summary>
     public const string PopVolume = "PSVol";
 

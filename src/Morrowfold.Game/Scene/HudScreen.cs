@@ -32,6 +32,9 @@ public static class HudScreen
     /// <summary>Caption of the button that opens the upgrade shop; the same word in both languages.</summary>
     public const string ShopButtonLabel = "Shop";
 
+    /// <summary>The object name of the button that opens the shop.</summary>
+    public const string ShopButtonName = "OpenShop";
+
     /// <summary>Caption of the button that opens the premium shop; the same word in both languages.</summary>
     public const string PremiumShopButtonLabel = "Premium";
 
@@ -63,7 +66,7 @@ public static class HudScreen
         eventText.FontSize = 54f;
         eventText.Color = Color.FromBytes(255, 236, 150);
         eventText.WordWrap = false;
-        var shopButton = UI.Button(scene, "OpenShop", canvas, art, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(340f, 130f), ShopButtonLabel, Color.FromBytes(255, 214, 120), 56f);
+        var shopButton = UI.Button(scene, ShopButtonName, canvas, art, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(340f, 130f), ShopButtonLabel, Color.FromBytes(255, 214, 120), 56f);
         shopButton.AddListener(() => UIButtonHandler.Instance?.OpenCloseShop());
         UI.Button(scene, "OpenPremiumShop", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -132f), new Vector2(260f, 100f), PremiumShopButtonLabel, PremiumColor, 44f)
             .AddListener(() => UIButtonHandler.Instance?.OpenClosePremiumShop());

@@ -65,6 +65,7 @@ public static class MorrowfoldScene
         ResetPopUps.Build(scene, stage, art);
         RewardPopUps.Build(scene, rewards, art);
         var settings = managers.AddComponent(SettingsMenuScreen.Build(scene, art));
+        AddShopAdvisor(scene, managers, hud, shopHandler, art, options);
         var tutorial = managers.AddComponent(TutorialScreen.Build(scene, art));
         rewards.AskForRating = managers.AddComponent(RateMeBoxScreen.Build(scene, art)).NotRatedOpening;
         managers.AddComponent(LevelThemes.Build());
@@ -87,6 +88,24 @@ public static class MorrowfoldScene
         shopHandler.PremiumSpent = premiumShop.UpdateButtonInteractable;
         shopHandler.BoostStacked = premiumShop.ShowBannerTexts;
         premiumShop.BuyBoost = shopHandler.BuyPremiumUpgrade;
+    }
+
+    // After the settings menu, whose auto-buy switch it takes over as it wakes.
+    private static void AddShopAdvisor(Scene scene, GameObject managers, HudTexts hud, UIShopButtonHandler shop, GameArt art, GameOptions options)
+    {
+        var shopButton = ShopAdviceScreen.OnShopButton(scene, hud.Root.Transform.FindChild(HudScreen.ShopButtonName)!.GameObject, art);
+        var (hint, hintText) = ShopAdviceScreen.Hint(scene, shop.Shop!, art);
+        managers.AddComponent(new ShopAdvisor
+        {
+            Shop = shop,
+            ShopBadge = shopButton.Badge,
+            SavingStrip = shopButton.SavingStrip,
+            SavingText = shopButton.SavingText,
+            SavingFill = shopButton.SavingFill,
+            Hint = hint,
+            HintText = hintText,
+            AutoBuyForRun = options.AutoBuy,
+        });
     }
 
     private static StencilManager AddStage(GameObject managers)

@@ -3,6 +3,7 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Menus;
 using Morrowfold.Game.SceneSetup.Art;
+using Morrowfold.Game.Shop;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
 
@@ -32,7 +33,8 @@ public static class SettingsMenuScreen
     private const float SliderWidth = 780f;
     private const float SliderHeight = 64f;
     private const float ResetTop = 900f;
-    private const float ImpressumTop = 1110f;
+    private const float AutoBuyTop = 1085f;
+    private const float ImpressumTop = 1230f;
 
     private static readonly Color PanelColor = Color.FromBytes(30, 36, 56);
     private static readonly Color TitleColor = Color.FromBytes(200, 214, 255);
@@ -70,6 +72,7 @@ public static class SettingsMenuScreen
         AddVolume(scene, page, "MusicVolume", MusicSliderTop);
         AddVolume(scene, page, "SfxVolume", SfxSliderTop);
         UI.Button(scene, "6", page, art, new Vector2(0.5f, 0f), new Vector2(0f, ResetTop), new Vector2(420f, ButtonHeight), "", ResetColor, 44f);
+        UI.Button(scene, ShopAdvisor.AutoBuyButtonName, page, art, new Vector2(0.5f, 0f), new Vector2(0f, AutoBuyTop), new Vector2(560f, 110f), "", ButtonColor, 40f);
         UI.TopStrip(scene, "Impressum", page, ImpressumTop, 1920f - PanelTop - PanelBottom - ImpressumTop - 30f, 120f)
             .AddComponent(new Text { FontSize = 30f, Color = AboutColor, Alignment = TextAnchor.UpperCenter });
         panel.SetActive(false);

@@ -37,6 +37,9 @@ public static class ShopScreen
     private const float BuyButtonHeight = 176f;
     private const float LabelSize = 30f;
 
+    // Where the picture of a shape or level entry sits, so its lock can cover it.
+    private static readonly Vector2 PictureCentre = new(99f, 100f);
+
     private static readonly Color PanelColor = Color.FromBytes(30, 36, 56);
     private static readonly Color EntryColor = Color.FromBytes(44, 52, 78, 235);
     private static readonly Color EntryTextColor = Color.FromBytes(232, 236, 250);
@@ -72,6 +75,7 @@ public static class ShopScreen
             var tab = UI.Button(scene, "Tab" + (i + 1), tabs, art, new Vector2(i / 4f, 0f), new Vector2(8f, 0f), new Vector2(190f, 100f), "", i == 0 ? TabChosen : TabOther, 30f);
             tab.GameObject.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
             tab.AddListener(() => UIShopButtonHandler.Instance?.SwitchShopTab(tab));
+            ShopAdviceScreen.OnTab(scene, tab, art);
         }
 
         var list = UI.Stretched(scene, "TabPanels", shop, new Vector4(PanelLeft + 30f, ListTop, PanelLeft + 30f, ListBottom));
@@ -106,6 +110,7 @@ public static class ShopScreen
             stats.AddComponent(new Text { FontSize = 38f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft, WordWrap = false });
             BuyButton(scene, entry, art, UpgradeCatalogue.ShapeWorthId(n), 1, WorthColor);
             BuyButton(scene, entry, art, UpgradeCatalogue.ShapeSpawnTimeId(n), 0, SpawnColor);
+            ShopAdviceScreen.OnShapeEntry(scene, entry, art, 2f * (BuyButtonWidth + 16f), PictureCentre);
         }
     }
 
@@ -120,6 +125,7 @@ public static class ShopScreen
             UI.Stretched(scene, "Name", info, new Vector4(150f, 0f, 0f, 0f)).AddComponent(new Text { FontSize = 40f, Color = EntryTextColor, Alignment = TextAnchor.MiddleLeft });
             BuyButton(scene, entry, art, UpgradeCatalogue.LevelSizeId(level), 1, SizeColor);
             BuyButton(scene, entry, art, UpgradeCatalogue.LevelRotationId(level), 0, SpeedColor);
+            ShopAdviceScreen.OnLevelEntry(scene, entry, art, SlotTopRight(1), BuyButtonWidth, PictureCentre);
         }
     }
 
@@ -137,6 +143,7 @@ public static class ShopScreen
             value.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0.5f);
             value.AddComponent(new Text { FontSize = 44f, Color = GlobalColor, Alignment = TextAnchor.MiddleRight, WordWrap = false });
             BuyButton(scene, entry, art, globals[i].Id, 0, GlobalColor);
+            ShopAdviceScreen.OnGlobalEntry(scene, entry, BuyButtonWidth + 16f);
         }
     }
 
@@ -209,9 +216,12 @@ public static class ShopScreen
         button.AddListener(() => UIShopButtonHandler.Instance?.BuyStuff(button));
     }
 
+    // The top right corner of a buy button's slot, from the entry's top right corner.
+    private static Vector2 SlotTopRight(int slot) => new(-12f - (slot * (BuyButtonWidth + 12f)), (EntryHeight - BuyButtonHeight) / 2f);
+
     private static Button BuyButtonAt(Scene scene, GameObject entry, GameArt art, string name, int slot, Color color)
     {
-        var offset = new Vector2(-12f - (slot * (BuyButtonWidth + 12f)), 0f);
+        var offset = new Vector2(SlotTopRight(slot).X, 0f);
         var button = UI.Button(scene, name, entry, art, new Vector2(1f, 0.5f), offset, new Vector2(BuyButtonWidth, BuyButtonHeight), "", color, LabelSize);
         button.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0.5f);
         button.GameObject.GetComponentInChildren<Text>()!.Color = ButtonTextColor;

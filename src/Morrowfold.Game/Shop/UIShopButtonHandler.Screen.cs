@@ -257,7 +257,7 @@ public sealed partial class UIShopButtonHandler
             }
             else
             {
-                button.Interactable = IsUnlocked(u.ID, upgrades);
+                button.Interactable = upgrades.IsUnlocked(u.ID);
             }
         }
     }
@@ -275,7 +275,7 @@ public sealed partial class UIShopButtonHandler
             // Unlike the other tabs, a level entry wants more money than its price.
             if (u.Cost < money && u.Rank < u.maxRank)
             {
-                button.Interactable = IsUnlocked(u.ID, upgrades);
+                button.Interactable = upgrades.IsUnlocked(u.ID);
                 continue;
             }
 
@@ -312,10 +312,6 @@ public sealed partial class UIShopButtonHandler
             }
         }
     }
-
-    // An upgrade with a prerequisite waits until that one has been bought at least once.
-    private static bool IsUnlocked(int id, UpgradeStateSaveManager upgrades) =>
-        UpgradeCatalogue.Describe(id).Requires is not { } required || upgrades.Find(required).Rank > 0;
 
     /// <summary>The five general texts of the shop.</summary>
     public struct GlobalUpgrades

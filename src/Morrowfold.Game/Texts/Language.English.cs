@@ -29,6 +29,24 @@ public partial class Language
             Category3 = "DIVERSE",
             Category4 = "EVENTS",
         };
+        Guidance = new Glob_Guidance
+        {
+            LevelUnlock = "Level {0} — unlock",
+            NeedsLevel = "needs level {0}",
+            UnlockFirst = "unlock level {0} first",
+            MoreMoney = "{0} more",
+            SavingForLevel = "saving for level {0}",
+            SavingForShape = "saving for shape {0}",
+            TouchSizeUnit = "u: touch radius in units",
+            TouchDurationUnit = "sec: how long a touch pops",
+            OfflineRateUnit = "%: of your income while away",
+            OfflineDurationUnit = "min: longest time away that pays",
+            TwoShapesUnit = "%: chance of two shapes at once",
+            DoublePayUnit = "%: chance of double pay",
+            SurviveUnit = "%: chance to survive a zone",
+            AutoBuyOn = "Auto-buy: on",
+            AutoBuyOff = "Auto-buy: off",
+        };
         Reset = new Glob_Reset
         {
             Header = "Reset",

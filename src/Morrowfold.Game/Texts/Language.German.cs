@@ -22,6 +22,24 @@ public partial class Language
             SFXVolume = "Geräuschlaut.",
             Reset = "Spielstand\nlöschen!",
         };
+        Guidance = new Glob_Guidance
+        {
+            LevelUnlock = "Level {0} — freischalten",
+            NeedsLevel = "braucht Level {0}",
+            UnlockFirst = "erst Level {0} freischalten",
+            MoreMoney = "noch {0}",
+            SavingForLevel = "spare auf Level {0}",
+            SavingForShape = "spare auf Form {0}",
+            TouchSizeUnit = "u: Berührungsradius in Einheiten",
+            TouchDurationUnit = "sec: so lange wirkt eine Berührung",
+            OfflineRateUnit = "%: des Einkommens, wenn du weg bist",
+            OfflineDurationUnit = "min: längste bezahlte Abwesenheit",
+            TwoShapesUnit = "%: Chance auf zwei Formen zugleich",
+            DoublePayUnit = "%: Chance auf doppelte Bezahlung",
+            SurviveUnit = "%: Chance, eine Zone zu überstehen",
+            AutoBuyOn = "Auto-Kauf: an",
+            AutoBuyOff = "Auto-Kauf: aus",
+        };
         ShopTexts = new Glob_ShopTexts
         {
             Category1 = "OBJEKTE",

@@ -49,6 +49,9 @@ public sealed class UpgradeStateSaveManager : Component
     /// <summary>The upgrade with that ID; every ID of the table is always present.</summary>
     public UpgradeState Find(int id) => TryFind(id) ?? throw new InvalidOperationException($"The upgrade {id} is not in the table.");
 
+    /// <summary>Whether upgrade <paramref name="id"/> can be bought: what it waits for, if anything, has been bought at least once.</summary>
+    public bool IsUnlocked(int id) => UpgradeCatalogue.Describe(id).Requires is not { } required || Find(required).Rank > 0;
+
     /// <summary>The upgrade with that ID, or null for an ID the table does not have.</summary>
     public UpgradeState? TryFind(int id)
     {

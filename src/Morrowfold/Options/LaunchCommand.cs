@@ -108,6 +108,11 @@ public sealed class LaunchCommand
         Description = "Let a random player play (seeded by --seed) and check the game after every move; needs --data-dir",
     };
 
+    private readonly Option<bool> _autoBuy = new("--auto-buy")
+    {
+        Description = "Buy the recommended shop entry whenever it is affordable, for this run (the setting stays as it is)",
+    };
+
     private readonly TextWriter _errors;
 
     /// <summary>A command line that reports errors on stderr.</summary>
@@ -139,6 +144,7 @@ public sealed class LaunchCommand
         _root.Options.Add(_restoreBackup);
         _root.Options.Add(_yes);
         _root.Options.Add(_monkey);
+        _root.Options.Add(_autoBuy);
     }
 
     /// <summary>
@@ -181,7 +187,8 @@ public sealed class LaunchCommand
             result.GetValue(_dev),
             RestoreOf(result),
             result.GetValue(_ads) == AdsOn,
-            result.GetValue(_monkey));
+            result.GetValue(_monkey),
+            result.GetValue(_autoBuy));
         return launch(options);
     }
 

@@ -13,6 +13,7 @@ namespace Morrowfold.Options;
 /// <param name="Restore">List or restore backups instead of playing, or null to play.</param>
 /// <param name="Adverts">Play the local stand-in adverts; without them the advert buttons stay disabled.</param>
 /// <param name="Monkey">Let the monkey play: random moves at several a second, with checks after each.</param>
+/// <param name="AutoBuy">Buy the recommended shop entry whenever it is affordable, for this run.</param>
 public sealed record LaunchOptions(
     string DataDir,
     bool Headless,
@@ -23,4 +24,5 @@ public sealed record LaunchOptions(
     bool DeveloperMode,
     RestoreRequest? Restore = null,
     bool Adverts = true,
-    bool Monkey = false);
+    bool Monkey = false,
+    bool AutoBuy = false);

@@ -17,7 +17,7 @@ public class TextRecordShapeTests
                 "PremiumShopUpgrades:Glob_PremiumShopUpgrades", "OfflineRewards:Glob_OfflineRewards",
                 "TutorialMenues:List<Glob_TutorialMenu>", "TutorialMenu:Glob_TutorialMenu", "SettingsMenu:Glob_SettingsMenu",
                 "PrestigeReset:Glob_PrestigeReset", "Reset:Glob_Reset", "ButtonText:Glob_ButtonText", "RateMeBoxText:Glob_RateMeBox",
-                "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert",
+                "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert", "Guidance:Glob_Guidance",
             ]
         },
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
@@ -25,6 +25,13 @@ public class TextRecordShapeTests
         { typeof(Glob_RateMeBox), Texts("Header", "Body") },
         { typeof(Glob_SaveProblem), Texts("Header", "DiskFull", "ReadOnly", "FolderMissing", "Locked", "Other", "Kept") },
         { typeof(Glob_Advert), Texts("Title", "Message", "RewardIn", "Skip") },
+        {
+            typeof(Glob_Guidance),
+            Texts(
+                "LevelUnlock", "NeedsLevel", "UnlockFirst", "MoreMoney", "SavingForLevel", "SavingForShape",
+                "TouchSizeUnit", "TouchDurationUnit", "OfflineRateUnit", "OfflineDurationUnit", "TwoShapesUnit", "DoublePayUnit", "SurviveUnit",
+                "AutoBuyOn", "AutoBuyOff")
+        },
         { typeof(Glob_ButtonText), Texts("Yes", "No", "Cancel", "Close", "Continue", "Sure") },
         { typeof(Glob_SettingsMenu), Texts("Title", "Impressum", "RateMeButton", "BackgroundVolume", "SFXVolume", "Reset") },
         { typeof(Glob_ShopTexts), Texts("Category1", "Category2", "Category3", "Category4") },

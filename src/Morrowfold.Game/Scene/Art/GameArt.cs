@@ -30,6 +30,7 @@ public sealed class GameArt
         Pixel = UiArt.Pixel();
         ChevronDown = UiArt.Chevron(pointsDown: true);
         ChevronUp = UiArt.Chevron(pointsDown: false);
+        Lock = UiArt.Lock();
         Shapes = FinishEach(shapes);
         Spawners = FinishEach(spawners);
         LevelBackgrounds = FinishEach(backgrounds);
@@ -82,6 +83,9 @@ public sealed class GameArt
 
     /// <summary>The same chevron pointing up, for the marker of the levels above the view.</summary>
     public Sprite ChevronUp { get; }
+
+    /// <summary>A white padlock, for what waits to be unlocked.</summary>
+    public Sprite Lock { get; }
 
     /// <summary>A single white pixel at 1 pixel per unit.</summary>
     public Sprite Pixel { get; }

@@ -9,6 +9,7 @@ internal static class UiArt
 {
     private static readonly Color s_shadow = new(0f, 0f, 0f, 0.45f);
     private static readonly Color s_faceTop = Color.White;
+    private static readonly Color s_keyhole = new(0.22f, 0.2f, 0.24f);
 
     /// <summary>960 × 1400 pixels; the face sits 24 pixels in from the sides, 16 from the top, 40 from the bottom.</summary>
     public static Sprite Panel()
@@ -52,6 +53,19 @@ internal static class UiArt
         canvas.Fill(p => Arms(p + new Vector2(0f, 4f)), -half, half, s_shadow, 6f);
         canvas.Fill(Arms, -half, half, s_faceTop, 1.5f);
         return canvas.ToSprite(pointsDown ? "ChevronDown" : "ChevronUp");
+    }
+
+    /// <summary>70 × 84 pixels: a white padlock, its shackle a half ring over a rounded body with a dark keyhole.</summary>
+    public static Sprite Lock()
+    {
+        var canvas = new SpriteCanvas(70, 84, 1f);
+        var half = new Vector2(35f, 42f);
+        var shackle = new Vector2(0f, 10f);
+        canvas.Fill(p => p.Y < shackle.Y ? float.PositiveInfinity : MathF.Abs(Vector2.Distance(p, shackle) - 19f) - 5f, -half, half, s_faceTop, 1.5f);
+        canvas.FillRoundedRect(new Vector2(0f, -14f), new Vector2(62f, 50f), 10f, s_faceTop, 1.5f);
+        canvas.FillCircle(new Vector2(0f, -10f), 7f, s_keyhole, 1f);
+        canvas.FillRoundedRect(new Vector2(0f, -20f), new Vector2(6f, 16f), 3f, s_keyhole, 1f);
+        return canvas.ToSprite("Lock");
     }
 
     public static Sprite Pixel()
