@@ -111,6 +111,16 @@ public class LaunchCommandTests
 
     [Theory]
     [InlineData(new string[0], false)]
+    [InlineData(new[] { "--auto-buy" }, true)]
+    public void AutoBuyTurnsOnAutoBuyingForTheRun(string[] args, bool expected)
+    {
+        var (_, errors, launched) = Run(args);
+
+        Assert.Equal((expected, ""), (launched!.AutoBuy, errors));
+    }
+
+    [Theory]
+    [InlineData(new string[0], false)]
     [InlineData(new[] { "--monkey", "--data-dir", "/tmp/monkey" }, true)]
     public void MonkeyLetsTheMonkeyPlayOnTheGivenFolder(string[] args, bool expected)
     {
