@@ -51,6 +51,8 @@ public partial class Language
 
     public Glob_Advert Advert { get; set; } = new();
 
+    public Glob_Feedback Feedback { get; set; } = new();
+
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;
 
