@@ -25,6 +25,12 @@ public struct Bounds
     }
 
     /// <summary>
+    /// The height nearest <paramref name="y"/> that lies a return step's margin inside both bounds, where neither
+    /// camera component starts bringing the camera back; the lower bound wins where the column is too short for both.
+    /// </summary>
+    public readonly float Inside(float y) => Math.Max(Math.Min(y, posY - 1f), negY + 1f);
+
+    /// <summary>
     /// The next step of a return into bounds from height <paramref name="y"/>: down while above one unit below the
     /// top, up while below one unit above the bottom, 0 once inside. After the first step up the top is no longer
     /// checked, so a return from below ends just inside the bottom.

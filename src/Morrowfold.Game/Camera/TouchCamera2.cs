@@ -39,6 +39,13 @@ public sealed class TouchCamera2 : Component
 
     private const string RampRoutine = "RampVelocity";
     private const string ReturnRoutineName = "ReturnToBounds";
+    private const string GlideRoutineName = "GlideToHeight";
+
+    /// <summary>A glide covers about two thirds of what is left in this many seconds.</summary>
+    private const float GlidePace = 0.25f;
+
+    /// <summary>A glide never crawls slower than this, in world units per second, so its end comes soon.</summary>
+    private const float GlideLeastSpeed = 3f;
 
     /// <summary>Coasting deceleration per second.</summary>
     public float timeDecrMulti = 3f;
@@ -149,6 +156,18 @@ public sealed class TouchCamera2 : Component
         {
             ResetToStart();
         }
+    }
+
+    /// <summary>
+    /// Glides the camera to the height nearest <paramref name="y"/> inside its bounds (<see cref="Bounds.Inside"/>),
+    /// where it arrives exactly; a touch on the playfield ends the glide where it is.
+    /// </summary>
+    public void GlideTo(float y)
+    {
+        StopRoutine(RampRoutine);
+        StopRoutine(GlideRoutineName);
+        camVeloTask = 0f;
+        StartRoutine(Glide(cameraBounds.Inside(y)), GlideRoutineName);
     }
 
     /// <summary>Stops the body on the camera object, if it has one.</summary>
@@ -275,6 +294,25 @@ public sealed class TouchCamera2 : Component
             camVeloTask -= sign * dt * timeDecrMulti;
             Transform.Position += new Vector3(0f, camVeloTask * dt * advSpeedMulti, 0f);
             yield return _coastStep;
+        }
+    }
+
+    private IEnumerator Glide(float target)
+    {
+        while (Engine.Input.TouchCount == 0)
+        {
+            var position = Transform.Position;
+            var left = target - position.Y;
+            var dt = Time.UnscaledDeltaTime;
+            var step = MathF.Max(MathF.Abs(left) * (1f - MathF.Exp(-dt / GlidePace)), GlideLeastSpeed * dt);
+            if (step >= MathF.Abs(left))
+            {
+                Transform.Position = position with { Y = target };
+                yield break;
+            }
+
+            Transform.Position = position with { Y = position.Y + (MathF.Sign(left) * step) };
+            yield return null;
         }
     }
 

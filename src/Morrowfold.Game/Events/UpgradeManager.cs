@@ -139,6 +139,7 @@ public sealed class UpgradeManager : Component
         if (IsPurchasable(GameEvent) && GameEvent.Cost <= stage.CheckActualMoneyLevel(0))
         {
             stage.AdjustMoneyLevel(-GameEvent.Cost, 0);
+            AnswerPurchase(GameEvent.ID, GameEvent.Cost);
             if (UpgradeCatalogue.KindOf(GameEvent.ID) == UpgradeKind.EventDuration)
             {
                 GameEvent.Duration += GameEvent.IncrDecr;
@@ -159,6 +160,19 @@ public sealed class UpgradeManager : Component
 
         UpdateUI(EventTab);
         return GameEvent;
+    }
+
+    // The button that buys this record answers, if the tab has one.
+    private void AnswerPurchase(int id, double paid)
+    {
+        foreach (var button in EventTabButtons)
+        {
+            if (button.GetComponent<ShopButtonScript>()?.UpgradeID == id)
+            {
+                PurchaseFeedback.Instance?.Answer(button.GameObject, paid);
+                return;
+            }
+        }
     }
 
     /// <summary>Rewrites the event tab (texts, button labels, which buttons can be pressed) for <paramref name="caseR"/> 3.</summary>

@@ -23,6 +23,9 @@ public sealed class AudioManager : Component
 
     public AudioSource? AS_BackgroundMusic;
 
+    /// <summary>Plays the click that answers a purchase.</summary>
+    public AudioSource? AS_Click;
+
     /// <summary>The settings menu's second slider.</summary>
     public Slider? PopSoundVolume;
 
@@ -44,6 +47,7 @@ public sealed class AudioManager : Component
     protected override void Start()
     {
         AR_PopSound.Instance?.Popped += PlayPopSound;
+        PurchaseFeedback.Instance?.Answered += PlayClick;
         // Taken hidden or shown: the order of first frames does not matter.
         var sliders = SettingsMenuScript.Instance?.SettingsMenu?.GetComponentsInChildren<Slider>(includeInactive: true) ?? [];
         BackgroundMusicVolume = sliders.Count > 0 ? sliders[0] : null;
@@ -102,9 +106,23 @@ public sealed class AudioManager : Component
 
         AS_PopSound.Clip = AR_PopSound.Instance?.GetRandomClip();
         AS_PopSound.Pitch = Random.Range(1f, 2f);
-        AS_PopSound.Volume = PopSoundVolume?.Value ?? initVolPopSound;
+        AS_PopSound.Volume = EffectsVolume;
         AS_PopSound.Play();
     }
+
+    /// <summary>Plays the purchase click at the sound-effect slider's volume; it draws nothing from the game's random numbers.</summary>
+    public void PlayClick()
+    {
+        if (AS_Click == null)
+        {
+            return;
+        }
+
+        AS_Click.Volume = EffectsVolume;
+        AS_Click.Play();
+    }
+
+    private float EffectsVolume => PopSoundVolume?.Value ?? initVolPopSound;
 
     // Without the settings menu there is no slider, and so no music either.
     private void StartMusic()

@@ -18,8 +18,8 @@ public static class AdvertScreen
     /// <summary>The name of the skip button, for scripts and tests.</summary>
     public const string SkipButton = "AdSkip";
 
-    // Above the pop-ups (12) and the prestige fade (13): an advert covers everything.
-    private const int CanvasOrder = 14;
+    // Above the pop-ups (12), the balance (13) and the prestige fade (14): an advert covers everything.
+    private const int CanvasOrder = 15;
 
     private const float TitleTop = 240f;
     private const float PictureTop = 460f;

@@ -3,6 +3,7 @@ using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Menus;
 using Morrowfold.Game.SceneSetup.Art;
+using Morrowfold.Game.Stage;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
 
@@ -17,7 +18,15 @@ public static class HudScreen
     private const float EventLabelInset = 200f;
     private const float SaveProblemBannerTop = 430f;
     private const float SaveProblemBannerHeight = 140f;
+    /// <summary>The balance and its income draw above every panel's backdrop (the pop-ups are 12), below the prestige fade.</summary>
+    public const int BalanceCanvasOrder = 13;
+
+    /// <summary>Bottom edges of the basic balance and of the income line under it, as fractions of the bar's height.</summary>
+    private const float BalanceBottom = 0.5f;
+    private const float IncomeBottom = 0.7f;
+
     private static readonly Color BasicColor = Color.FromBytes(255, 236, 150);
+    private static readonly Color IncomeColor = Color.FromBytes(170, 236, 150);
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
     private static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
     private static readonly Color MenuColor = Color.FromBytes(196, 206, 232);
@@ -55,9 +64,9 @@ public static class HudScreen
         var bar = UI.TopStrip(scene, "MoneyBar", canvas, 0f, BarHeight);
         bar.AddComponent(new Image { Color = Color.FromBytes(10, 12, 22, 170) });
 
-        AddMoneyDisplay(scene, bar, "BasicMoneyLevel", new Vector2(0f, 0f), new Vector2(1f, 0.62f), 78f, BasicColor, TextAnchor.MiddleCenter);
-        AddMoneyDisplay(scene, bar, "PremiumMoneyLevel", new Vector2(0f, 0.62f), new Vector2(0.5f, 1f), 46f, PremiumColor, TextAnchor.MiddleCenter);
-        AddMoneyDisplay(scene, bar, "PrestigeMoneyLevel", new Vector2(0.5f, 0.62f), new Vector2(1f, 1f), 46f, PrestigeColor, TextAnchor.MiddleCenter);
+        AddBalance(scene);
+        AddMoneyDisplay(scene, bar, "PremiumMoneyLevel", new Vector2(0f, IncomeBottom), new Vector2(0.5f, 1f), 46f, PremiumColor);
+        AddMoneyDisplay(scene, bar, "PrestigeMoneyLevel", new Vector2(0.5f, IncomeBottom), new Vector2(1f, 1f), 46f, PrestigeColor);
 
         // Below the spawner row, on a dark pill of its own, so it reads over the spawners and the shapes alike.
         var eventLine = UI.TopStrip(scene, "RandomStasisEffectText", canvas, EventLabelTop, EventLabelHeight, EventLabelInset);
@@ -141,7 +150,19 @@ public static class HudScreen
         return text;
     }
 
-    private static void AddMoneyDisplay(Scene scene, GameObject bar, string name, Vector2 anchorMin, Vector2 anchorMax, float fontSize, Color color, TextAnchor alignment)
+    // The basic balance and its income line sit on a canvas of their own over the bar, so a panel's backdrop
+    // leaves the money readable while it is spent.
+    private static void AddBalance(Scene scene)
+    {
+        var canvas = scene.Create("BalanceCanvas");
+        canvas.AddComponent(new Canvas { SortingOrder = BalanceCanvasOrder });
+        var strip = UI.TopStrip(scene, "BalanceStrip", canvas, 0f, BarHeight);
+        AddMoneyDisplay(scene, strip, "BasicMoneyLevel", Vector2.Zero, new Vector2(1f, BalanceBottom), 74f, BasicColor);
+        var income = AddMoneyDisplay(scene, strip, "IncomeLine", new Vector2(0f, BalanceBottom), new Vector2(1f, IncomeBottom), 40f, IncomeColor);
+        canvas.AddComponent(new IncomeLabel { Label = income });
+    }
+
+    private static Text AddMoneyDisplay(Scene scene, GameObject bar, string name, Vector2 anchorMin, Vector2 anchorMax, float fontSize, Color color)
     {
         var display = scene.Create(name, bar.Transform);
         var rect = display.AddComponent<UIRect>();
@@ -154,7 +175,8 @@ public static class HudScreen
         var text = label.AddComponent<Text>();
         text.FontSize = fontSize;
         text.Color = color;
-        text.Alignment = alignment;
+        text.Alignment = TextAnchor.MiddleCenter;
         text.WordWrap = false;
+        return text;
     }
 }

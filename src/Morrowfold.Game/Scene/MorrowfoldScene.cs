@@ -60,6 +60,10 @@ public static class MorrowfoldScene
         hud.Root.AddComponent(touch.Markers);
         var shopHandler = managers.AddComponent(ShopScreen.Build(scene, art, () => UIButtonHandler.Instance?.OpenCloseShop()));
         var shop = shopHandler.Shop!;
+        var feedback = FeedbackScreen.Build(scene, hud.Root, art);
+        managers.AddComponent(feedback.Purchases);
+        hud.Root.AddComponent(feedback.Unlock);
+        shopHandler.LevelUnlocked = feedback.Unlock.Announce;
         master.Shop = shop;
         var premiumShop = managers.AddComponent(PremiumShopScreen.Build(scene, stage, art, hud.BoostBadge));
         ResetPopUps.Build(scene, stage, art);

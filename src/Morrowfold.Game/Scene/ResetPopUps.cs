@@ -12,9 +12,10 @@ namespace Morrowfold.Game.SceneSetup;
 /// <summary>The prestige and the reset confirmation pop-ups, and the black image of the prestige fade.</summary>
 public static class ResetPopUps
 {
-    // Above both shops, so a pop-up opened from a panel is never hidden behind it; the fade above everything.
+    // Above both shops, so a pop-up opened from a panel is never hidden behind it; the fade above everything,
+    // the balance above the backdrops (13) included.
     private const int PopUpCanvasOrder = 12;
-    private const int FaderCanvasOrder = 13;
+    private const int FaderCanvasOrder = 14;
 
     /// <summary>Left and right margin of the panel.</summary>
     private const float PanelInset = 90f;

@@ -139,13 +139,14 @@ public static class StageScene
         return pools;
     }
 
-    /// <summary>Registers the pop sounds and builds the object the audio managers go on, with its two sources.</summary>
+    /// <summary>Registers the pop sounds and builds the object the audio managers go on, with its three sources.</summary>
     public static (GameObject Holder, AudioManager Manager, AR_PopSound PopSound) Audio(Scene scene)
     {
         PopSounds.Register(scene.Engine.Assets, PopSounds.Create(PopSoundCount));
         var audio = scene.Create("AudioManager");
         var pop = scene.Create("PopSound", audio.Transform).AddComponent<AudioSource>();
         var music = scene.Create("BackgroundMusic", audio.Transform).AddComponent(new AudioSource { Clip = MusicLoop.Shared, Loop = true });
-        return (audio, new AudioManager { AS_PopSound = pop, AS_BackgroundMusic = music }, new AR_PopSound { AudioClips = new AR_PopSound.AudioClipSlot[PopSoundCount] });
+        var click = scene.Create("Click", audio.Transform).AddComponent(new AudioSource { Clip = ClickSound.Shared });
+        return (audio, new AudioManager { AS_PopSound = pop, AS_BackgroundMusic = music, AS_Click = click }, new AR_PopSound { AudioClips = new AR_PopSound.AudioClipSlot[PopSoundCount] });
     }
 }

@@ -17,7 +17,11 @@ public sealed partial class UIShopButtonHandler
     /// <summary>Buys the upgrade the pressed button is named after, if the basic money is more than its price.</summary>
     public void BuyStuff(Button button)
     {
-        TryBuy(HelperFunctions.ParseInteger(button.GameObject.Name));
+        if (TryBuy(HelperFunctions.ParseInteger(button.GameObject.Name), out var paid))
+        {
+            PurchaseFeedback.Instance?.Answer(button.GameObject, paid);
+        }
+
         UpdateDaButtons();
     }
 
@@ -51,7 +55,8 @@ public sealed partial class UIShopButtonHandler
         var upgrade = Upgrades.Find(buttonID);
         var levelIndex = UpgradeCatalogue.Describe(buttonID).Target;
         var stage = StencilManager.Instance!;
-        if (upgrade.Rank == 0)
+        var unlocks = upgrade.Rank == 0;
+        if (unlocks)
         {
             stage.SetLevelActive(levelIndex, false);
         }
@@ -60,6 +65,10 @@ public sealed partial class UIShopButtonHandler
         var user = GameMaster.Instance!.user;
         user.GrvObstclSize[levelIndex] -= UpgradeFormulas.LevelSizeStep;
         user.GrvObstclSizeRank[levelIndex] += 1;
+        if (unlocks)
+        {
+            LevelUnlocked?.Invoke(levelIndex);
+        }
     }
 
     /// <summary>Speeds up the level's tagged obstacles by the upgrade's ratio.</summary>
@@ -80,8 +89,9 @@ public sealed partial class UIShopButtonHandler
 
     private static UpgradeStateSaveManager Upgrades => UpgradeStateSaveManager.Instance!;
 
-    private void TryBuy(int id)
+    private bool TryBuy(int id, out double paid)
     {
+        paid = 0;
         var family = UpgradeCatalogue.FamilyOf(id);
         if (family is not (UpgradeFamily.Shape or UpgradeFamily.Level or UpgradeFamily.Global))
         {
@@ -91,7 +101,7 @@ public sealed partial class UIShopButtonHandler
                 Log.Error(UnassignedButtonMessage);
             }
 
-            return;
+            return false;
         }
 
         var description = UpgradeCatalogue.Find(id);
@@ -101,13 +111,15 @@ public sealed partial class UIShopButtonHandler
         // A purchase wants more money than the price; the buttons of most tabs already enable at the price itself.
         if (description == null || upgrade == null || !(stage.CheckActualMoneyLevel(Currency.Basic) > upgrade.Cost))
         {
-            return;
+            return false;
         }
 
+        paid = upgrade.Cost;
         Apply(upgrade, description);
-        stage.AdjustMoneyLevel(-upgrade.Cost, Currency.Basic);
+        stage.AdjustMoneyLevel(-paid, Currency.Basic);
         upgrade.Cost = HelperFunctions.CalcPriceNextRank(upgrade);
         UpdateShopUIData();
+        return true;
     }
 
     // Shape effects read the new rank, level effects the old one (a level's first purchase unlocks it); the

@@ -49,6 +49,9 @@ public sealed partial class UIShopButtonHandler : Component
     /// <summary>Rewrites the event tab, whose entries the events own; the scene hands it their refresh.</summary>
     public Action? RefreshEventTab;
 
+    /// <summary>Told the index of a level that a purchase has just unlocked; the scene hands it the unlock's moment on the stage.</summary>
+    public Action<int>? LevelUnlocked;
+
     public static UIShopButtonHandler? Instance { get; private set; }
 
     protected override void Awake()

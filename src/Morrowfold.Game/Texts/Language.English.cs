@@ -193,5 +193,10 @@ public partial class Language
                 "Conclusion: Free-Float defaults to 80% of occurrences. Upgrade other Events to reduce Free-Float and increase earnings.",
                 "End"),
         ];
+        Feedback = new Glob_Feedback
+        {
+            IncomePerSecond = "+${0}/s",
+            LevelUnlocked = "Level {0} unlocked!\nTap to go there",
+        };
     }
 }

@@ -193,5 +193,10 @@ public partial class Language
                 "Zusammenfassung: Freier Flug kommt in 80% der Fälle. Durch Aufwerten der anderen Events wird Freier Flug nicht mehr auftreten und damit auch die Verdienste erhöht!",
                 "Ende"),
         ];
+        Feedback = new Glob_Feedback
+        {
+            IncomePerSecond = "+${0}/Sek.",
+            LevelUnlocked = "Level {0} freigeschaltet!\nAntippen und hinsehen",
+        };
     }
 }

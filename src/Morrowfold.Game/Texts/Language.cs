@@ -53,6 +53,8 @@ public partial class Language
 
     public Glob_Guidance Guidance { get; set; } = new();
 
+    public Glob_Feedback Feedback { get; set; } = new();
+
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;
 

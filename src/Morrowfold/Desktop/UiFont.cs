@@ -16,7 +16,7 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     private const int StandIn = '?';
     private const int TabSpaces = 4;
 
-    private static readonly int[] Typographic = ['–', '—', '‘', '’', '‚', '“', '”', '„', '•', '…', '€', '™'];
+    private static readonly int[] Typographic = ['–', '—', '−', '‘', '’', '‚', '“', '”', '„', '•', '…', '€', '™'];
 
     private readonly Dictionary<int, float> _advances = [];
     private readonly float _standInAdvance;

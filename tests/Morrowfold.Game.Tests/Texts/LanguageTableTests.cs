@@ -259,6 +259,8 @@ public class LanguageTableTests
             "Durch Aufwerten der anderen Events wird Freier Flug nicht mehr auftreten und damit auch die Verdienste erhöht!"
         },
         { "TutorialMenues[3].buttonScene", "End", "Ende" },
+        { "Feedback.IncomePerSecond", "+${0}/s", "+${0}/Sek." },
+        { "Feedback.LevelUnlocked", "Level {0} unlocked!\nTap to go there", "Level {0} freigeschaltet!\nAntippen und hinsehen" },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.

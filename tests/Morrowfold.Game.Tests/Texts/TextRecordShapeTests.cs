@@ -17,7 +17,7 @@ public class TextRecordShapeTests
                 "PremiumShopUpgrades:Glob_PremiumShopUpgrades", "OfflineRewards:Glob_OfflineRewards",
                 "TutorialMenues:List<Glob_TutorialMenu>", "TutorialMenu:Glob_TutorialMenu", "SettingsMenu:Glob_SettingsMenu",
                 "PrestigeReset:Glob_PrestigeReset", "Reset:Glob_Reset", "ButtonText:Glob_ButtonText", "RateMeBoxText:Glob_RateMeBox",
-                "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert", "Guidance:Glob_Guidance",
+                "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert", "Guidance:Glob_Guidance", "Feedback:Glob_Feedback",
             ]
         },
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
@@ -60,6 +60,7 @@ public class TextRecordShapeTests
             typeof(Glob_TutorialMenu),
             ["id:Int32", .. Texts("headerGlobal", "headerScene", "textScene", "textSceneFinal", "buttonScene")]
         },
+        { typeof(Glob_Feedback), Texts("IncomePerSecond", "LevelUnlocked") },
     };
 
     [Theory]
