@@ -118,6 +118,7 @@ public sealed partial class GameMaster : Component
     /// <summary>Replaces the stored version text with this build's.</summary>
     public void SetAppVersion()
     {
+        StoredRecords.KeepAsideUnless(Prefs, StoreKeys.AppVersion, IsVersionText, "a version number");
         HelperFunctions.DeletePrefVaultKey(StoreKeys.AppVersion);
         if (Prefs.HasKey(StoreKeys.AppVersion))
         {
@@ -139,6 +140,9 @@ public sealed partial class GameMaster : Component
     public User LoadUser(string name) =>
         SerializingHelper.TDeSerialize<User>(Prefs.GetString(name))
         ?? throw new InvalidOperationException($"The stored record \"{name}\" holds no profile.");
+
+    private static bool IsVersionText(string text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _);
 
     private static IShapeStage Stage =>
         ShapeStage.Current ?? throw new NoInstanceEcpetion("StencilMan is not Instantiated");

@@ -24,6 +24,8 @@ public sealed class SqlitePrefStore : IPrefStore
     // Without a limit the WAL file stays at its largest size after each checkpoint.
     private const int JournalSizeLimitBytes = 1024 * 1024;
 
+    private static readonly string[] s_columns = ["key", "type", "value"];
+
     private readonly ILog _log;
     private readonly string _dataDir;
     private SqliteConnection _connection;
@@ -171,6 +173,7 @@ public sealed class SqlitePrefStore : IPrefStore
             connection.Open();
             // The check runs before anything is written, so a damaged file is never changed.
             EnsureIntegrity(connection);
+            EnsureTableShape(connection);
             _readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
             if (_readOnly)
             {
@@ -259,6 +262,29 @@ public sealed class SqlitePrefStore : IPrefStore
         if (result != "ok")
         {
             throw new PrefStoreUnreadableException(FilePath, $"integrity check failed: {result}");
+        }
+    }
+
+    // A table of another shape is somebody else's data: refused before the journal mode or anything else is written.
+    private void EnsureTableShape(SqliteConnection connection)
+    {
+        using var columns = connection.CreateCommand();
+        columns.CommandText = "SELECT name, pk FROM pragma_table_info('prefs') ORDER BY cid;";
+        var found = new List<string>();
+        var keyIsPrimary = false;
+        using (var reader = columns.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                found.Add(reader.GetString(0));
+                keyIsPrimary |= reader.GetString(0) == "key" && reader.GetInt64(1) == 1;
+            }
+        }
+
+        if (found.Count > 0 && !(found.SequenceEqual(s_columns) && keyIsPrimary))
+        {
+            throw new PrefStoreUnreadableException(
+                FilePath, $"its table prefs has the columns {string.Join(", ", found.Select(LogText.Quote))}, not key (the primary key), type and value");
         }
     }
 
