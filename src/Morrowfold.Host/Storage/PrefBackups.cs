@@ -23,7 +23,6 @@ public sealed partial class PrefBackups
 
     private const string UnfinishedSuffix = ".unfinished";
 
-    private static readonly string[] s_journalSuffixes = ["-wal", "-shm", "-journal"];
 
     private readonly Func<DateTime> _localNow;
     private readonly string _storePath;
@@ -50,7 +49,7 @@ public sealed partial class PrefBackups
 
         return Directory.EnumerateFiles(FolderPath)
             .Select(path => (Path: path, Match: SnapshotName().Match(Path.GetFileName(path))))
-            .Where(file => file.Match.Success)
+            .Where(file => file.Match.Success && !FileKind.IsNotRegularFile(file.Path))
             .Select(file => (Backup: new PrefBackup(file.Path, ParseTime(file.Match)), Number: ParseNumber(file.Match)))
             .OrderByDescending(file => file.Backup.Time)
             .ThenByDescending(file => file.Number)
@@ -201,7 +200,7 @@ public sealed partial class PrefBackups
         }
 
         File.Move(_storePath, target);
-        foreach (var suffix in s_journalSuffixes.Where(suffix => File.Exists(_storePath + suffix)))
+        foreach (var suffix in StoreFiles.JournalSuffixes.Where(suffix => File.Exists(_storePath + suffix)))
         {
             File.Move(_storePath + suffix, target + suffix);
         }
@@ -293,7 +292,7 @@ public sealed partial class PrefBackups
 
     private static void DeleteJournals(string path)
     {
-        foreach (var suffix in s_journalSuffixes)
+        foreach (var suffix in StoreFiles.JournalSuffixes)
         {
             File.Delete(path + suffix);
         }

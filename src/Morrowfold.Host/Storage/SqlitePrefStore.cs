@@ -151,6 +151,7 @@ public sealed class SqlitePrefStore : IPrefStore
 
     private void CheckFileBeforeOpening()
     {
+        StoreFiles.EnsureRegular(FilePath);
         var length = StoreFileHeader.Check(FilePath);
         if (length == 0)
         {
@@ -158,6 +159,10 @@ public sealed class SqlitePrefStore : IPrefStore
         }
 
         WalJournal.ReportDamage(FilePath, _log);
+        if (length > 0)
+        {
+            StoreFiles.RenewReadOnlyJournals(FilePath, _log);
+        }
     }
 
     private (SqliteConnection Connection, PreparedWrites? Writes) Open()

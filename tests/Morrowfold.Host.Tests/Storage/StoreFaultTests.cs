@@ -47,6 +47,50 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void AReadOnlyJournalBesideAWritableStoreIsMadeAnewWithItsSavesAndTheNextSaveWorks()
+    {
+        if (!OtherUser.IsPossible)
+        {
+            return;
+        }
+
+        var crashed = Path.Combine(_folder.Root, "crashed");
+        File.SetUnixFileMode(_folder.Root, (UnixFileMode)0b111_111_111);
+        OtherUser.Run(() =>
+        {
+            using (var store = new SqlitePrefStore(DataDir, _log))
+            {
+                var vault = new PrefVault(store, _log);
+                vault.SetString("saved", "in the journal");
+                Assert.True(vault.Save());
+                CopyAsAfterACrash(DataDir, crashed);
+            }
+
+            var wal = Path.Combine(crashed, SqlitePrefStore.FileName + "-wal");
+            OtherUser.MakeReadOnly(wal);
+
+            using (var store = new SqlitePrefStore(crashed, _log))
+            {
+                Assert.Null(store.WriteProblemAtOpen);
+                var vault = new PrefVault(store, _log);
+                Assert.Equal("in the journal", vault.GetString("saved"));
+                vault.SetString("next", "saved too");
+                Assert.True(vault.Save());
+            }
+
+            Assert.Equal(
+                [$"PrefVault: the journal {wal} was read-only beside a writable store; it was made anew with the same content, so saving works."],
+                _log.Infos);
+        });
+
+        using var reopened = new SqlitePrefStore(crashed, _log);
+        var values = reopened.LoadAll().Values;
+        Assert.Equal(PrefValue.FromString("in the journal"), values["saved"]);
+        Assert.Equal(PrefValue.FromString("saved too"), values["next"]);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public void AStoreOnAReadOnlyDiskOpensForReadingAndSaysSoBeforeAnyFlush()
     {
         using var disk = SmallDisk.TryMount(2048);
@@ -215,6 +259,16 @@ public sealed class StoreFaultTests : IDisposable
         foreach (var file in Directory.GetFiles(dataDir, SqlitePrefStore.FileName + "*"))
         {
             File.Delete(file);
+        }
+    }
+
+    // The files as a game killed right after its save leaves them: the journal still holds the save.
+    private static void CopyAsAfterACrash(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var suffix in new[] { "", "-wal" })
+        {
+            File.Copy(Path.Combine(from, SqlitePrefStore.FileName + suffix), Path.Combine(to, SqlitePrefStore.FileName + suffix));
         }
     }
 
