@@ -9,6 +9,12 @@ public interface IPrefStore : IDisposable
     /// </summary>
     PrefWriteProblem? WriteProblemAtOpen { get; }
 
+    /// <summary>
+    /// True when the store found at open that saves made earlier are missing from it (a damaged journal), having
+    /// logged what and kept copies of the files.
+    /// </summary>
+    bool LostSavesAtOpen { get; }
+
     /// <summary>Every value the store holds, and every row it holds but cannot read.</summary>
     PrefSnapshot LoadAll();
 

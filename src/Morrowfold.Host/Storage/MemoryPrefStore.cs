@@ -30,6 +30,9 @@ public sealed class MemoryPrefStore : IPrefStore
     /// <inheritdoc />
     public PrefWriteProblem? WriteProblemAtOpen { get; set; }
 
+    /// <inheritdoc />
+    public bool LostSavesAtOpen { get; set; }
+
     /// <summary>Puts a row that cannot be read under <paramref name="key"/>, as a damaged store would hold it.</summary>
     public void PutUnreadable(string key, string description)
     {

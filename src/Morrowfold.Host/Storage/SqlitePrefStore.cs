@@ -28,6 +28,9 @@ public sealed class SqlitePrefStore : IPrefStore
 
     private readonly ILog _log;
     private readonly string _dataDir;
+    private readonly SaveGenerations _generations;
+    private readonly JournalCheckpoints _checkpoints;
+    private int _generation;
     private SqliteConnection _connection;
     private PreparedWrites? _writes;
     private bool _readOnly;
@@ -39,18 +42,22 @@ public sealed class SqlitePrefStore : IPrefStore
     /// not a SQLite database, fails its integrity check or has an unusable <c>prefs</c> table, and
     /// <see cref="PrefStoreUnavailableException"/> when something around the file (a full disk, a read-only
     /// folder, another program) keeps it from being opened. A file that can be read but not written opens
-    /// read-only, with <see cref="WriteProblemAtOpen"/> saying so.
+    /// read-only, with <see cref="WriteProblemAtOpen"/> saying so. After each write the journal is emptied into the
+    /// file by a task on <paramref name="checkpoints"/> (the thread pool by default).
     /// </summary>
-    public SqlitePrefStore(string dataDir, ILog log)
+    public SqlitePrefStore(string dataDir, ILog log, TaskScheduler? checkpoints = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         _dataDir = dataDir;
         FilePath = Path.Combine(dataDir, FileName);
+        _generations = new SaveGenerations(FilePath, log);
         CreateFolder();
-        CheckFileBeforeOpening();
+        var isNew = CheckFileBeforeOpening(out var walFound, out var damageReported);
         (_connection, _writes) = Open();
+        LostSavesAtOpen = (!isNew && CheckGeneration(walFound, report: !damageReported)) || damageReported;
         WriteProblemAtOpen = _readOnly ? PrefWriteProblem.ReadOnly : null;
+        _checkpoints = new JournalCheckpoints(FilePath, log, checkpoints ?? TaskScheduler.Default);
     }
 
     /// <summary>The full path of the database file.</summary>
@@ -58,6 +65,9 @@ public sealed class SqlitePrefStore : IPrefStore
 
     /// <inheritdoc />
     public PrefWriteProblem? WriteProblemAtOpen { get; }
+
+    /// <inheritdoc />
+    public bool LostSavesAtOpen { get; }
 
     /// <summary>
     /// Every readable row, and every row with an unknown type or a value of the wrong kind, with what is
@@ -100,10 +110,14 @@ public sealed class SqlitePrefStore : IPrefStore
     {
         ArgumentNullException.ThrowIfNull(changes);
         EnsureWritableFile(changes);
+        var next = _generation + 1;
+        // Written first: a store one save behind the file is a save that never finished, not a lost one.
+        _generations.Write(next);
         try
         {
             using var transaction = _connection.BeginTransaction(deferred: false);
             _writes!.Apply(changes, transaction);
+            Execute(_connection, string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version={next};"));
             transaction.Commit();
         }
         catch (SqliteException ex)
@@ -111,11 +125,15 @@ public sealed class SqlitePrefStore : IPrefStore
             var problem = SqliteProblems.Classify(ex, _dataDir);
             throw new PrefWriteException(problem, $"Could not write the preferences to {FilePath}: {ex.Message}", ex);
         }
+
+        _generation = next;
+        _checkpoints.Request();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
+        _checkpoints.Dispose();
         _writes?.Dispose();
         _connection.Dispose();
     }
@@ -149,7 +167,8 @@ public sealed class SqlitePrefStore : IPrefStore
         }
     }
 
-    private void CheckFileBeforeOpening()
+    // True for a store that starts empty, whose saves no generation file can speak for.
+    private bool CheckFileBeforeOpening(out byte[]? walFound, out bool damageReported)
     {
         StoreFiles.EnsureRegular(FilePath);
         var length = StoreFileHeader.Check(FilePath);
@@ -158,11 +177,40 @@ public sealed class SqlitePrefStore : IPrefStore
             _log.Warning($"PrefVault: the preference file {FilePath} is empty (0 bytes), so the game starts with fresh preferences.");
         }
 
-        WalJournal.ReportDamage(FilePath, _log);
+        walFound = WalJournal.ReadBeforeOpening(FilePath, _log);
+        damageReported = WalJournal.ReportDamage(FilePath, walFound, _log);
         if (length > 0)
         {
             StoreFiles.RenewReadOnlyJournals(FilePath, _log);
         }
+
+        return length <= 0;
+    }
+
+    // Runs before anything is written, so the store's copy holds the file as it was found; the journal's bytes were
+    // read before SQLite opened it.
+    private bool CheckGeneration(byte[]? walFound, bool report)
+    {
+        var stored = Convert.ToInt32(Scalar("PRAGMA user_version;"), CultureInfo.InvariantCulture);
+        var written = _generations.Read();
+        _generation = Math.Max(stored, written ?? 0);
+        if (!report || written is not { } begun || begun - stored <= 1)
+        {
+            return false;
+        }
+
+        var copies = WalJournal.KeepCopies(FilePath, walFound);
+        _log.Warning(string.Create(
+            CultureInfo.InvariantCulture,
+            $"PrefVault: the store {FilePath} holds save {stored}, but save {begun} was begun ({FilePath}{SaveGenerations.FileSuffix} says so): the journal lost the saves in between, and the game goes on from save {stored}. {copies}"));
+        return true;
+    }
+
+    private object? Scalar(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     private (SqliteConnection Connection, PreparedWrites? Writes) Open()
@@ -204,6 +252,8 @@ public sealed class SqlitePrefStore : IPrefStore
         connection,
         "PRAGMA journal_mode=WAL;" +
         "PRAGMA synchronous=FULL;" +
+        // The journal's checkpoints run on a connection of their own; a save waits for one instead of failing.
+        "PRAGMA busy_timeout=5000;" +
         $"PRAGMA journal_size_limit={JournalSizeLimitBytes};" +
         "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value);");
 

@@ -58,14 +58,11 @@ public sealed class StoreFaultTests : IDisposable
         File.SetUnixFileMode(_folder.Root, (UnixFileMode)0b111_111_111);
         OtherUser.Run(() =>
         {
-            using (var store = new SqlitePrefStore(DataDir, _log))
+            CopyOpenStoreInto(crashed, new HeldCheckpoints(), vault =>
             {
-                var vault = new PrefVault(store, _log);
                 vault.SetString("saved", "in the journal");
                 Assert.True(vault.Save());
-                CopyAsAfterACrash(DataDir, crashed);
-            }
-
+            });
             var wal = Path.Combine(crashed, SqlitePrefStore.FileName + "-wal");
             OtherUser.MakeReadOnly(wal);
 
@@ -100,7 +97,7 @@ public sealed class StoreFaultTests : IDisposable
         }
 
         var dataDir = Path.Combine(disk.Root, "data");
-        CopyOpenStoreInto(dataDir, vault =>
+        CopyOpenStoreInto(dataDir, new HeldCheckpoints(), vault =>
         {
             vault.SetString("USER", "<response />");
             Assert.True(vault.Save());
@@ -198,7 +195,7 @@ public sealed class StoreFaultTests : IDisposable
     public void SavesBehindADamagedJournalFrameAreReportedAndBothFilesAreKept()
     {
         var crashed = Path.Combine(_folder.Root, "crashed");
-        CopyOpenStoreInto(crashed, vault =>
+        CopyOpenStoreInto(crashed, new HeldCheckpoints(), vault =>
         {
             for (var i = 1; i <= 6; i++)
             {
@@ -227,7 +224,7 @@ public sealed class StoreFaultTests : IDisposable
     public void AJournalCutShortInsideAnUnfinishedSaveIsNotReported()
     {
         var crashed = Path.Combine(_folder.Root, "crashed");
-        CopyOpenStoreInto(crashed, vault =>
+        CopyOpenStoreInto(crashed, new HeldCheckpoints(), vault =>
         {
             vault.SetInt("money", 1);
             Assert.True(vault.Save());
@@ -241,11 +238,96 @@ public sealed class StoreFaultTests : IDisposable
         Assert.Empty(_log.Warnings);
     }
 
+    /// <summary>Damage to a journal that SQLite reads as a shorter journal, which its frame checks cannot tell from an unfinished save.</summary>
+    public static TheoryData<string> SilentJournalDamage() => ["a flipped salt in the middle frame", "zeroed", "emptied", "cut in the middle"];
+
+    [Theory]
+    [MemberData(nameof(SilentJournalDamage))]
+    public void DamageToTheJournalCostsAtMostTheLastSaveOnceEachSaveIsCheckpointed(string damage)
+    {
+        var crashed = Path.Combine(_folder.Root, "crashed");
+        var checkpoints = new HeldCheckpoints();
+        CopyOpenStoreInto(crashed, checkpoints, vault =>
+        {
+            for (var i = 1; i <= 6; i++)
+            {
+                vault.SetInt("money", i);
+                Assert.True(vault.Save());
+                // The last save's checkpoint never comes: the game was killed right after it.
+                if (i < 6)
+                {
+                    checkpoints.RunAll();
+                }
+            }
+        });
+        Damage(Path.Combine(crashed, SqlitePrefStore.FileName + "-wal"), damage);
+
+        using var store = new SqlitePrefStore(crashed, _log);
+
+        Assert.InRange(store.LoadAll().Values["money"].IntValue, 5, 6);
+        Assert.False(store.LostSavesAtOpen);
+        Assert.Empty(_log.Warnings);
+    }
+
+    [Theory]
+    [MemberData(nameof(SilentJournalDamage))]
+    public void DamageThatCostsMoreThanTheLastSaveIsReportedWithTheSaveNumbersAndBothFilesAreKept(string damage)
+    {
+        var crashed = Path.Combine(_folder.Root, "crashed");
+        CopyOpenStoreInto(crashed, new HeldCheckpoints(), vault =>
+        {
+            for (var i = 1; i <= 6; i++)
+            {
+                vault.SetInt("money", i);
+                Assert.True(vault.Save());
+            }
+        });
+        var db = Path.Combine(crashed, SqlitePrefStore.FileName);
+        var wal = db + "-wal";
+        var damaged = Damage(wal, damage);
+
+        using var store = new SqlitePrefStore(crashed, _log);
+
+        // Save N wrote money N, so what is left of the money says which save the store holds.
+        var left = store.LoadAll().Values.TryGetValue("money", out var money) ? money.IntValue : 0;
+        Assert.InRange(left, 0, 4);
+        Assert.True(store.LostSavesAtOpen);
+        var warning = Assert.Single(_log.Warnings);
+        var copies = Assert.Single(Directory.GetFiles(crashed, SqlitePrefStore.FileName + ".damaged-*"));
+        Assert.Equal(
+            $"PrefVault: the store {db} holds save {left}, but save 6 was begun ({db}.generation says so): the journal lost the saves in between, " +
+            $"and the game goes on from save {left}. Copies of both files are kept as {copies} and {wal}{copies[db.Length..]}.",
+            warning);
+        Assert.Equal(damaged, File.ReadAllBytes(wal + copies[db.Length..]));
+    }
+
+    private static byte[] Damage(string wal, string damage)
+    {
+        var bytes = File.ReadAllBytes(wal);
+        var pageSize = (bytes[8] << 24) | (bytes[9] << 16) | (bytes[10] << 8) | bytes[11];
+        var frameBytes = 24 + pageSize;
+        bytes = damage switch
+        {
+            "zeroed" => new byte[bytes.Length],
+            "emptied" => [],
+            "cut in the middle" => bytes[..(bytes.Length / 2)],
+            _ => bytes,
+        };
+        if (damage == "a flipped salt in the middle frame")
+        {
+            // The first salt byte of the frame's header: SQLite takes the frame, and all after it, for an older journal's.
+            bytes[32 + ((bytes.Length - 32) / frameBytes / 2 * frameBytes) + 8] ^= 0x01;
+        }
+
+        File.WriteAllBytes(wal, bytes);
+        return bytes;
+    }
+
     // What a crash leaves: the store's files copied while it is still open, its journal not yet folded in.
-    private void CopyOpenStoreInto(string target, Action<PrefVault> write)
+    private void CopyOpenStoreInto(string target, HeldCheckpoints checkpoints, Action<PrefVault> write)
     {
         var source = Path.Combine(_folder.Root, "source-" + Guid.NewGuid().ToString("N"));
-        using var store = new SqlitePrefStore(source, _log);
+        using var store = new SqlitePrefStore(source, _log, checkpoints);
         write(new PrefVault(store, _log));
         Directory.CreateDirectory(target);
         foreach (var file in Directory.GetFiles(source, SqlitePrefStore.FileName + "*"))
@@ -259,16 +341,6 @@ public sealed class StoreFaultTests : IDisposable
         foreach (var file in Directory.GetFiles(dataDir, SqlitePrefStore.FileName + "*"))
         {
             File.Delete(file);
-        }
-    }
-
-    // The files as a game killed right after its save leaves them: the journal still holds the save.
-    private static void CopyAsAfterACrash(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var suffix in new[] { "", "-wal" })
-        {
-            File.Copy(Path.Combine(from, SqlitePrefStore.FileName + suffix), Path.Combine(to, SqlitePrefStore.FileName + suffix));
         }
     }
 
