@@ -85,6 +85,12 @@ internal sealed class JournalCheckpoints : IDisposable
     // Null when the log is empty now, else why not.
     private string? Checkpoint()
     {
+        // A store file that went away has no journal to empty; the next save makes it anew.
+        if (!File.Exists(_databasePath))
+        {
+            return null;
+        }
+
         try
         {
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder

@@ -199,6 +199,12 @@ public sealed class PrefVault
     /// </summary>
     public bool BackUp() => _store.WriteBackup();
 
+    /// <summary>
+    /// Keeps the newest backup out of the rotation, so the game from before a lost or replaced profile survives the
+    /// backups of the new one. Returns the pinned backup, or null when there is none.
+    /// </summary>
+    public PrefBackup? PinNewestBackup() => _store.PinNewestBackup();
+
     /// <summary>The words a log uses for <paramref name="problem"/>.</summary>
     public static string Describe(PrefWriteProblem problem) => problem switch
     {

@@ -427,9 +427,30 @@ public sealed class SqlitePrefStore : IPrefStore
     }
 
     /// <summary>
+    /// How far the game in a backup had come, which decides when the pinned backup gives way to a newer one; by
+    /// default no backup counts as further, so the pin holds until it is restored.
+    /// </summary>
+    public Func<PrefBackup, double>? BackupProgress { get; init; }
+
+    /// <summary>
     /// Writes a snapshot into <see cref="PrefBackups.FolderName"/> beside the file, named by the local time,
     /// keeping the newest <see cref="PrefBackups.KeptCount"/>. On failure logs one warning and returns false.
     /// </summary>
-    public bool WriteBackup() =>
-        new PrefBackups(Path.GetDirectoryName(FilePath)!, () => DateTime.Now).TryWrite(_connection, _log);
+    public bool WriteBackup() => Backups.TryWrite(_connection, _log);
+
+    /// <inheritdoc />
+    public PrefBackup? PinNewestBackup()
+    {
+        try
+        {
+            return Backups.Pin();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"PrefVault: the newest backup in {Backups.FolderPath} could not be kept out of the rotation: {ex.Message.ReplaceLineEndings(" ")}");
+            return null;
+        }
+    }
+
+    private PrefBackups Backups => new(_dataDir, () => DateTime.Now, BackupProgress);
 }
