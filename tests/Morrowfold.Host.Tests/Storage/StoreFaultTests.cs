@@ -88,6 +88,36 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void CheckpointsThatFailAreLoggedOnceWhileTheSavesGoOn()
+    {
+        if (!OtherUser.IsPossible)
+        {
+            return;
+        }
+
+        File.SetUnixFileMode(_folder.Root, (UnixFileMode)0b111_111_111);
+        var checkpoints = new HeldCheckpoints();
+        OtherUser.Run(() =>
+        {
+            using var store = new SqlitePrefStore(DataDir, _log, checkpoints);
+            var vault = new PrefVault(store, _log);
+            // The game's own connection stays open for writing; a new one, like the checkpoint's, cannot write the file.
+            OtherUser.MakeReadOnly(Path.Combine(DataDir, SqlitePrefStore.FileName));
+            for (var i = 1; i <= 3; i++)
+            {
+                vault.SetInt("money", i);
+                Assert.True(vault.Save());
+                checkpoints.RunAll();
+            }
+        });
+
+        var warning = Assert.Single(_log.Warnings);
+        Assert.StartsWith($"PrefVault: the journal {Path.Combine(DataDir, SqlitePrefStore.FileName)}-wal could not be emptied into the store (", warning);
+        Assert.EndsWith("); it keeps every save until that works, so damage to it could cost more than the last one.", warning);
+        Assert.Equal(PrefValue.FromInt(3), Reopen()["money"]);
+    }
+
+    [Fact]
     public void AStoreOnAReadOnlyDiskOpensForReadingAndSaysSoBeforeAnyFlush()
     {
         using var disk = SmallDisk.TryMount(2048);
