@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml.Serialization;
 using Morrowfold.Host;
 using Morrowfold.Host.Serialization;
@@ -166,15 +167,15 @@ public sealed partial class GameMaster : Component
         var found = hadProfile ? "The saved profile cannot be used" : "The saved game holds no profile";
         Log.Warning(
             $"{found}, so a new game starts. The game from before is kept in the backup from {BackupTime(kept)}: quit and run with " +
-            $"--restore-backup {PrefBackups.PinnedNumber.ToString(System.Globalization.CultureInfo.InvariantCulture)} to put it back (--restore-backup lists every backup).");
+            $"--restore-backup {PrefBackups.PinnedNumber.ToString(CultureInfo.InvariantCulture)} to put it back (--restore-backup lists every backup).");
     }
 
     /// <summary>The local time a backup was taken, as the player is shown it: 2026-12-24 08:15:00.</summary>
     public static string BackupTime(PrefBackup backup) =>
-        backup.Time.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        backup.Time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     private static bool IsVersionText(string text) =>
-        int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _);
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _);
 
     private static IShapeStage Stage =>
         ShapeStage.Current ?? throw new NoInstanceEcpetion("StencilMan is not Instantiated");

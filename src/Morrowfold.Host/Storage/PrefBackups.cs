@@ -41,7 +41,6 @@ public sealed partial class PrefBackups
 
     private const string UnfinishedSuffix = ".unfinished";
 
-
     private readonly Func<DateTime> _localNow;
     private readonly Func<PrefBackup, double> _progress;
     private readonly string _storePath;

@@ -25,12 +25,13 @@ internal sealed class SaveGenerations
         _log = log;
     }
 
-    /// <summary>The number the file holds, or null when there is none or it holds no number.</summary>
+    /// <summary>The number the file holds, or null when there is none, it is no regular file or it holds no number.</summary>
     public int? Read()
     {
         try
         {
-            return File.Exists(_path) && int.TryParse(File.ReadAllText(_path).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var written)
+            // Reading a FIFO would wait for ever.
+            return File.Exists(_path) && !FileKind.IsNotRegularFile(_path) && int.TryParse(File.ReadAllText(_path).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var written)
                 ? written
                 : null;
         }
@@ -63,7 +64,4 @@ internal sealed class SaveGenerations
             _failing = true;
         }
     }
-
-    /// <summary>Forgets the number, for a store that is replaced as a whole.</summary>
-    public void Forget() => File.Delete(_path);
 }
