@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Xml.Serialization;
 using Morrowfold.Host;
 using Morrowfold.Host.Serialization;
+using Morrowfold.Host.Storage;
 using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.Core;
@@ -46,6 +48,12 @@ public sealed partial class GameMaster : Component
 
     private Wallet? _wallet;
 
+    /// <summary>
+    /// The backup kept out of the rotation when this start found no usable profile beside backups and began a new
+    /// game; null otherwise. The player is told how to bring it back.
+    /// </summary>
+    public PrefBackup? LostGameBackup { get; private set; }
+
     public static GameMaster? Instance { get; private set; }
 
     /// <summary>What the zones and the popper paid over the last seconds, as money per second.</summary>
@@ -71,9 +79,11 @@ public sealed partial class GameMaster : Component
         user = InitializeSTandardValues_User(new User(), new StandardValues_User(
             false, StoreKeys.User, initActualMoney, initPrestigeMoney, initPremiumMoney, UnknownMarker, UnknownMarker, 0, 0, 0));
         SetAppVersion();
+        var hadProfile = Prefs.HasKey(StoreKeys.User);
         if (!TryLoadStoredUser())
         {
             Log.Info("NEW USER HAS BEEN CREATED");
+            KeepBackupOfLostGame(hadProfile);
             HelperFunctions.DeletePrefVaultKey(StoreKeys.OfflineReward);
             SetInitStateOfGame(false);
         }
@@ -85,7 +95,12 @@ public sealed partial class GameMaster : Component
         ResetSteps.Join(ResetStep.RankLists, ResetKind.Both, ResetAllUserRankLists);
         ResetSteps.Join(ResetStep.BasicMoney, ResetKind.Prestige, () => Wallet.Set(Currency.Basic, 0));
         ResetSteps.Join(ResetStep.BasicMoney, ResetKind.Both, Income.Clear);
-        ResetSteps.Join(ResetStep.NewGame, ResetKind.Full, () => SetInitStateOfGame(true));
+        // A reset replaces the game too: the backup from before it must outlive the new game's backups.
+        ResetSteps.Join(ResetStep.NewGame, ResetKind.Full, () =>
+        {
+            Prefs.PinNewestBackup();
+            SetInitStateOfGame(true);
+        });
         ResetSteps.Join(ResetStep.NewGame, ResetKind.Prestige, () => SetInitStateOfGame(false));
         RandomStasisEffectText?.GameObject.SetActive(false);
         stasis = true;
@@ -122,6 +137,7 @@ public sealed partial class GameMaster : Component
     /// <summary>Replaces the stored version text with this build's.</summary>
     public void SetAppVersion()
     {
+        StoredRecords.KeepAsideUnless(Prefs, StoreKeys.AppVersion, IsVersionText, "a version number");
         HelperFunctions.DeletePrefVaultKey(StoreKeys.AppVersion);
         if (Prefs.HasKey(StoreKeys.AppVersion))
         {
@@ -143,6 +159,27 @@ public sealed partial class GameMaster : Component
     public User LoadUser(string name) =>
         SerializingHelper.TDeSerialize<User>(Prefs.GetString(name))
         ?? throw new InvalidOperationException($"The stored record \"{name}\" holds no profile.");
+
+    private void KeepBackupOfLostGame(bool hadProfile)
+    {
+        LostGameBackup = Prefs.PinNewestBackup();
+        if (LostGameBackup is not { } kept)
+        {
+            return;
+        }
+
+        var found = hadProfile ? "The saved profile cannot be used" : "The saved game holds no profile";
+        Log.Warning(
+            $"{found}, so a new game starts. The game from before is kept in the backup from {BackupTime(kept)}: quit and run with " +
+            $"--restore-backup {PrefBackups.PinnedNumber.ToString(CultureInfo.InvariantCulture)} to put it back (--restore-backup lists every backup).");
+    }
+
+    /// <summary>The local time a backup was taken, as the player is shown it: 2026-12-24 08:15:00.</summary>
+    public static string BackupTime(PrefBackup backup) =>
+        backup.Time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+
+    private static bool IsVersionText(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _);
 
     private static IShapeStage Stage =>
         ShapeStage.Current ?? throw new NoInstanceEcpetion("StencilMan is not Instantiated");

@@ -57,6 +57,19 @@ public static class StoredRecords
         return record;
     }
 
+    /// <summary>
+    /// Keeps the text under <paramref name="key"/> aside, logged, when <paramref name="usable"/> refuses it, so that a
+    /// plain value the game writes over it never erases a stored row unseen. <paramref name="expected"/> names what
+    /// the key should hold, for the log.
+    /// </summary>
+    public static void KeepAsideUnless(PrefVault prefs, string key, Predicate<string> usable, string expected)
+    {
+        if (prefs.TryGetString(key, out var text) && !usable(text))
+        {
+            prefs.KeepAside(key, $"it is not {expected}");
+        }
+    }
+
     // The reader's own words for why a text is not a record of the type.
     private static string Describe(Exception error) =>
         error.InnerException is XmlException xml ? xml.Message : error.Message;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Texts;
 using Morrowfold.Host;
 using Morrowfold.Host.Storage;
@@ -7,7 +9,9 @@ namespace Morrowfold.Game.Menus;
 
 /// <summary>
 /// Tells the player, plainly and once, that progress cannot be saved and why: the banner comes up with the
-/// first failed save and stays until a save succeeds. The store keeps every change meanwhile.
+/// first failed save and stays until a save succeeds. The store keeps every change meanwhile. While saving
+/// works it says, for the whole run, what the start found lost: saves missing from a damaged journal, or a
+/// saved game that could not be loaded and the backup that brings it back.
 /// </summary>
 public sealed class SaveProblemBanner : Component
 {
@@ -39,9 +43,9 @@ public sealed class SaveProblemBanner : Component
     /// <summary>Puts the banner's text into the new language.</summary>
     public void SwitchLanguageEventHandler(object? sender, LangMan.CustomEventArgs args)
     {
-        if (_shown is { } problem && Message != null)
+        if (Message != null && (_shown is { } problem ? TextFor(problem) : NoticeText()) is { } text)
         {
-            Message.Content = TextFor(problem);
+            Message.Content = text;
         }
     }
 
@@ -49,24 +53,38 @@ public sealed class SaveProblemBanner : Component
     {
         var wasShown = _shown != null;
         _shown = problem;
-        Banner?.SetActive(problem != null);
-        if (problem is not { } shown)
+        if (problem == null && wasShown)
         {
-            if (wasShown)
-            {
-                Log.Info("The banner that progress cannot be saved is gone: saving works again.");
-            }
+            Log.Info("The banner that progress cannot be saved is gone: saving works again.");
+        }
 
+        var text = problem is { } shown ? TextFor(shown) : NoticeText();
+        Banner?.SetActive(text != null);
+        if (text == null)
+        {
             return;
         }
 
-        var text = TextFor(shown);
         if (Message != null)
         {
             Message.Content = text;
         }
 
         Log.Warning("On screen: " + text.ReplaceLineEndings(" "));
+    }
+
+    // What the start found lost, or null.
+    private string? NoticeText()
+    {
+        var texts = CurrentTexts();
+        if (Prefs.LostSavesAtOpen)
+        {
+            return texts.SavesLost;
+        }
+
+        return GameMaster.Instance?.LostGameBackup is { } kept
+            ? string.Format(CultureInfo.InvariantCulture, texts.ProfileLost, GameMaster.BackupTime(kept), PrefBackups.PinnedNumber)
+            : null;
     }
 
     private static string TextFor(PrefWriteProblem problem)

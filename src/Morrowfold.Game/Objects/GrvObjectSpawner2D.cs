@@ -95,6 +95,7 @@ public sealed class GrvObjectSpawner2D : Component
             }
         }
 
+        StoredRecords.KeepAsideUnless(Prefs, StoreKeys.ReducedSpawnTime, text => text is "false" or "true", "\"true\" or \"false\"");
         Prefs.SetString(StoreKeys.ReducedSpawnTime, "false");
     }
 

@@ -17,4 +17,10 @@ public class Glob_SaveProblem
 
     /// <summary>What happens to the progress meanwhile.</summary>
     public string Kept { get; set; } = "";
+
+    /// <summary>Said for the run when the store found at start that saves made earlier are missing.</summary>
+    public string SavesLost { get; set; } = "";
+
+    /// <summary>Said for the run when a new game began beside a kept backup: {0} its time, {1} its restore number.</summary>
+    public string ProfileLost { get; set; } = "";
 }

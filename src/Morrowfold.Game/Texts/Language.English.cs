@@ -76,6 +76,8 @@ public partial class Language
             Locked = "another program holds the save file",
             Other = "the save file cannot be written",
             Kept = "Your progress is kept while the game runs and saved as soon as that works again.",
+            SavesLost = "Your latest progress is missing: the save journal was damaged.\nCopies of the save files are kept beside them; the log names them.",
+            ProfileLost = "Your saved game could not be loaded, so a new game started.\nThe backup from {0} is kept: quit and start with --restore-backup {1} to bring it back.",
         };
         Advert = new Glob_Advert
         {

@@ -9,6 +9,12 @@ public interface IPrefStore : IDisposable
     /// </summary>
     PrefWriteProblem? WriteProblemAtOpen { get; }
 
+    /// <summary>
+    /// True when the store found at open that saves made earlier are missing from it (a damaged journal), having
+    /// logged what and kept copies of the files.
+    /// </summary>
+    bool LostSavesAtOpen { get; }
+
     /// <summary>Every value the store holds, and every row it holds but cannot read.</summary>
     PrefSnapshot LoadAll();
 
@@ -23,4 +29,11 @@ public interface IPrefStore : IDisposable
     /// logged why, when it could not; the store itself is never changed by a backup.
     /// </summary>
     bool WriteBackup();
+
+    /// <summary>
+    /// Keeps the newest backup out of the backups' rotation, for a game whose saved progress was just lost or
+    /// replaced by a new game (see <see cref="PrefBackups.Pin"/>). Returns the pinned backup, or null when there is
+    /// none; never throws, having logged a failure.
+    /// </summary>
+    PrefBackup? PinNewestBackup();
 }

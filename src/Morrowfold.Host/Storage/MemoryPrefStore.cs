@@ -30,6 +30,15 @@ public sealed class MemoryPrefStore : IPrefStore
     /// <inheritdoc />
     public PrefWriteProblem? WriteProblemAtOpen { get; set; }
 
+    /// <inheritdoc />
+    public bool LostSavesAtOpen { get; set; }
+
+    /// <summary>The snapshot <see cref="PinNewestBackup"/> took out of <see cref="Backups"/>, or null.</summary>
+    public IReadOnlyDictionary<string, PrefValue>? Pinned { get; private set; }
+
+    /// <summary>The time the pinned backup reports as taken.</summary>
+    public DateTime PinnedTime { get; set; } = new(2026, 12, 24, 8, 15, 0, DateTimeKind.Local);
+
     /// <summary>Puts a row that cannot be read under <paramref name="key"/>, as a damaged store would hold it.</summary>
     public void PutUnreadable(string key, string description)
     {
@@ -84,6 +93,18 @@ public sealed class MemoryPrefStore : IPrefStore
 
         Backups.Add(new Dictionary<string, PrefValue>(_durable, StringComparer.Ordinal));
         return true;
+    }
+
+    /// <inheritdoc />
+    public PrefBackup? PinNewestBackup()
+    {
+        if (Pinned == null && Backups.Count > 0)
+        {
+            Pinned = Backups[^1];
+            Backups.RemoveAt(Backups.Count - 1);
+        }
+
+        return Pinned == null ? null : new PrefBackup("memory", PinnedTime, PrefBackupKind.Pinned);
     }
 
     /// <inheritdoc />

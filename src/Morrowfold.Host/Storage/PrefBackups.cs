@@ -8,8 +8,11 @@ namespace Morrowfold.Host.Storage;
 /// <summary>
 /// Snapshots of the preference database in the folder <see cref="FolderName"/> of the data folder, one
 /// self-contained SQLite file each, named <c>prefs-yyyyMMdd-HHmmss.db</c> by the local time it was taken
-/// (<c>-2</c>, <c>-3</c> … added when that name is taken). Only the newest <see cref="KeptCount"/> are kept.
-/// Snapshots go through SQLite's online backup, so they include what still sits in the write-ahead log.
+/// (<c>-2</c>, <c>-3</c> … added when that name is taken). Only the newest <see cref="KeptCount"/> are kept, and
+/// beside them two sets the rotation never touches: one pinned backup (<c>pinned-prefs-….db</c>), the newest from
+/// before the saved game was lost, and the stores that restores replaced (<c>before-restore-yyyyMMdd-HHmmss.db</c>, the newest
+/// <see cref="BeforeRestoreKeptCount"/>). Snapshots go through SQLite's online backup, so they include what still
+/// sits in the write-ahead log.
 /// </summary>
 public sealed partial class PrefBackups
 {
@@ -19,20 +22,39 @@ public sealed partial class PrefBackups
     /// <summary>How many snapshots are kept; older ones are deleted when a new one is written.</summary>
     public const int KeptCount = 5;
 
+    /// <summary>How many stores replaced by restores are kept.</summary>
+    public const int BeforeRestoreKeptCount = 3;
+
+    /// <summary>The number the pinned backup always has in <see cref="Numbered"/>.</summary>
+    public const int PinnedNumber = KeptCount + 1;
+
+    /// <summary>The number of the newest store a restore replaced in <see cref="Numbered"/>; older ones follow.</summary>
+    public const int FirstBeforeRestoreNumber = PinnedNumber + 1;
+
     private const string TimeFormat = "yyyyMMdd-HHmmss";
+
+    private const string RotatingPrefix = "prefs-";
+
+    private const string PinnedPrefix = "pinned-";
+
+    private const string BeforeRestorePrefix = "before-restore-";
 
     private const string UnfinishedSuffix = ".unfinished";
 
-    private static readonly string[] s_journalSuffixes = ["-wal", "-shm", "-journal"];
-
     private readonly Func<DateTime> _localNow;
+    private readonly Func<PrefBackup, double> _progress;
     private readonly string _storePath;
 
-    /// <summary>The backups of the store in <paramref name="dataDir"/>, named by the local time <paramref name="localNow"/> gives.</summary>
-    public PrefBackups(string dataDir, Func<DateTime> localNow)
+    /// <summary>
+    /// The backups of the store in <paramref name="dataDir"/>, named by the local time <paramref name="localNow"/>
+    /// gives. <paramref name="progress"/> measures how far the game in a backup had come (the pin gives way to a
+    /// backup that has come further); without it no backup counts as further.
+    /// </summary>
+    public PrefBackups(string dataDir, Func<DateTime> localNow, Func<PrefBackup, double>? progress = null)
     {
         ArgumentNullException.ThrowIfNull(localNow);
         _localNow = localNow;
+        _progress = progress ?? (_ => 0);
         _storePath = Path.Combine(dataDir, SqlitePrefStore.FileName);
         FolderPath = Path.Combine(dataDir, FolderName);
     }
@@ -40,22 +62,52 @@ public sealed partial class PrefBackups
     /// <summary>The full path of the backups folder.</summary>
     public string FolderPath { get; }
 
-    /// <summary>Every snapshot in the folder, newest first; none when the folder does not exist. Other files are ignored.</summary>
-    public IReadOnlyList<PrefBackup> List()
+    /// <summary>Every rotating snapshot in the folder, newest first; none when the folder does not exist. Other files are ignored.</summary>
+    public IReadOnlyList<PrefBackup> List() => ListOf(PrefBackupKind.Rotating);
+
+    /// <summary>The pinned backup, or null.</summary>
+    public PrefBackup? Pinned() => ListOf(PrefBackupKind.Pinned).FirstOrDefault();
+
+    /// <summary>The stores that restores replaced, newest first.</summary>
+    public IReadOnlyList<PrefBackup> BeforeRestore() => ListOf(PrefBackupKind.BeforeRestore);
+
+    /// <summary>
+    /// Every backup with the number the player picks it by: the rotating ones 1 to <see cref="KeptCount"/> newest
+    /// first, the pinned one <see cref="PinnedNumber"/>, the replaced stores from <see cref="FirstBeforeRestoreNumber"/>
+    /// newest first. A restore or a new backup never changes the number of the pinned one.
+    /// </summary>
+    public IReadOnlyList<(int Number, PrefBackup Backup)> Numbered()
     {
-        if (!Directory.Exists(FolderPath))
+        var numbered = List().Select((backup, i) => (i + 1, backup)).ToList();
+        if (Pinned() is { } pinned)
         {
-            return [];
+            numbered.Add((PinnedNumber, pinned));
         }
 
-        return Directory.EnumerateFiles(FolderPath)
-            .Select(path => (Path: path, Match: SnapshotName().Match(Path.GetFileName(path))))
-            .Where(file => file.Match.Success)
-            .Select(file => (Backup: new PrefBackup(file.Path, ParseTime(file.Match)), Number: ParseNumber(file.Match)))
-            .OrderByDescending(file => file.Backup.Time)
-            .ThenByDescending(file => file.Number)
-            .Select(file => file.Backup)
-            .ToList();
+        numbered.AddRange(BeforeRestore().Select((backup, i) => (FirstBeforeRestoreNumber + i, backup)));
+        return numbered;
+    }
+
+    /// <summary>
+    /// Takes the newest rotating backup out of the rotation, as the game from before its saved game was lost or
+    /// replaced by a new one, unless the pinned backup has come at least as far. Returns the pinned backup after
+    /// that, or null when there is none. Throws <see cref="IOException"/> when a file cannot be moved.
+    /// </summary>
+    public PrefBackup? Pin()
+    {
+        var pinned = Pinned();
+        if (List() is not [var newest, ..] || (pinned != null && _progress(newest) <= _progress(pinned)))
+        {
+            return pinned;
+        }
+
+        if (pinned != null)
+        {
+            Unpin(pinned);
+        }
+
+        File.Move(newest.Path, Path.Combine(FolderPath, PinnedPrefix + Path.GetFileName(newest.Path)));
+        return Pinned();
     }
 
     /// <summary>
@@ -80,29 +132,36 @@ public sealed partial class PrefBackups
     }
 
     /// <summary>
-    /// Replaces the store with <paramref name="backup"/>; the caller holds the data folder's lock and has no store
-    /// open. The replaced store is kept first as the newest snapshot (moved into the folder as it is when it is
-    /// not a readable database), then the backup is copied in and the folder pruned. Returns the snapshot of the
-    /// replaced store, or null when there was no store. Throws <see cref="PrefStoreUnreadableException"/>, having
-    /// changed nothing, when the backup cannot be read, and <see cref="IOException"/> when the store cannot be
-    /// kept or written.
+    /// The one way the whole store is replaced, by a backup or any other preference database at
+    /// <paramref name="sourcePath"/>; the caller holds the data folder's lock and has no store open. The replaced
+    /// store is kept first as the newest before-restore copy (moved there as it is when it is not a readable
+    /// database), then the source is copied in, the save number beside the store is forgotten, a pinned source
+    /// goes back into the rotation, and the older copies are pruned; the rotating backups keep their names.
+    /// Returns the copy of the replaced store, or null when there was no store. Throws
+    /// <see cref="PrefStoreUnreadableException"/>, having changed nothing, when the source cannot be read, and
+    /// <see cref="IOException"/> when the store cannot be kept or written.
     /// </summary>
-    public PrefBackup? Restore(PrefBackup backup)
+    public PrefBackup? ReplaceStore(string sourcePath)
     {
-        ArgumentNullException.ThrowIfNull(backup);
-        EnsureReadable(backup.Path);
+        EnsureReadable(sourcePath);
         var keptPath = KeepStore();
         try
         {
-            CopyDatabase(backup.Path, _storePath);
+            CopyDatabase(sourcePath, _storePath);
         }
         catch (SqliteException ex)
         {
-            throw new IOException($"Could not copy {backup.Path} into {_storePath}: {ex.Message}", ex);
+            throw new IOException($"Could not copy {sourcePath} into {_storePath}: {ex.Message}", ex);
+        }
+
+        File.Delete(_storePath + SaveGenerations.FileSuffix);
+        if (Pinned() is { } pinned && pinned.Path == sourcePath)
+        {
+            Unpin(pinned);
         }
 
         Prune();
-        return List().FirstOrDefault(kept => kept.Path == keptPath);
+        return BeforeRestore().FirstOrDefault(kept => kept.Path == keptPath);
     }
 
     /// <summary>
@@ -114,9 +173,10 @@ public sealed partial class PrefBackups
         string? target = null;
         try
         {
-            target = NewSnapshotPath();
+            target = NewSnapshotPath(RotatingPrefix);
             RemoveUnfinished();
             WriteSnapshot(source, target);
+            ReleasePinOutdoneBy(target);
         }
         catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -130,19 +190,59 @@ public sealed partial class PrefBackups
         return true;
     }
 
-    [GeneratedRegex(@"^prefs-(\d{8}-\d{6})(?:-(\d+))?\.db$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^(pinned-prefs-|before-restore-|prefs-)(\d{8}-\d{6})(?:-(\d+))?\.db$", RegexOptions.CultureInvariant)]
     private static partial Regex SnapshotName();
 
+    private static PrefBackupKind KindOf(Match name) => name.Groups[1].Value switch
+    {
+        BeforeRestorePrefix => PrefBackupKind.BeforeRestore,
+        RotatingPrefix => PrefBackupKind.Rotating,
+        _ => PrefBackupKind.Pinned,
+    };
+
+    private IReadOnlyList<PrefBackup> ListOf(PrefBackupKind kind)
+    {
+        if (!Directory.Exists(FolderPath))
+        {
+            return [];
+        }
+
+        return Directory.EnumerateFiles(FolderPath)
+            .Select(path => (Path: path, Match: SnapshotName().Match(Path.GetFileName(path))))
+            .Where(file => file.Match.Success && KindOf(file.Match) == kind && !FileKind.IsNotRegularFile(file.Path))
+            .Select(file => (Backup: new PrefBackup(file.Path, ParseTime(file.Match), kind), Number: ParseNumber(file.Match)))
+            .OrderByDescending(file => file.Backup.Time)
+            .ThenByDescending(file => file.Number)
+            .Select(file => file.Backup)
+            .ToList();
+    }
+
+    // The pin holds until a newer backup has come further than it, and then rotates with the others.
+    private void ReleasePinOutdoneBy(string newest)
+    {
+        if (Pinned() is { } pinned && _progress(new PrefBackup(newest, _localNow())) > _progress(pinned))
+        {
+            Unpin(pinned);
+        }
+    }
+
+    private void Unpin(PrefBackup pinned)
+    {
+        var name = Path.GetFileName(pinned.Path)[PinnedPrefix.Length..];
+        var target = Path.Combine(FolderPath, name);
+        File.Move(pinned.Path, File.Exists(target) ? NewSnapshotPath(RotatingPrefix, pinned.Time) : target);
+    }
+
     private static DateTime ParseTime(Match name) =>
-        DateTime.ParseExact(name.Groups[1].Value, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal);
+        DateTime.ParseExact(name.Groups[2].Value, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal);
 
     private static int ParseNumber(Match name) =>
-        name.Groups[2].Success && int.TryParse(name.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : 1;
+        name.Groups[3].Success && int.TryParse(name.Groups[3].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : 1;
 
-    private string NewSnapshotPath()
+    private string NewSnapshotPath(string prefix, DateTime? time = null)
     {
         Directory.CreateDirectory(FolderPath);
-        var stem = "prefs-" + _localNow().ToString(TimeFormat, CultureInfo.InvariantCulture);
+        var stem = prefix + (time ?? _localNow()).ToString(TimeFormat, CultureInfo.InvariantCulture);
         var path = Path.Combine(FolderPath, stem + ".db");
         for (var number = 2; File.Exists(path) || Directory.Exists(path); number++)
         {
@@ -193,7 +293,7 @@ public sealed partial class PrefBackups
             return null;
         }
 
-        var target = NewSnapshotPath();
+        var target = NewSnapshotPath(BeforeRestorePrefix);
         if (ReadProblem(_storePath) == null)
         {
             WriteStoreSnapshot(target);
@@ -201,7 +301,7 @@ public sealed partial class PrefBackups
         }
 
         File.Move(_storePath, target);
-        foreach (var suffix in s_journalSuffixes.Where(suffix => File.Exists(_storePath + suffix)))
+        foreach (var suffix in StoreFiles.JournalSuffixes.Where(suffix => File.Exists(_storePath + suffix)))
         {
             File.Move(_storePath + suffix, target + suffix);
         }
@@ -238,7 +338,7 @@ public sealed partial class PrefBackups
 
     private void Prune()
     {
-        foreach (var old in List().Skip(KeptCount))
+        foreach (var old in List().Skip(KeptCount).Concat(BeforeRestore().Skip(BeforeRestoreKeptCount)))
         {
             File.Delete(old.Path);
             DeleteJournals(old.Path);
@@ -293,7 +393,7 @@ public sealed partial class PrefBackups
 
     private static void DeleteJournals(string path)
     {
-        foreach (var suffix in s_journalSuffixes)
+        foreach (var suffix in StoreFiles.JournalSuffixes)
         {
             File.Delete(path + suffix);
         }

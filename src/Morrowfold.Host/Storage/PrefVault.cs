@@ -45,6 +45,7 @@ public sealed class PrefVault
         _values = new Dictionary<string, PrefValue>(snapshot.Values, StringComparer.Ordinal);
         _unreadable = new Dictionary<string, string>(snapshot.Unreadable, StringComparer.Ordinal);
         KeepUnreadableRowsAside();
+        LostSavesAtOpen = store.LostSavesAtOpen;
         SaveProblem = store.WriteProblemAtOpen;
         if (SaveProblem is { } problem)
         {
@@ -57,6 +58,9 @@ public sealed class PrefVault
     /// Cleared by the first save that succeeds.
     /// </summary>
     public PrefWriteProblem? SaveProblem { get; private set; }
+
+    /// <summary>True when the store found at open that saves made earlier are missing (the log says which and where copies are).</summary>
+    public bool LostSavesAtOpen { get; }
 
     /// <summary>True when <paramref name="key"/> holds a value; a row kept aside as unusable no longer counts.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -197,6 +201,12 @@ public sealed class PrefVault
     /// Returns false when none was written; the store has logged why.
     /// </summary>
     public bool BackUp() => _store.WriteBackup();
+
+    /// <summary>
+    /// Keeps the newest backup out of the rotation, so the game from before a lost or replaced profile survives the
+    /// backups of the new one. Returns the pinned backup, or null when there is none.
+    /// </summary>
+    public PrefBackup? PinNewestBackup() => _store.PinNewestBackup();
 
     /// <summary>The words a log uses for <paramref name="problem"/>.</summary>
     public static string Describe(PrefWriteProblem problem) => problem switch

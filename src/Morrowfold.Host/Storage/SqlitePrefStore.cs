@@ -24,8 +24,13 @@ public sealed class SqlitePrefStore : IPrefStore
     // Without a limit the WAL file stays at its largest size after each checkpoint.
     private const int JournalSizeLimitBytes = 1024 * 1024;
 
+    private static readonly string[] s_columns = ["key", "type", "value"];
+
     private readonly ILog _log;
     private readonly string _dataDir;
+    private readonly SaveGenerations _generations;
+    private readonly JournalCheckpoints _checkpoints;
+    private int _generation;
     private SqliteConnection _connection;
     private PreparedWrites? _writes;
     private bool _readOnly;
@@ -37,18 +42,22 @@ public sealed class SqlitePrefStore : IPrefStore
     /// not a SQLite database, fails its integrity check or has an unusable <c>prefs</c> table, and
     /// <see cref="PrefStoreUnavailableException"/> when something around the file (a full disk, a read-only
     /// folder, another program) keeps it from being opened. A file that can be read but not written opens
-    /// read-only, with <see cref="WriteProblemAtOpen"/> saying so.
+    /// read-only, with <see cref="WriteProblemAtOpen"/> saying so. After each write the journal is emptied into the
+    /// file by a task on <paramref name="checkpoints"/> (the thread pool by default).
     /// </summary>
-    public SqlitePrefStore(string dataDir, ILog log)
+    public SqlitePrefStore(string dataDir, ILog log, TaskScheduler? checkpoints = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         _dataDir = dataDir;
         FilePath = Path.Combine(dataDir, FileName);
+        _generations = new SaveGenerations(FilePath, log);
         CreateFolder();
-        CheckFileBeforeOpening();
+        var isNew = CheckFileBeforeOpening(out var walFound, out var damageReported);
         (_connection, _writes) = Open();
+        LostSavesAtOpen = (!isNew && CheckGeneration(walFound, report: !damageReported)) || damageReported;
         WriteProblemAtOpen = _readOnly ? PrefWriteProblem.ReadOnly : null;
+        _checkpoints = new JournalCheckpoints(FilePath, log, checkpoints ?? TaskScheduler.Default);
     }
 
     /// <summary>The full path of the database file.</summary>
@@ -56,6 +65,9 @@ public sealed class SqlitePrefStore : IPrefStore
 
     /// <inheritdoc />
     public PrefWriteProblem? WriteProblemAtOpen { get; }
+
+    /// <inheritdoc />
+    public bool LostSavesAtOpen { get; }
 
     /// <summary>
     /// Every readable row, and every row with an unknown type or a value of the wrong kind, with what is
@@ -98,10 +110,14 @@ public sealed class SqlitePrefStore : IPrefStore
     {
         ArgumentNullException.ThrowIfNull(changes);
         EnsureWritableFile(changes);
+        var next = _generation + 1;
+        // Written first: a store one save behind the file is a save that never finished, not a lost one.
+        _generations.Write(next);
         try
         {
             using var transaction = _connection.BeginTransaction(deferred: false);
             _writes!.Apply(changes, transaction);
+            Execute(_connection, string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version={next};"));
             transaction.Commit();
         }
         catch (SqliteException ex)
@@ -109,11 +125,15 @@ public sealed class SqlitePrefStore : IPrefStore
             var problem = SqliteProblems.Classify(ex, _dataDir);
             throw new PrefWriteException(problem, $"Could not write the preferences to {FilePath}: {ex.Message}", ex);
         }
+
+        _generation = next;
+        _checkpoints.Request();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
+        _checkpoints.Dispose();
         _writes?.Dispose();
         _connection.Dispose();
     }
@@ -147,15 +167,50 @@ public sealed class SqlitePrefStore : IPrefStore
         }
     }
 
-    private void CheckFileBeforeOpening()
+    // True for a store that starts empty, whose saves no generation file can speak for.
+    private bool CheckFileBeforeOpening(out byte[]? walFound, out bool damageReported)
     {
+        StoreFiles.EnsureRegular(FilePath);
         var length = StoreFileHeader.Check(FilePath);
         if (length == 0)
         {
             _log.Warning($"PrefVault: the preference file {FilePath} is empty (0 bytes), so the game starts with fresh preferences.");
         }
 
-        WalJournal.ReportDamage(FilePath, _log);
+        walFound = WalJournal.ReadBeforeOpening(FilePath, _log);
+        damageReported = WalJournal.ReportDamage(FilePath, walFound, _log);
+        if (length > 0)
+        {
+            StoreFiles.RenewReadOnlyJournals(FilePath, _log);
+        }
+
+        return length <= 0;
+    }
+
+    // Runs before anything is written, so the store's copy holds the file as it was found; the journal's bytes were
+    // read before SQLite opened it.
+    private bool CheckGeneration(byte[]? walFound, bool report)
+    {
+        var stored = Convert.ToInt32(Scalar("PRAGMA user_version;"), CultureInfo.InvariantCulture);
+        var written = _generations.Read();
+        _generation = Math.Max(stored, written ?? 0);
+        if (!report || written is not { } begun || begun - stored <= 1)
+        {
+            return false;
+        }
+
+        var copies = WalJournal.KeepCopies(FilePath, walFound);
+        _log.Warning(string.Create(
+            CultureInfo.InvariantCulture,
+            $"PrefVault: the store {FilePath} holds save {stored}, but save {begun} was begun ({FilePath}{SaveGenerations.FileSuffix} says so): the journal lost the saves in between, and the game goes on from save {stored}. {copies}"));
+        return true;
+    }
+
+    private object? Scalar(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     private (SqliteConnection Connection, PreparedWrites? Writes) Open()
@@ -171,6 +226,7 @@ public sealed class SqlitePrefStore : IPrefStore
             connection.Open();
             // The check runs before anything is written, so a damaged file is never changed.
             EnsureIntegrity(connection);
+            EnsureTableShape(connection);
             _readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
             if (_readOnly)
             {
@@ -196,6 +252,8 @@ public sealed class SqlitePrefStore : IPrefStore
         connection,
         "PRAGMA journal_mode=WAL;" +
         "PRAGMA synchronous=FULL;" +
+        // The journal's checkpoints run on a connection of their own; a save waits for one instead of failing.
+        "PRAGMA busy_timeout=5000;" +
         $"PRAGMA journal_size_limit={JournalSizeLimitBytes};" +
         "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value);");
 
@@ -259,6 +317,29 @@ public sealed class SqlitePrefStore : IPrefStore
         if (result != "ok")
         {
             throw new PrefStoreUnreadableException(FilePath, $"integrity check failed: {result}");
+        }
+    }
+
+    // A table of another shape is somebody else's data: refused before the journal mode or anything else is written.
+    private void EnsureTableShape(SqliteConnection connection)
+    {
+        using var columns = connection.CreateCommand();
+        columns.CommandText = "SELECT name, pk FROM pragma_table_info('prefs') ORDER BY cid;";
+        var found = new List<string>();
+        var keyIsPrimary = false;
+        using (var reader = columns.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                found.Add(reader.GetString(0));
+                keyIsPrimary |= reader.GetString(0) == "key" && reader.GetInt64(1) == 1;
+            }
+        }
+
+        if (found.Count > 0 && !(found.SequenceEqual(s_columns) && keyIsPrimary))
+        {
+            throw new PrefStoreUnreadableException(
+                FilePath, $"its table prefs has the columns {string.Join(", ", found.Select(LogText.Quote))}, not key (the primary key), type and value");
         }
     }
 
@@ -346,9 +427,30 @@ public sealed class SqlitePrefStore : IPrefStore
     }
 
     /// <summary>
+    /// How far the game in a backup had come, which decides when the pinned backup gives way to a newer one; by
+    /// default no backup counts as further, so the pin holds until it is restored.
+    /// </summary>
+    public Func<PrefBackup, double>? BackupProgress { get; init; }
+
+    /// <summary>
     /// Writes a snapshot into <see cref="PrefBackups.FolderName"/> beside the file, named by the local time,
     /// keeping the newest <see cref="PrefBackups.KeptCount"/>. On failure logs one warning and returns false.
     /// </summary>
-    public bool WriteBackup() =>
-        new PrefBackups(Path.GetDirectoryName(FilePath)!, () => DateTime.Now).TryWrite(_connection, _log);
+    public bool WriteBackup() => Backups.TryWrite(_connection, _log);
+
+    /// <inheritdoc />
+    public PrefBackup? PinNewestBackup()
+    {
+        try
+        {
+            return Backups.Pin();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"PrefVault: the newest backup in {Backups.FolderPath} could not be kept out of the rotation: {ex.Message.ReplaceLineEndings(" ")}");
+            return null;
+        }
+    }
+
+    private PrefBackups Backups => new(_dataDir, () => DateTime.Now, BackupProgress);
 }

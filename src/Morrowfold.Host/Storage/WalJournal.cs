@@ -17,33 +17,65 @@ internal static class WalJournal
     private const uint MagicBigEndian = 0x377f0683;
 
     /// <summary>
-    /// Logs a warning and copies the database and its log aside (as <c>….damaged-TIME</c>) when the log beside
-    /// <paramref name="databasePath"/> holds saves that SQLite will not read. Never throws.
+    /// The bytes of the log beside <paramref name="databasePath"/> as they are before SQLite opens it (which may
+    /// write a new header over a damaged one), or null when there is none or it cannot be read (logged).
     /// </summary>
-    public static void ReportDamage(string databasePath, ILog log)
+    public static byte[]? ReadBeforeOpening(string databasePath, ILog log)
     {
         var walPath = databasePath + "-wal";
         try
         {
-            if (!File.Exists(walPath))
-            {
-                return;
-            }
-
-            var lost = CountUnreadableCommits(File.ReadAllBytes(walPath));
-            if (lost == 0)
-            {
-                return;
-            }
-
-            var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            File.Copy(databasePath, $"{databasePath}.damaged-{stamp}", overwrite: false);
-            File.Copy(walPath, $"{walPath}.damaged-{stamp}", overwrite: false);
-            log.Warning($"PrefVault: the journal {walPath} is damaged: {DescribeLoss(lost)} after the damage cannot be read and will be missing. Copies of both files are kept as {databasePath}.damaged-{stamp} and {walPath}.damaged-{stamp}.");
+            return File.Exists(walPath) ? File.ReadAllBytes(walPath) : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warning($"PrefVault: the journal {walPath} could not be checked: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Logs a warning and keeps copies of the database and of <paramref name="wal"/>, its log as found, (as
+    /// <c>….damaged-TIME</c>) when the log holds saves that SQLite will not read; returns whether it did. Never throws.
+    /// </summary>
+    public static bool ReportDamage(string databasePath, byte[]? wal, ILog log)
+    {
+        var lost = wal == null ? 0 : CountUnreadableCommits(wal);
+        if (lost == 0)
+        {
+            return false;
+        }
+
+        log.Warning($"PrefVault: the journal {databasePath}-wal is damaged: {DescribeLoss(lost)} after the damage cannot be read and will be missing. {KeepCopies(databasePath, wal)}");
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps a copy of the database and the bytes <paramref name="wal"/> of its log as found (when it had one) as
+    /// <c>….damaged-TIME</c> beside them, and returns the sentence that says so. Never throws.
+    /// </summary>
+    public static string KeepCopies(string databasePath, byte[]? wal)
+    {
+        var walPath = databasePath + "-wal";
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Copy(databasePath, $"{databasePath}.damaged-{stamp}", overwrite: false);
+            if (wal == null)
+            {
+                return $"A copy of the store is kept as {databasePath}.damaged-{stamp}.";
+            }
+
+            using (var copy = new FileStream($"{walPath}.damaged-{stamp}", FileMode.CreateNew, FileAccess.Write))
+            {
+                copy.Write(wal);
+            }
+
+            return $"Copies of both files are kept as {databasePath}.damaged-{stamp} and {walPath}.damaged-{stamp}.";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"No copies could be kept ({ex.Message.TrimEnd('.')}).";
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class BackupCommand
     public BackupCommand(string dataDir, TextReader input, TextWriter output, TextWriter errors)
     {
         _dataDir = dataDir;
-        _backups = new PrefBackups(dataDir, () => DateTime.Now);
+        _backups = new PrefBackups(dataDir, () => DateTime.Now, BackupSummary.LifetimeMoney);
         _input = input;
         _output = output;
         _errors = errors;
@@ -41,7 +41,7 @@ public sealed class BackupCommand
 
     private int List()
     {
-        var backups = _backups.List();
+        var backups = _backups.Numbered();
         if (backups.Count == 0)
         {
             _output.WriteLine($"There are no backups in {_backups.FolderPath} yet.");
@@ -49,10 +49,10 @@ public sealed class BackupCommand
         }
 
         _output.WriteLine($"Backups of the saved game in {_dataDir}, newest first:");
-        for (var i = 0; i < backups.Count; i++)
+        foreach (var (number, backup) in backups)
         {
-            var summary = BackupSummary.Of(backups[i]);
-            _output.WriteLine($"{i + 1}  {summary.Time}  {summary.Contents}");
+            var summary = BackupSummary.Of(backup);
+            _output.WriteLine($"{number}  {summary.Time}  {summary.Contents}{LabelOf(backup.Kind)}");
         }
 
         _output.WriteLine("--restore-backup N restores backup N.");
@@ -67,13 +67,12 @@ public sealed class BackupCommand
             return ExitCodes.CannotStart;
         }
 
-        var backups = _backups.List();
-        if (number > backups.Count)
+        if (_backups.Numbered().FirstOrDefault(numbered => numbered.Number == number).Backup is not { } backup)
         {
-            return Fail($"There is no backup {number} in {_backups.FolderPath}: it holds {backups.Count} (--restore-backup lists them).");
+            return Fail($"There is no backup {number} in {_backups.FolderPath} (--restore-backup lists them).");
         }
 
-        var chosen = BackupSummary.Of(backups[number - 1]);
+        var chosen = BackupSummary.Of(backup);
         if (!chosen.IsReadable)
         {
             return Fail($"Backup {number} ({chosen.Backup.Path}) cannot be read, so it cannot be restored; nothing was changed.");
@@ -108,7 +107,7 @@ public sealed class BackupCommand
         PrefBackup? kept;
         try
         {
-            kept = _backups.Restore(chosen.Backup);
+            kept = _backups.ReplaceStore(chosen.Backup.Path);
         }
         catch (PrefStoreUnreadableException ex)
         {
@@ -124,11 +123,17 @@ public sealed class BackupCommand
         return ExitCodes.Ok;
     }
 
-    private string KeptNote(PrefBackup? kept)
+    private string KeptNote(PrefBackup? kept) =>
+        _backups.Numbered().FirstOrDefault(numbered => numbered.Backup == kept) is ({ } number, not null)
+            ? $"; --restore-backup {number} brings back the saved game it replaced"
+            : "";
+
+    private static string LabelOf(PrefBackupKind kind) => kind switch
     {
-        var index = kept == null ? -1 : _backups.List().ToList().IndexOf(kept);
-        return index < 0 ? "" : $"; --restore-backup {index + 1} brings back the saved game it replaced";
-    }
+        PrefBackupKind.Pinned => "  (kept from before the saved game was lost)",
+        PrefBackupKind.BeforeRestore => "  (the saved game a restore replaced)",
+        _ => "",
+    };
 
     private int Fail(string error)
     {

@@ -32,6 +32,21 @@ public sealed record BackupSummary(PrefBackup Backup, string Contents, bool IsRe
         return new BackupSummary(backup, ContentsOf(profile), true);
     }
 
+    /// <summary>The basic money the game in <paramref name="backup"/> had earned in all, or 0 when it holds no readable profile.</summary>
+    public static double LifetimeMoney(PrefBackup backup)
+    {
+        try
+        {
+            return PrefBackups.ReadString(backup, StoreKeys.User) is { } profile && SerializingHelper.TDeSerialize<User>(profile) is { } user
+                ? user.basicMoneyLifeTime
+                : 0;
+        }
+        catch (Exception ex) when (ex is PrefStoreUnreadableException or InvalidOperationException)
+        {
+            return 0;
+        }
+    }
+
     private static string ContentsOf(string? profile)
     {
         if (profile == null)

@@ -1,5 +1,5 @@
 using System.Text;
-using Morrowfold.Platform;
+using Morrowfold.Host.Platform;
 
 namespace Morrowfold.Scripting;
 

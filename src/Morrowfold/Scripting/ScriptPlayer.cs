@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Morrowfold.Host;
 using Morrowfold.Host.Input;
+using Morrowfold.Host.Platform;
 using Morrowfold.Platform;
 
 namespace Morrowfold.Scripting;
@@ -179,7 +180,7 @@ public sealed class ScriptPlayer : IRunDriver
     {
         if (!_engine.UI.ClickButton(buttonName))
         {
-            _engine.Log.Warning($"script: no shown, interactable button named '{buttonName}'");
+            _engine.Log.Warning($"script: no shown, interactable button named {LogText.Quote(buttonName)}");
         }
     }
 
@@ -191,7 +192,7 @@ public sealed class ScriptPlayer : IRunDriver
         }
         else
         {
-            _engine.Log.Warning($"script: screenshot {path} needs a window; skipped");
+            _engine.Log.Warning($"script: screenshot {LogText.Quote(path)} needs a window; skipped");
         }
     }
 
@@ -201,7 +202,7 @@ public sealed class ScriptPlayer : IRunDriver
         ScriptAction.Drag => string.Create(
             CultureInfo.InvariantCulture, $"drag {line.Point.X} {line.Point.Y} {line.EndPoint.X} {line.EndPoint.Y} {line.Duration}"),
         ScriptAction.Wheel => string.Create(CultureInfo.InvariantCulture, $"wheel {line.WheelNotches}"),
-        ScriptAction.Click => $"click {line.Argument}",
+        ScriptAction.Click => $"click {LogText.Quote(line.Argument)}",
         ScriptAction.EscapeKey => "key escape",
         _ => "key space",
     };

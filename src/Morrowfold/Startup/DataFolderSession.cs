@@ -47,9 +47,8 @@ public sealed class DataFolderSession : IDisposable
         SqlitePrefStore? store = null;
         try
         {
-            store = new SqlitePrefStore(dataDir, log);
+            store = new SqlitePrefStore(dataDir, log) { BackupProgress = BackupSummary.LifetimeMoney };
             var prefs = new PrefVault(store, log);
-            BackupHints.WarnIfProfileMissing(dataDir, prefs, log);
             return new DataFolderSession(folderLock, log, store, prefs);
         }
         catch (Exception ex) when (ex is PrefStoreUnreadableException or PrefStoreUnavailableException or IOException or UnauthorizedAccessException)

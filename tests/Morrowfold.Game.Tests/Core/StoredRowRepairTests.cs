@@ -1,6 +1,7 @@
 using System.Globalization;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Stage;
+using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host.Storage;
 using Morrowfold.Host.UI;
@@ -229,6 +230,51 @@ public class StoredRowRepairTests
         var saved = SerializingHelper.TDeSerialize<User>(game.DurableString(StoreKeys.User)!)!;
         Assert.Equal(StoreKeys.User, saved.name);
         Assert.True(saved.basicMoney > 14000);
+    }
+
+    [Fact]
+    public void SavesTheStoreFoundMissingAtOpenAreOnTheBannerForTheRunInTheChosenLanguage()
+    {
+        using var game = new TestGame(new MemoryPrefStore { LostSavesAtOpen = true });
+        game.RunSeconds(1);
+        var banner = game.Engine.Scene.Find("HUD")!.Transform.FindChild("SaveProblemBanner")!.GameObject;
+
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal(
+            "Your latest progress is missing: the save journal was damaged.\nCopies of the save files are kept beside them; the log names them.",
+            banner.GetComponentInChildren<Text>()!.Content);
+        Assert.Contains("On screen: Your latest progress is missing: the save journal was damaged. Copies of the save files are kept beside them; the log names them.", game.Log.Warnings);
+
+        LangMan.Instance!.SwitchLanguage(LangMan.German);
+
+        Assert.Equal(
+            "Dein neuester Fortschritt fehlt: das Speicherjournal war beschädigt.\nKopien der Speicherdateien liegen daneben; das Protokoll nennt sie.",
+            banner.GetComponentInChildren<Text>()!.Content);
+    }
+
+    [Fact]
+    public void AProfileKeptAsideBesideABackupPinsItAndTheBannerSaysHowToBringItBack()
+    {
+        var store = new MemoryPrefStore();
+        var seed = new PrefVault(store, new ListLog());
+        seed.SetString(StoreKeys.User, "<response><basicMoney>");
+        seed.Save();
+        store.Backups.Add(new Dictionary<string, PrefValue> { [StoreKeys.User] = PrefValue.FromString("the game before") });
+
+        using var game = new TestGame(store);
+        game.ExpectError("PrefVault: the stored value of \"USER\" cannot be used (");
+        game.RunSeconds(1);
+        var banner = game.Engine.Scene.Find("HUD")!.Transform.FindChild("SaveProblemBanner")!.GameObject;
+
+        Assert.Equal(PrefValue.FromString("the game before"), store.Pinned![StoreKeys.User]);
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal(
+            "Your saved game could not be loaded, so a new game started.\nThe backup from 2026-12-24 08:15:00 is kept: quit and start with --restore-backup 6 to bring it back.",
+            banner.GetComponentInChildren<Text>()!.Content);
+        Assert.Contains(
+            "The saved profile cannot be used, so a new game starts. The game from before is kept in the backup from 2026-12-24 08:15:00: " +
+            "quit and run with --restore-backup 6 to put it back (--restore-backup lists every backup).",
+            game.Log.Warnings);
     }
 
     [Fact]

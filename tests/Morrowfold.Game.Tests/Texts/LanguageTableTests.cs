@@ -24,6 +24,16 @@ public class LanguageTableTests
             "Your progress is kept while the game runs and saved as soon as that works again.",
             "Dein Fortschritt bleibt erhalten, solange das Spiel läuft, und wird gespeichert, sobald es wieder geht."
         },
+        {
+            "SaveProblem.SavesLost",
+            "Your latest progress is missing: the save journal was damaged.\nCopies of the save files are kept beside them; the log names them.",
+            "Dein neuester Fortschritt fehlt: das Speicherjournal war beschädigt.\nKopien der Speicherdateien liegen daneben; das Protokoll nennt sie."
+        },
+        {
+            "SaveProblem.ProfileLost",
+            "Your saved game could not be loaded, so a new game started.\nThe backup from {0} is kept: quit and start with --restore-backup {1} to bring it back.",
+            "Dein Spielstand ließ sich nicht laden, darum begann ein neues Spiel.\nDie Sicherung vom {0} bleibt erhalten: beende das Spiel und starte mit --restore-backup {1}, um sie zurückzuholen."
+        },
 
         { "Advert.Title", "Advert", "Werbung" },
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Morrowfold.Host.Storage;
 using Morrowfold.Testing;
@@ -107,7 +108,7 @@ public sealed class PrefBackupsTests : IDisposable
     }
 
     [Fact]
-    public void ARestoreBringsTheBackupBackAndKeepsTheReplacedStoreAsTheNewestBackup()
+    public void ARestoreBringsTheBackupBackAndKeepsTheReplacedStoreAsABeforeRestoreCopy()
     {
         StoreWith("USER", "before the loss");
         BackUpAt(s_morning);
@@ -115,13 +116,14 @@ public sealed class PrefBackupsTests : IDisposable
         StoreWith("USER", "after the loss");
         _now = s_morning.AddHours(1);
 
-        var kept = Backups.Restore(chosen);
+        var kept = Backups.ReplaceStore(chosen.Path);
 
         WithStore(store => Assert.Equal(PrefValue.FromString("before the loss"), store.LoadAll().Values["USER"]));
-        var listed = Backups.List();
-        Assert.Equal([s_morning.AddHours(1), chosen.Time], listed.Select(backup => backup.Time));
-        Assert.Equal(listed[0], kept);
-        Assert.Equal("after the loss", PrefBackups.ReadString(listed[0], "USER"));
+        Assert.Equal([chosen], Backups.List());
+        var copy = Assert.Single(Backups.BeforeRestore());
+        Assert.Equal(copy, kept);
+        Assert.Equal(Path.Combine(Backups.FolderPath, "before-restore-20261224-091500.db"), copy.Path);
+        Assert.Equal("after the loss", PrefBackups.ReadString(copy, "USER"));
         Assert.False(File.Exists(DbPath + "-wal"));
     }
 
@@ -135,10 +137,10 @@ public sealed class PrefBackupsTests : IDisposable
         File.WriteAllBytes(DbPath, garbage);
         _now = s_morning.AddHours(1);
 
-        var kept = Backups.Restore(chosen)!;
+        var kept = Backups.ReplaceStore(chosen.Path)!;
 
         WithStore(store => Assert.Equal(PrefValue.FromString("good"), store.LoadAll().Values["USER"]));
-        Assert.Equal(Backups.List()[0], kept);
+        Assert.Equal(Backups.BeforeRestore()[0], kept);
         Assert.Equal(garbage, File.ReadAllBytes(kept.Path));
         Assert.Throws<PrefStoreUnreadableException>(() => PrefBackups.ReadString(kept, "USER"));
     }
@@ -153,7 +155,7 @@ public sealed class PrefBackupsTests : IDisposable
             StoreWith("USER", $"newer {minutes}");
         }
 
-        Backups.Restore(Backups.List()[^1]);
+        Backups.ReplaceStore(Backups.List()[^1].Path);
 
         WithStore(store => Assert.Equal(PrefValue.FromString("oldest"), store.LoadAll().Values["USER"]));
         Assert.Equal(PrefBackups.KeptCount, Backups.List().Count);
@@ -168,18 +170,89 @@ public sealed class PrefBackupsTests : IDisposable
         File.WriteAllText(broken.Path, "broken");
         var before = File.ReadAllBytes(DbPath);
 
-        var error = Assert.Throws<PrefStoreUnreadableException>(() => Backups.Restore(broken));
+        var error = Assert.Throws<PrefStoreUnreadableException>(() => Backups.ReplaceStore(broken.Path));
 
         Assert.Equal(broken.Path, error.FilePath);
         Assert.Equal(before, File.ReadAllBytes(DbPath));
         Assert.Equal([broken], Backups.List());
     }
 
-    private void BackUpAt(DateTime time)
+    [Fact]
+    public void FiveRestoresInARowLeaveTheFiveBackupsAsTheyWereAndKeepTheNewestThreeReplacedStores()
+    {
+        for (var minutes = 0; minutes < PrefBackups.KeptCount; minutes++)
+        {
+            StoreWith("USER", $"backup {minutes}");
+            BackUpAt(s_morning.AddMinutes(minutes));
+        }
+
+        var five = Backups.List();
+        var contents = five.Select(backup => File.ReadAllBytes(backup.Path)).ToList();
+        StoreWith("USER", "before the restores");
+
+        for (var restore = 1; restore <= 5; restore++)
+        {
+            _now = s_morning.AddHours(restore);
+            Backups.ReplaceStore(five[0].Path);
+        }
+
+        Assert.Equal(five, Backups.List());
+        Assert.Equal(contents, Backups.List().Select(backup => File.ReadAllBytes(backup.Path)));
+        Assert.Equal(
+            [s_morning.AddHours(5), s_morning.AddHours(4), s_morning.AddHours(3)],
+            Backups.BeforeRestore().Select(copy => copy.Time));
+        WithStore(store => Assert.Equal(PrefValue.FromString("backup 4"), store.LoadAll().Values["USER"]));
+        Assert.Equal([1, 2, 3, 4, 5, 7, 8, 9], Backups.Numbered().Select(numbered => numbered.Number));
+    }
+
+    [Fact]
+    public void APinnedBackupOutlivesTheRotationUntilANewerOneHasEarnedMore()
+    {
+        var backups = new PrefBackups(DataDir, () => _now, backup => double.Parse(PrefBackups.ReadString(backup, "USER")!, CultureInfo.InvariantCulture));
+        StoreWith("USER", "5400");
+        BackUpAt(s_morning, backups);
+        var pinned = backups.Pin();
+        Assert.Equal(new PrefBackup(Path.Combine(Backups.FolderPath, "pinned-prefs-20261224-081500.db"), s_morning, PrefBackupKind.Pinned), pinned);
+
+        // Six smaller games later, one of them lost again: the pin stays, and so does its number.
+        for (var hour = 1; hour <= 6; hour++)
+        {
+            StoreWith("USER", (800 * hour).ToString(CultureInfo.InvariantCulture));
+            BackUpAt(s_morning.AddHours(hour), backups);
+        }
+
+        Assert.Equal(pinned, backups.Pin());
+        Assert.Equal(pinned, backups.Numbered().Single(numbered => numbered.Number == PrefBackups.PinnedNumber).Backup);
+        Assert.Equal(PrefBackups.KeptCount, backups.List().Count);
+
+        StoreWith("USER", "5401");
+        BackUpAt(s_morning.AddHours(7), backups);
+
+        Assert.Null(backups.Pinned());
+        Assert.DoesNotContain(backups.List(), backup => backup.Time == s_morning);
+    }
+
+    [Fact]
+    public void RestoringThePinnedBackupPutsItBackIntoTheRotation()
+    {
+        StoreWith("USER", "pinned game");
+        BackUpAt(s_morning);
+        var pinned = Backups.Pin()!;
+        StoreWith("USER", "new game");
+        _now = s_morning.AddHours(1);
+
+        Backups.ReplaceStore(pinned.Path);
+
+        WithStore(store => Assert.Equal(PrefValue.FromString("pinned game"), store.LoadAll().Values["USER"]));
+        Assert.Null(Backups.Pinned());
+        Assert.Equal([new PrefBackup(Path.Combine(Backups.FolderPath, "prefs-20261224-081500.db"), s_morning)], Backups.List());
+    }
+
+    private void BackUpAt(DateTime time, PrefBackups? backups = null)
     {
         _now = time;
         using var source = OpenRaw(DbPath);
-        Assert.True(Backups.TryWrite(source, _log));
+        Assert.True((backups ?? Backups).TryWrite(source, _log));
     }
 
     private void StoreWith(string key, string value) => WithStore(store =>

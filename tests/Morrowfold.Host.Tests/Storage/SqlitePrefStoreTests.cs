@@ -245,6 +245,28 @@ public sealed class SqlitePrefStoreTests : IDisposable
         Assert.Equal([DbPath], Directory.GetFiles(DataDir));
     }
 
+    [Theory]
+    [InlineData("CREATE TABLE prefs(name TEXT, data);", "\"name\", \"data\"")]
+    [InlineData("CREATE TABLE prefs(key TEXT, type TEXT NOT NULL, value);", "\"key\", \"type\", \"value\"")]
+    public void ATableOfAnotherShapeIsRefusedAndLeftByteForByteUnchanged(string createSql, string columns)
+    {
+        Directory.CreateDirectory(DataDir);
+        using (var connection = OpenRaw())
+        {
+            Execute(connection, createSql + "INSERT INTO prefs VALUES('a', 'b'" + (createSql.Contains("value", StringComparison.Ordinal) ? ", 'c'" : "") + ");");
+        }
+
+        var before = File.ReadAllBytes(DbPath);
+
+        var error = Assert.Throws<PrefStoreUnreadableException>(() => new SqlitePrefStore(DataDir, _log));
+
+        Assert.Equal(
+            $"The preference file {DbPath} is not a readable preference database (its table prefs has the columns {columns}, not key (the primary key), type and value); it was left untouched. Move it away to start with fresh preferences.",
+            error.Message);
+        Assert.Equal(before, File.ReadAllBytes(DbPath));
+        Assert.Equal([DbPath], Directory.GetFiles(DataDir));
+    }
+
     private void WithVault(Action<PrefVault> use)
     {
         using var store = new SqlitePrefStore(DataDir, _log);

@@ -47,6 +47,77 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void AReadOnlyJournalBesideAWritableStoreIsMadeAnewWithItsSavesAndTheNextSaveWorks()
+    {
+        if (!OtherUser.IsPossible)
+        {
+            return;
+        }
+
+        var crashed = Path.Combine(_folder.Root, "crashed");
+        File.SetUnixFileMode(_folder.Root, (UnixFileMode)0b111_111_111);
+        OtherUser.Run(() =>
+        {
+            CopyOpenStoreInto(crashed, new HeldCheckpoints(), vault =>
+            {
+                vault.SetString("saved", "in the journal");
+                Assert.True(vault.Save());
+            });
+            var wal = Path.Combine(crashed, SqlitePrefStore.FileName + "-wal");
+            OtherUser.MakeReadOnly(wal);
+
+            using (var store = new SqlitePrefStore(crashed, _log))
+            {
+                Assert.Null(store.WriteProblemAtOpen);
+                var vault = new PrefVault(store, _log);
+                Assert.Equal("in the journal", vault.GetString("saved"));
+                vault.SetString("next", "saved too");
+                Assert.True(vault.Save());
+            }
+
+            Assert.Equal(
+                [$"PrefVault: the journal {wal} was read-only beside a writable store; it was made anew with the same content, so saving works."],
+                _log.Infos);
+        });
+
+        using var reopened = new SqlitePrefStore(crashed, _log);
+        var values = reopened.LoadAll().Values;
+        Assert.Equal(PrefValue.FromString("in the journal"), values["saved"]);
+        Assert.Equal(PrefValue.FromString("saved too"), values["next"]);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void CheckpointsThatFailAreLoggedOnceWhileTheSavesGoOn()
+    {
+        if (!OtherUser.IsPossible)
+        {
+            return;
+        }
+
+        File.SetUnixFileMode(_folder.Root, (UnixFileMode)0b111_111_111);
+        var checkpoints = new HeldCheckpoints();
+        OtherUser.Run(() =>
+        {
+            using var store = new SqlitePrefStore(DataDir, _log, checkpoints);
+            var vault = new PrefVault(store, _log);
+            // The game's own connection stays open for writing; a new one, like the checkpoint's, cannot write the file.
+            OtherUser.MakeReadOnly(Path.Combine(DataDir, SqlitePrefStore.FileName));
+            for (var i = 1; i <= 3; i++)
+            {
+                vault.SetInt("money", i);
+                Assert.True(vault.Save());
+                checkpoints.RunAll();
+            }
+        });
+
+        var warning = Assert.Single(_log.Warnings);
+        Assert.StartsWith($"PrefVault: the journal {Path.Combine(DataDir, SqlitePrefStore.FileName)}-wal could not be emptied into the store (", warning);
+        Assert.EndsWith("); it keeps every save until that works, so damage to it could cost more than the last one.", warning);
+        Assert.Equal(PrefValue.FromInt(3), Reopen()["money"]);
+    }
+
+    [Fact]
     public void AStoreOnAReadOnlyDiskOpensForReadingAndSaysSoBeforeAnyFlush()
     {
         using var disk = SmallDisk.TryMount(2048);
@@ -56,7 +127,7 @@ public sealed class StoreFaultTests : IDisposable
         }
 
         var dataDir = Path.Combine(disk.Root, "data");
-        CopyOpenStoreInto(dataDir, vault =>
+        CopyOpenStoreInto(dataDir, new HeldCheckpoints(), vault =>
         {
             vault.SetString("USER", "<response />");
             Assert.True(vault.Save());
@@ -154,7 +225,7 @@ public sealed class StoreFaultTests : IDisposable
     public void SavesBehindADamagedJournalFrameAreReportedAndBothFilesAreKept()
     {
         var crashed = Path.Combine(_folder.Root, "crashed");
-        CopyOpenStoreInto(crashed, vault =>
+        CopyOpenStoreInto(crashed, new HeldCheckpoints(), vault =>
         {
             for (var i = 1; i <= 6; i++)
             {
@@ -183,7 +254,7 @@ public sealed class StoreFaultTests : IDisposable
     public void AJournalCutShortInsideAnUnfinishedSaveIsNotReported()
     {
         var crashed = Path.Combine(_folder.Root, "crashed");
-        CopyOpenStoreInto(crashed, vault =>
+        CopyOpenStoreInto(crashed, new HeldCheckpoints(), vault =>
         {
             vault.SetInt("money", 1);
             Assert.True(vault.Save());
@@ -197,11 +268,96 @@ public sealed class StoreFaultTests : IDisposable
         Assert.Empty(_log.Warnings);
     }
 
+    /// <summary>Damage to a journal that SQLite reads as a shorter journal, which its frame checks cannot tell from an unfinished save.</summary>
+    public static TheoryData<string> SilentJournalDamage() => ["a flipped salt in the middle frame", "zeroed", "emptied", "cut in the middle"];
+
+    [Theory]
+    [MemberData(nameof(SilentJournalDamage))]
+    public void DamageToTheJournalCostsAtMostTheLastSaveOnceEachSaveIsCheckpointed(string damage)
+    {
+        var crashed = Path.Combine(_folder.Root, "crashed");
+        var checkpoints = new HeldCheckpoints();
+        CopyOpenStoreInto(crashed, checkpoints, vault =>
+        {
+            for (var i = 1; i <= 6; i++)
+            {
+                vault.SetInt("money", i);
+                Assert.True(vault.Save());
+                // The last save's checkpoint never comes: the game was killed right after it.
+                if (i < 6)
+                {
+                    checkpoints.RunAll();
+                }
+            }
+        });
+        Damage(Path.Combine(crashed, SqlitePrefStore.FileName + "-wal"), damage);
+
+        using var store = new SqlitePrefStore(crashed, _log);
+
+        Assert.InRange(store.LoadAll().Values["money"].IntValue, 5, 6);
+        Assert.False(store.LostSavesAtOpen);
+        Assert.Empty(_log.Warnings);
+    }
+
+    [Theory]
+    [MemberData(nameof(SilentJournalDamage))]
+    public void DamageThatCostsMoreThanTheLastSaveIsReportedWithTheSaveNumbersAndBothFilesAreKept(string damage)
+    {
+        var crashed = Path.Combine(_folder.Root, "crashed");
+        CopyOpenStoreInto(crashed, new HeldCheckpoints(), vault =>
+        {
+            for (var i = 1; i <= 6; i++)
+            {
+                vault.SetInt("money", i);
+                Assert.True(vault.Save());
+            }
+        });
+        var db = Path.Combine(crashed, SqlitePrefStore.FileName);
+        var wal = db + "-wal";
+        var damaged = Damage(wal, damage);
+
+        using var store = new SqlitePrefStore(crashed, _log);
+
+        // Save N wrote money N, so what is left of the money says which save the store holds.
+        var left = store.LoadAll().Values.TryGetValue("money", out var money) ? money.IntValue : 0;
+        Assert.InRange(left, 0, 4);
+        Assert.True(store.LostSavesAtOpen);
+        var warning = Assert.Single(_log.Warnings);
+        var copies = Assert.Single(Directory.GetFiles(crashed, SqlitePrefStore.FileName + ".damaged-*"));
+        Assert.Equal(
+            $"PrefVault: the store {db} holds save {left}, but save 6 was begun ({db}.generation says so): the journal lost the saves in between, " +
+            $"and the game goes on from save {left}. Copies of both files are kept as {copies} and {wal}{copies[db.Length..]}.",
+            warning);
+        Assert.Equal(damaged, File.ReadAllBytes(wal + copies[db.Length..]));
+    }
+
+    private static byte[] Damage(string wal, string damage)
+    {
+        var bytes = File.ReadAllBytes(wal);
+        var pageSize = (bytes[8] << 24) | (bytes[9] << 16) | (bytes[10] << 8) | bytes[11];
+        var frameBytes = 24 + pageSize;
+        bytes = damage switch
+        {
+            "zeroed" => new byte[bytes.Length],
+            "emptied" => [],
+            "cut in the middle" => bytes[..(bytes.Length / 2)],
+            _ => bytes,
+        };
+        if (damage == "a flipped salt in the middle frame")
+        {
+            // The first salt byte of the frame's header: SQLite takes the frame, and all after it, for an older journal's.
+            bytes[32 + ((bytes.Length - 32) / frameBytes / 2 * frameBytes) + 8] ^= 0x01;
+        }
+
+        File.WriteAllBytes(wal, bytes);
+        return bytes;
+    }
+
     // What a crash leaves: the store's files copied while it is still open, its journal not yet folded in.
-    private void CopyOpenStoreInto(string target, Action<PrefVault> write)
+    private void CopyOpenStoreInto(string target, HeldCheckpoints checkpoints, Action<PrefVault> write)
     {
         var source = Path.Combine(_folder.Root, "source-" + Guid.NewGuid().ToString("N"));
-        using var store = new SqlitePrefStore(source, _log);
+        using var store = new SqlitePrefStore(source, _log, checkpoints);
         write(new PrefVault(store, _log));
         Directory.CreateDirectory(target);
         foreach (var file in Directory.GetFiles(source, SqlitePrefStore.FileName + "*"))

@@ -23,6 +23,8 @@ public sealed class BackupCommandTests : IDisposable
         SavedGames.AddBackup(DataDir, "prefs-20200101-091500-2.db", "<not a profile");
         File.WriteAllText(Path.Combine(BackupsDir, "prefs-20191231-200000.db"), "not a database");
         File.WriteAllText(Path.Combine(BackupsDir, "notes.txt"), "not a backup");
+        SavedGames.AddBackup(DataDir, "pinned-prefs-20191230-100000.db", SavedGames.Profile(5400));
+        SavedGames.AddBackup(DataDir, "before-restore-20200102-070000.db", SavedGames.Profile(7));
 
         var (exitCode, output, errors) = Run(new RestoreRequest(null, false));
 
@@ -34,6 +36,8 @@ public sealed class BackupCommandTests : IDisposable
                 "2  2020-01-01 09:15:00  no profile",
                 "3  2020-01-01 08:15:00  12.34K money",
                 "4  2019-12-31 20:00:00  unreadable",
+                "6  2019-12-30 10:00:00  5.40K money  (kept from before the saved game was lost)",
+                "7  2020-01-02 07:00:00  7.0 money  (the saved game a restore replaced)",
                 "--restore-backup N restores backup N."),
             output);
     }
@@ -69,7 +73,7 @@ public sealed class BackupCommandTests : IDisposable
     }
 
     [Fact]
-    public void YesRestoresWithoutAskingAndKeepsTheReplacedGameAsBackupOne()
+    public void YesRestoresWithoutAskingAndKeepsTheReplacedGameAsBackupSeven()
     {
         SavedGames.WriteStore(DataDir, SavedGames.Profile(5));
         SavedGames.AddBackup(DataDir, "prefs-20200101-081500.db", SavedGames.Profile(12340));
@@ -78,16 +82,16 @@ public sealed class BackupCommandTests : IDisposable
 
         Assert.Equal((ExitCodes.Ok, ""), (exitCode, errors));
         Assert.Equal(
-            Lines($"Restored backup 1 from 2020-01-01 08:15:00 (12.34K money) into {DataDir}; --restore-backup 1 brings back the saved game it replaced."),
+            Lines($"Restored backup 1 from 2020-01-01 08:15:00 (12.34K money) into {DataDir}; --restore-backup 7 brings back the saved game it replaced."),
             output);
         Assert.Equal(12340, SavedGames.StoredMoney(DataDir));
 
-        Assert.Equal(ExitCodes.Ok, Run(new RestoreRequest(1, true)).ExitCode);
+        Assert.Equal(ExitCodes.Ok, Run(new RestoreRequest(7, true)).ExitCode);
         Assert.Equal(5, SavedGames.StoredMoney(DataDir));
     }
 
     [Theory]
-    [InlineData(3, "There is no backup 3 in {0}: it holds 2 (--restore-backup lists them).")]
+    [InlineData(3, "There is no backup 3 in {0} (--restore-backup lists them).")]
     [InlineData(2, "Backup 2 ({0}/prefs-20200101-081500.db) cannot be read, so it cannot be restored; nothing was changed.")]
     public void ABackupThatIsNotThereOrCannotBeReadIsRefusedBeforeAsking(int number, string error)
     {

@@ -74,7 +74,7 @@ public class ScriptPlayerTests
         Assert.Equal(
             [
                 "script: tap 5 6.5 while the game is paused; skipped",
-                "script: click Play while the game is paused; skipped",
+                "script: click \"Play\" while the game is paused; skipped",
                 "script: key escape while the game is paused; skipped",
                 "script: key space while the game is paused; skipped",
             ],
@@ -97,7 +97,7 @@ public class ScriptPlayerTests
     [Fact]
     public void AClickPressesTheNamedButtonAndWarnsWhenThereIsNone()
     {
-        using var rig = new ScriptRig("0 click Shop Button", "0 click Nope");
+        using var rig = new ScriptRig("0 click Shop Button", "0 click No\"pe\u0007");
         var clicks = 0;
         var canvas = rig.Engine.Scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
@@ -106,7 +106,7 @@ public class ScriptPlayerTests
         rig.RunFrame();
 
         Assert.Equal(1, clicks);
-        Assert.Equal(["script: no shown, interactable button named 'Nope'"], rig.Log.Warnings);
+        Assert.Equal(["script: no shown, interactable button named \"No\\\"pe\\u0007\""], rig.Log.Warnings);
     }
 
     [Fact]
@@ -124,6 +124,6 @@ public class ScriptPlayerTests
         using var rig = new ScriptRig("0 screenshot a.png");
 
         Assert.Equal("", rig.RunFrame());
-        Assert.Equal([$"script: screenshot {Path.GetFullPath("a.png")} needs a window; skipped"], rig.Log.Warnings);
+        Assert.Equal([$"script: screenshot \"{Path.GetFullPath("a.png")}\" needs a window; skipped"], rig.Log.Warnings);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Morrowfold.Host.Storage;
 using Morrowfold.Startup;
 using Morrowfold.Tests.Support;
@@ -13,44 +14,6 @@ public sealed class DataFolderSessionTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void AStoreWithoutAProfileBesideABackupWarnsOnceNamingTheBackupAndStartsAsUsual()
-    {
-        SavedGames.AddBackup(DataDir, "prefs-20200101-081500.db", SavedGames.Profile(12340));
-        SavedGames.WriteStore(DataDir, null);
-        var errors = new StringWriter();
-
-        using (var session = DataFolderSession.Open(DataDir, errors))
-        {
-            Assert.NotNull(session);
-        }
-
-        var warning = $"WARN The saved game in {DataDir} holds no profile, but there is a backup from 2020-01-01 08:15:00 (12.34K money): " +
-            "quit and run with --restore-backup 1 to put it back (once this run has saved, it moves to number 2; --restore-backup lists them all).";
-        Assert.Equal(warning + Environment.NewLine, errors.ToString());
-        Assert.Equal([warning], File.ReadAllLines(Path.Combine(DataDir, "morrowfold.log")));
-    }
-
-    [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void NoWarningWithAProfileOrWithoutABackup(bool withProfile, bool withoutBackup)
-    {
-        if (!withoutBackup)
-        {
-            SavedGames.AddBackup(DataDir, "prefs-20200101-081500.db", SavedGames.Profile(12340));
-        }
-
-        SavedGames.WriteStore(DataDir, withProfile ? SavedGames.Profile(7) : null);
-        var errors = new StringWriter();
-
-        using (DataFolderSession.Open(DataDir, errors))
-        {
-        }
-
-        Assert.Equal("", errors.ToString());
-    }
-
-    [Fact]
     public void AnUnreadableStoreIsOneErrorLineThatAlsoNamesTheNewestBackup()
     {
         SavedGames.AddBackup(DataDir, "prefs-20200101-081500.db", SavedGames.Profile(12340));
@@ -64,7 +27,58 @@ public sealed class DataFolderSessionTests : IDisposable
         Assert.StartsWith("ERROR ", line);
         Assert.EndsWith(
             " The newest backup is from 2020-01-01 09:15:00 (500.0 money): --restore-backup 1 puts it in place of that file, " +
-            "which is kept among the backups; --restore-backup lists them all.",
+            "which is kept as a before-restore copy; --restore-backup lists them all.",
             line);
+    }
+
+    [Theory]
+    [InlineData("", "fifo", "it is a FIFO")]
+    [InlineData("", "folder", "it is a folder")]
+    [InlineData("-wal", "fifo", "its journal {0}-wal is a FIFO")]
+    [InlineData("-shm", "folder", "its journal {0}-shm is a folder")]
+    public void AStoreFileOrJournalThatIsNoRegularFileIsOneErrorLineAndNothingIsOpened(string suffix, string kind, string what)
+    {
+        var store = Path.Combine(DataDir, SqlitePrefStore.FileName);
+        SavedGames.WriteStore(DataDir, SavedGames.Profile(7));
+        if (suffix == "")
+        {
+            File.Delete(store);
+        }
+
+        MakeSpecial(store + suffix, kind);
+        var errors = new StringWriter();
+
+        Assert.Null(DataFolderSession.Open(DataDir, errors));
+
+        var line = $"ERROR The preference file {store} cannot be opened: {string.Format(null, what, store)}, not a regular file; move it away and start again. It was left untouched.";
+        Assert.Equal(line + Environment.NewLine, errors.ToString());
+    }
+
+    [Fact]
+    public void AFifoInPlaceOfTheStoreEndsTheStartWithCodeTwo()
+    {
+        Directory.CreateDirectory(DataDir);
+        var store = Path.Combine(DataDir, SqlitePrefStore.FileName);
+        MakeSpecial(store, "fifo");
+
+        var (exitCode, log) = GameProcess.Run(GameProcess.DotnetHost, [GameProcess.GameDll, "--headless", "--frames", "1", "--data-dir", DataDir]);
+
+        Assert.Equal(ExitCodes.CannotStart, exitCode);
+        Assert.Equal(
+            $"ERROR The preference file {store} cannot be opened: it is a FIFO, not a regular file; move it away and start again. It was left untouched.",
+            log.Trim());
+    }
+
+    private static void MakeSpecial(string path, string kind)
+    {
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(path);
+            return;
+        }
+
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 }
