@@ -29,7 +29,8 @@ public static class DesktopRun
     /// </summary>
     public static int Run(Func<IAudioDevice, GameApp> createGame, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, ILog log)
     {
-        if (!DisplayProbe.IsAvailable(out var problem))
+        using var display = DisplayProbe.Open(out var problem);
+        if (display == null)
         {
             log.Error(problem);
             return ExitCodes.CannotStart;
