@@ -6,7 +6,8 @@
 # and German, the stage's badge of the running boosts, the prestige and reset pop-ups, the reward pop-ups (welcome gift,
 # welcome back, daily and hourly reward), the settings menu (its language button switches it), every page of the
 # tutorial and the rating box, all in English and German, the first level in each colour theme, and the premium
-# shop's advert item ready with the stand-in advert counting down. Every run but the reward pop-ups' starts on a
+# shop's advert item ready with the stand-in advert counting down, and the shop's advice (a recommended unlock, a
+# refused press, a locked shape, the units, a purchase's answer, the income per second, the saving strip). Every run but the reward pop-ups' starts on a
 # folder whose welcome gift is taken, so the other pictures show what they are about. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -143,8 +144,36 @@ in_both_languages() {
   done
 }
 
+# The shop's advice: the level unlock it recommends (badged, pulsing, headed), a refused press on a locked level,
+# a locked shape with what it waits for, the units of the global upgrades; a purchase's flash and floating price;
+# the HUD with its income per second, and the Shop button saving for level 2 a few seconds into a new game.
+guidance_script() {
+  cat <<SCRIPT
+1.0 click ADDMONEY
+1.5 screenshot $here/hud-income-$1.png
+2.0 click OpenShop
+2.4 click Tab2
+3.2 screenshot $here/shop-unlock-$1.png
+3.6 tap 570 1100
+3.8 screenshot $here/shop-refused-$1.png
+4.4 click Tab1
+4.8 click 0
+4.85 screenshot $here/shop-purchase-$1.png
+5.6 drag 540 1500 540 700 0.6
+7.0 screenshot $here/shop-locked-shape-$1.png
+7.4 click Tab3
+8.0 screenshot $here/shop-units-$1.png
+SCRIPT
+}
+
+saving_script() {
+  echo "14 screenshot $here/hud-saving-$1.png"
+}
+
 in_both_languages shop shop_script --dev
 in_both_languages premium premium_script --dev
+in_both_languages guidance guidance_script --dev
+in_both_languages saving saving_script
 
 # The premium shop once its advert item is ready, and the stand-in advert counting down.
 advert_script() {
