@@ -121,23 +121,34 @@ public sealed partial class ShopAdvisor
     {
         foreach (var marks in _marks)
         {
-            marks.Shown = null;
+            marks.Locked = null;
         }
     }
 
+    // Texts are made only when an entry locks or unlocks, or the language changed.
     private void ShowMarks(UpgradeStateSaveManager upgrades)
     {
         foreach (var marks in _marks)
         {
-            var (locked, text) = marks.Tab switch
+            var locked = marks.Tab switch
             {
-                ShapesTab => ShapeMark(upgrades, marks.Index),
-                LevelsTab => LevelMark(upgrades, marks.Index),
-                _ => (false, GlobalUnit(marks.Index)),
+                ShapesTab => !upgrades.IsUnlocked(UpgradeCatalogue.ShapeWorthId(marks.Index)),
+                LevelsTab => upgrades.Find(UpgradeCatalogue.LevelSizeId(marks.Index)).Rank == 0,
+                _ => false,
             };
-            marks.Show(locked, text);
+            if (marks.Locked != locked)
+            {
+                marks.Show(locked, MarkText(marks, locked));
+            }
         }
     }
+
+    private static string MarkText(EntryMarks marks, bool locked) => marks.Tab switch
+    {
+        ShapesTab => locked ? WaitsFor(UpgradeCatalogue.ShapeWorthId(marks.Index)) : "",
+        LevelsTab => locked ? string.Format(CultureInfo.CurrentCulture, Texts.LevelUnlock, marks.Index + 1) : "",
+        _ => GlobalUnit(marks.Index),
+    };
 
     private static string GlobalUnit(int index)
     {
@@ -145,18 +156,7 @@ public sealed partial class ShopAdvisor
         return index < units.Length ? units[index] : "";
     }
 
-    private static (bool Locked, string Text) ShapeMark(UpgradeStateSaveManager upgrades, int shape)
-    {
-        var id = UpgradeCatalogue.ShapeWorthId(shape);
-        return upgrades.IsUnlocked(id) ? (false, "") : (true, WaitsFor(id));
-    }
-
-    private static (bool Locked, string Text) LevelMark(UpgradeStateSaveManager upgrades, int level) =>
-        upgrades.Find(UpgradeCatalogue.LevelSizeId(level)).Rank == 0
-            ? (true, string.Format(CultureInfo.CurrentCulture, Texts.LevelUnlock, level + 1))
-            : (false, "");
-
-    // One entry's marks; the texts change only when what they say does.
+    // One entry's marks: a lock, and a heading or a caption.
     private sealed class EntryMarks(int tab, int index, Transform marks)
     {
         private readonly GameObject? _headingPill = marks.FindChild("HeadingPill")?.GameObject;
@@ -168,18 +168,14 @@ public sealed partial class ShopAdvisor
 
         public int Index => index;
 
-        public string? Shown { get; set; }
+        /// <summary>Whether the entry shows as locked; null until shown in the current language.</summary>
+        public bool? Locked { get; set; }
 
         public void Show(bool locked, string text)
         {
+            Locked = locked;
             _lock?.SetActive(locked);
             _headingPill?.SetActive(locked);
-            if (text == Shown)
-            {
-                return;
-            }
-
-            Shown = text;
             _heading?.Content = text;
             _caption?.Content = text;
         }
