@@ -4,8 +4,9 @@ using Morrowfold.Host.Platform;
 namespace Morrowfold.Platform;
 
 /// <summary>
-/// The log of a real run: every message becomes one entry, its level prefix followed by the text, written to
-/// stderr and appended to <see cref="FileName"/> in the data folder. Each entry is flushed at once, so a
+/// The log of a real run: every message becomes one entry, its level prefix followed by the text, appended to
+/// <see cref="FileName"/> in the data folder; warnings and errors also go to stderr, so the terminal shows what
+/// went wrong and nothing else. Each entry is flushed at once, so a
 /// crash keeps every line written before it. A message's later lines are indented, so no text inside a
 /// message can pass for an entry of its own. Writing never throws: once the file fails, the log says so
 /// once on stderr and goes on there alone.
@@ -51,11 +52,11 @@ public sealed class DesktopLog : ILog, IDisposable
 
     public string FilePath { get; }
 
-    public void Info(string message) => Write("INFO ", message);
+    public void Info(string message) => Write("INFO ", message, toConsole: false);
 
-    public void Warning(string message) => Write("WARN ", message);
+    public void Warning(string message) => Write("WARN ", message, toConsole: true);
 
-    public void Error(string message) => Write("ERROR ", message);
+    public void Error(string message) => Write("ERROR ", message, toConsole: true);
 
     public void Dispose()
     {
@@ -89,13 +90,22 @@ public sealed class DesktopLog : ILog, IDisposable
         }
     }
 
-    private void Write(string prefix, string message)
+    private void Write(string prefix, string message, bool toConsole)
     {
         var entry = Entry(prefix, message);
         lock (_gate)
         {
-            WriteToConsole(entry);
-            WriteToFile(entry);
+            // Without its file the log has only the terminal left, for every entry, the one that failed included.
+            var shown = toConsole || _file == null;
+            if (shown)
+            {
+                WriteToConsole(entry);
+            }
+
+            if (!WriteToFile(entry) && !shown)
+            {
+                WriteToConsole(entry);
+            }
         }
     }
 
@@ -111,16 +121,18 @@ public sealed class DesktopLog : ILog, IDisposable
         }
     }
 
-    private void WriteToFile(string entry)
+    // False when the entry did not reach the file.
+    private bool WriteToFile(string entry)
     {
         if (_file == null)
         {
-            return;
+            return false;
         }
 
         try
         {
             _file.WriteLine(entry);
+            return true;
         }
         catch (Exception ex)
         {
@@ -128,6 +140,7 @@ public sealed class DesktopLog : ILog, IDisposable
             DropFile();
             var reason = ex.Message.ReplaceLineEndings(" ");
             WriteToConsole(Entry("WARN ", $"The log file {FilePath} cannot be written any more ({reason}); logging to stderr only."));
+            return false;
         }
     }
 

@@ -32,7 +32,9 @@ public sealed class DesktopLogFullDiskTests : IDisposable
         var path = Path.Combine(_disk.Root, DesktopLog.FileName);
         var notice = $"WARN The log file {path} cannot be written any more (No space left on device : '{path}'); logging to stderr only.";
         var printed = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(Entries, printed.Count(entry => entry == "INFO " + line));
+        // What the full file could not take reaches the terminal; nothing is lost, nothing comes twice.
+        var inFile = File.ReadAllText(path).Split('\n', StringSplitOptions.RemoveEmptyEntries).Count(entry => entry == "INFO " + line);
+        Assert.Equal(Entries, inFile + printed.Count(entry => entry == "INFO " + line));
         Assert.Equal([notice], printed.Where(entry => entry != "INFO " + line));
         Assert.InRange(new FileInfo(path).Length, 1, 64 * 1024);
     }

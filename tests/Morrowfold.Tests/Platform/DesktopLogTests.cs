@@ -28,7 +28,7 @@ public class DesktopLogTests
 
     [Theory]
     [MemberData(nameof(FileFailures))]
-    public void AFailingFileIsDroppedOnceAndStderrGetsEveryEntry(string because, Exception failure)
+    public void AFailingFileIsDroppedOnceAndStderrGetsEveryEntryFromThenOn(string because, Exception failure)
     {
         var file = new FailingStream("INFO one\n".Length, () => failure);
         var console = new StringWriter();
@@ -41,8 +41,8 @@ public class DesktopLogTests
         log.Dispose();
         log.Info("five");
 
+        // Information goes to the file alone while there is one; warnings and errors to the terminal too.
         var expected = $"""
-            INFO one
             WARN two
             WARN The log file {FilePath} cannot be written any more ({failure.Message.ReplaceLineEndings(" ")}); logging to stderr only.
             ERROR three
@@ -105,10 +105,9 @@ public class DesktopLogTests
 
         var expected = $"""
             WARN The log file {path} cannot be rolled over to {path}.1 (Is a directory : '{path}.1'); appending to it.
-            INFO started
 
             """;
         Assert.Equal(expected.ReplaceLineEndings(), console.ToString());
-        Assert.Equal(8L * 1024 * 1024 + 1 + console.ToString().Length, new FileInfo(path).Length);
+        Assert.Equal(8L * 1024 * 1024 + 1 + console.ToString().Length + "INFO started\n".Length, new FileInfo(path).Length);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Morrowfold.Options;
+using Morrowfold.Platform;
 using Morrowfold.Testing;
 
 namespace Morrowfold.Tests.Support;
@@ -18,9 +19,17 @@ internal static class GameProcess
 
     /// <summary>
     /// Runs <paramref name="program"/> to its end with nothing on its stdin (as in CI); fails the test when it runs
-    /// too long.
+    /// too long. The log is what the run printed, followed by the information entries it wrote to the log file of
+    /// its <c>--data-dir</c>, which the terminal does not get.
     /// </summary>
     public static (int ExitCode, string Log) Run(string program, IEnumerable<string> arguments)
+    {
+        var (exitCode, stdout, stderr, infos) = RunSeparately(program, arguments);
+        return (exitCode, stdout + stderr + infos);
+    }
+
+    /// <summary>The same, with stdout, stderr and the run's information entries of its log file apart.</summary>
+    public static (int ExitCode, string Stdout, string Stderr, string LogFileInfos) RunSeparately(string program, IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -34,6 +43,8 @@ internal static class GameProcess
             start.ArgumentList.Add(argument);
         }
 
+        var logFile = LogFileOf(start.ArgumentList);
+        var logStart = logFile != null && File.Exists(logFile) ? new FileInfo(logFile).Length : 0;
         using var process = Process.Start(start)!;
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -45,7 +56,38 @@ internal static class GameProcess
             Assert.Fail($"the game did not end within {GiveUpAfter}:\n{stderr.Result}");
         }
 
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (process.ExitCode, stdout.Result, stderr.Result, InfoEntriesSince(logFile, logStart));
+    }
+
+    private static string? LogFileOf(IList<string> arguments)
+    {
+        var at = arguments.IndexOf("--data-dir");
+        return at >= 0 && at + 1 < arguments.Count ? Path.Combine(arguments[at + 1], DesktopLog.FileName) : null;
+    }
+
+    // The information entries, with their continuation lines, that this run appended to the log file.
+    private static string InfoEntriesSince(string? logFile, long start)
+    {
+        if (logFile == null || !File.Exists(logFile))
+        {
+            return "";
+        }
+
+        using var stream = new FileStream(logFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        stream.Seek(Math.Min(start, stream.Length), SeekOrigin.Begin);
+        using var reader = new StreamReader(stream);
+        var infos = new System.Text.StringBuilder();
+        var inInfo = false;
+        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
+        {
+            inInfo = line.StartsWith("INFO ", StringComparison.Ordinal) || (inInfo && line.StartsWith("    ", StringComparison.Ordinal));
+            if (inInfo)
+            {
+                infos.Append(line).Append('\n');
+            }
+        }
+
+        return infos.ToString();
     }
 
     /// <summary>
