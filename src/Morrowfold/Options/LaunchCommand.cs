@@ -24,6 +24,9 @@ public sealed class LaunchCommand
         "yyyy-MM-ddTHH:mm:ss.FFFFFFFK",
     ];
 
+    /// <summary>What a bad option's message ends with, so the player knows where the options are told.</summary>
+    public const string SeeHelp = "; see --help";
+
     private const string AdsOn = "on";
     private const string AdsOff = "off";
 
@@ -71,7 +74,7 @@ public sealed class LaunchCommand
 
     private readonly Option<string> _script = new("--script")
     {
-        Description = "Play timed input lines: SECONDS tap X Y | click BUTTON-NAME | key escape|space | pause | resume | screenshot FILE",
+        Description = "Play timed input lines, one a line: SECONDS tap X Y | drag X1 Y1 X2 Y2 SECONDS | wheel N | click BUTTON-NAME | key escape|space | pause | resume | screenshot FILE",
         HelpName = "FILE",
     };
 
@@ -164,7 +167,7 @@ public sealed class LaunchCommand
         var error = result.Errors.Count > 0 ? result.Errors[0].Message : CombinationError(result);
         if (error != null)
         {
-            return Fail(error);
+            return Fail(OneLine(error).TrimEnd('.') + SeeHelp);
         }
 
         Script? script;

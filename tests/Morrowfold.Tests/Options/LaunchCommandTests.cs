@@ -39,7 +39,8 @@ public class LaunchCommandTests
         var (exitCode, errors, launched) = Run(args);
 
         Assert.Equal(ExitCodes.CannotStart, exitCode);
-        Assert.Equal(expected + Environment.NewLine, errors);
+        // Every message of the table ends its sentence, which gives way to the pointer to the options.
+        Assert.Equal(expected.TrimEnd('.') + "; see --help" + Environment.NewLine, errors);
         Assert.Null(launched);
     }
 
