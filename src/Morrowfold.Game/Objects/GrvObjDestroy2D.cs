@@ -25,7 +25,14 @@ public sealed class GrvObjDestroy2D : Component
     // The single-precision 1.05, applied in double precision.
     private const double SurvivalRaise = 1.05f;
     private const float EarnTextRange = 10f;
+    /// <summary>The child of an earn text that shows the amount, and the dark copy behind it that keeps it readable.</summary>
+    public const string EarnTextLabel = "Label";
+    public const string EarnTextShadow = "Shadow";
+
     private static readonly Color PopTintShift = new(0.1f, 0.1f, 0.1f, 0.1f);
+
+    // Shared by every zone, so texts of shapes paid at once by several zones spread too.
+    private static readonly EarnTextPlacement s_earnTexts = new();
 
     public GameObject? ObjToDestroy;
 
@@ -120,17 +127,25 @@ public sealed class GrvObjDestroy2D : Component
     /// <summary>Shows the floating "+amount$" text of the shape last handled.</summary>
     public void EarnTextSpawn(Vector3 position)
     {
-        var text = ObjectPooler.Instance!.SpawnFromPool("EarnText", PoolIds.EarnText, position, 0f);
+        var master = GameMaster.Instance;
+        var place = master == null ? position : s_earnTexts.Next(position, master.PlayColumn, cam, KeepClear.Shared);
+        var text = ObjectPooler.Instance!.SpawnFromPool("EarnText", PoolIds.EarnText, place, 0f);
         if (text == null || _shape == null)
         {
             return;
         }
 
         text.Transform.SetParent(CWS_Transform);
-        var label = text.GetComponentInChildren<Text>(true)!;
+        var label = text.Transform.FindChild(EarnTextLabel)!.GameObject.GetComponent<Text>()!;
         var amount = _shape.DoubleEarn ? _shape.Worth * 2 : _shape.Worth;
         label.Color = _shape.DoubleEarn ? new Color(0f, 1f, 0f, 1f) : Color.White;
         label.Content = "+" + HelperFunctions.NumberFormatter.shortNotation(amount, false) + "$";
+        if (text.Transform.FindChild(EarnTextShadow)?.GameObject.GetComponent<Text>() is { } shadow)
+        {
+            shadow.Content = label.Content;
+            shadow.Color = GrvObjEarn.ShadowColor;
+        }
+
         text.GetComponentInChildren<GrvObjEarn>(true)?.Vanish();
     }
 

@@ -15,9 +15,17 @@ public sealed class GrvObjEarn : Component
 
     public GameObject? ObjInScenePool;
 
-    private Text? _text;
+    /// <summary>The dark copy behind an earn text, at its full strength.</summary>
+    public static readonly Color ShadowColor = new(0.03f, 0.03f, 0.06f, 0.85f);
 
-    protected override void Awake() => _text = GetComponentInChildren<Text>(true);
+    private Text? _text;
+    private Text? _shadow;
+
+    protected override void Awake()
+    {
+        _text = GetComponentInChildren<Text>(true);
+        _shadow = Transform.Parent?.FindChild(GrvObjDestroy2D.EarnTextShadow)?.GameObject.GetComponent<Text>();
+    }
 
     protected override void Start() => ObjInScenePool = Scene.FindWithTag(ObjectPooler.PoolTag);
 
@@ -40,6 +48,7 @@ public sealed class GrvObjEarn : Component
             }
 
             _text.Color = color.WithAlpha(color.A - (color.A / despawnSpeed));
+            _shadow?.Color = ShadowColor.WithAlpha(ShadowColor.A * _text.Color.A);
             yield return s_fadeStep;
         }
     }

@@ -51,7 +51,13 @@ public static class EffectTemplates
     {
         var root = new GameObject("EarnText");
         root.AddComponent<UIRect>().Size = new Vector2(2.4f, EarnTextSize * 1.4f);
-        var label = new GameObject("Label");
+        // Drawn first, a little down and to the right: the amount reads over bright obstacles and shapes alike.
+        var shadow = new GameObject(GrvObjDestroy2D.EarnTextShadow);
+        shadow.Transform.SetParent(root.Transform, false);
+        shadow.Transform.LocalPosition = new Vector3(EarnTextSize * 0.08f, 0.35f - (EarnTextSize * 0.08f), 0f);
+        shadow.AddComponent<UIRect>().Size = new Vector2(2.4f, EarnTextSize * 1.4f);
+        shadow.AddComponent(new Text { FontSize = EarnTextSize, WordWrap = false, Alignment = TextAnchor.MiddleCenter, Color = GrvObjEarn.ShadowColor });
+        var label = new GameObject(GrvObjDestroy2D.EarnTextLabel);
         label.Transform.SetParent(root.Transform, false);
         label.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
         label.AddComponent<UIRect>().Size = new Vector2(2.4f, EarnTextSize * 1.4f);

@@ -62,7 +62,8 @@ public static class HudScreen
         var canvas = scene.Create("HUD");
         canvas.AddComponent<Canvas>();
         var bar = UI.TopStrip(scene, "MoneyBar", canvas, 0f, BarHeight);
-        bar.AddComponent(new Image { Color = Color.FromBytes(10, 12, 22, 170) });
+        // Opaque: the shapes pass behind the balances, not through them.
+        bar.AddComponent(new Image { Color = Color.FromBytes(10, 12, 22) });
 
         AddBalance(scene);
         AddMoneyDisplay(scene, bar, "PremiumMoneyLevel", new Vector2(0f, IncomeBottom), new Vector2(0.5f, 1f), 46f, PremiumColor);
@@ -143,8 +144,9 @@ public static class HudScreen
     {
         var counter = UI.Anchored(scene, "SceneObjectsCashed", canvas, Vector2.Zero, new Vector2(24f, 14f), new Vector2(220f, 80f));
         var text = counter.AddComponent<Text>();
-        text.FontSize = 30f;
-        text.Color = Color.FromBytes(170, 178, 205);
+        // A quiet statistic in the corner, not a reading the player must follow.
+        text.FontSize = 24f;
+        text.Color = Color.FromBytes(150, 158, 185, 170);
         text.Alignment = TextAnchor.UpperLeft;
         text.WordWrap = false;
         return text;

@@ -51,6 +51,7 @@ public static class MorrowfoldScene
         audio.Holder.AddComponent(audio.Manager);
         audio.Holder.AddComponent(audio.PopSound);
         var touch = TouchScene.Build(scene, hud.Root, art);
+        KeepEarnTextsClear(hud);
         managers.AddComponent(touch.Plopper);
         managers.AddComponent(touch.Gauge);
         var camera = Camera.Main(scene)!.GameObject;
@@ -92,6 +93,19 @@ public static class MorrowfoldScene
         shopHandler.PremiumSpent = premiumShop.UpdateButtonInteractable;
         shopHandler.BoostStacked = premiumShop.ShowBannerTexts;
         premiumShop.BuyBoost = shopHandler.BuyPremiumUpgrade;
+    }
+
+    // The buttons and the gauge at the bottom of the HUD, where the lowest zone's earn texts would float.
+    private static void KeepEarnTextsClear(HudTexts hud)
+    {
+        KeepClear.Shared.Clear();
+        foreach (var name in (string[])[HudScreen.ShopButtonName, "OpenPremiumShop", "Prestige", "SpawnTimeGauge"])
+        {
+            if (hud.Root.Transform.FindChild(name) is { } shown)
+            {
+                KeepClear.Shared.Add(shown.GameObject);
+            }
+        }
     }
 
     // After the settings menu, whose auto-buy switch it takes over as it wakes.

@@ -168,5 +168,5 @@ public sealed class ZoneTests : IDisposable
     private void InvokeContact(GrvObject2D shape) => _zone.HandleContact(shape.GetComponent<Collider2D>()!);
 
     private List<Text> ActiveEarnTexts() =>
-        [.. ObjectPooler.Instance!.poolDictionary[PoolIds.EarnText].Where(t => t.ActiveInHierarchy).Select(t => t.GetComponentInChildren<Text>()!)];
+        [.. ObjectPooler.Instance!.poolDictionary[PoolIds.EarnText].Where(t => t.ActiveInHierarchy).Select(t => t.Transform.FindChild(GrvObjDestroy2D.EarnTextLabel)!.GameObject.GetComponent<Text>()!)];
 }
