@@ -19,10 +19,11 @@ public sealed class KeepClear
     public void Clear() => _objects.Clear();
 
     /// <summary>
-    /// How far up (in canvas units) a point must move to leave every shown rectangle, grown by
-    /// <paramref name="margin"/>; 0 when it lies in none. Rectangles met on the way up are left too.
+    /// How far up (in canvas units) a box centred on <paramref name="point"/>, <paramref name="halfSize"/> to each
+    /// side, must move to leave every shown rectangle; 0 when it meets none. Rectangles met on the way up are left
+    /// too.
     /// </summary>
-    public float RiseOutOf(System.Numerics.Vector2 point, float margin)
+    public float RiseOutOf(System.Numerics.Vector2 point, System.Numerics.Vector2 halfSize)
     {
         var rise = 0f;
         var moved = true;
@@ -38,9 +39,9 @@ public sealed class KeepClear
 
                 var rect = UIRect.CanvasRectOf(shown);
                 var y = point.Y - rise;
-                if (point.X >= rect.X - margin && point.X <= rect.Right + margin && y >= rect.Y - margin && y <= rect.Bottom + margin)
+                if (point.X >= rect.X - halfSize.X && point.X <= rect.Right + halfSize.X && y >= rect.Y - halfSize.Y && y <= rect.Bottom + halfSize.Y)
                 {
-                    rise = point.Y - (rect.Y - margin) + 1f;
+                    rise = point.Y - (rect.Y - halfSize.Y) + 1f;
                     moved = true;
                 }
             }

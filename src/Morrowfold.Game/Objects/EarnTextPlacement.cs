@@ -18,6 +18,9 @@ public sealed class EarnTextPlacement
     /// <summary>Half the width of an earn text, in world units.</summary>
     public const float HalfWidth = 1.2f;
 
+    /// <summary>Half the height of an earn text, in world units.</summary>
+    public const float HalfHeight = 0.24f;
+
     private const float ButtonMargin = 12f;
 
     private int _row;
@@ -34,7 +37,9 @@ public sealed class EarnTextPlacement
             return place;
         }
 
-        var rise = keepClear.RiseOutOf(camera.WorldToScreenPoint(place), ButtonMargin);
-        return rise > 0 ? place with { Y = place.Y + (rise * camera.WorldPerCanvasUnit) } : place;
+        var scale = camera.WorldPerCanvasUnit;
+        var halfSize = new Vector2((HalfWidth / scale) + ButtonMargin, (HalfHeight / scale) + ButtonMargin);
+        var rise = keepClear.RiseOutOf(camera.WorldToScreenPoint(place), halfSize);
+        return rise > 0 ? place with { Y = place.Y + (rise * scale) } : place;
     }
 }
