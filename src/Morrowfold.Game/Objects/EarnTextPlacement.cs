@@ -28,18 +28,18 @@ public sealed class EarnTextPlacement
     /// <summary>The place for the next text of a shape paid at <paramref name="at"/>.</summary>
     public Vector3 Next(Vector3 at, ColumnBounds column, Camera? camera, KeepClear keepClear)
     {
-        var y = at.Y + (_row * RowStep);
+        var row = _row * RowStep;
         _row = (_row + 1) % Rows;
         var x = column.Right - column.Left > 2 * HalfWidth ? Math.Clamp(at.X, column.Left + HalfWidth, column.Right - HalfWidth) : at.X;
-        var place = new Vector3(x, y, at.Z);
-        if (camera == null)
+        var place = new Vector3(x, at.Y, at.Z);
+        if (camera != null)
         {
-            return place;
+            // The rows start above a button, so texts raised over one still spread.
+            var scale = camera.WorldPerCanvasUnit;
+            var halfSize = new Vector2((HalfWidth / scale) + ButtonMargin, (HalfHeight / scale) + ButtonMargin);
+            place.Y += keepClear.RiseOutOf(camera.WorldToScreenPoint(place), halfSize) * scale;
         }
 
-        var scale = camera.WorldPerCanvasUnit;
-        var halfSize = new Vector2((HalfWidth / scale) + ButtonMargin, (HalfHeight / scale) + ButtonMargin);
-        var rise = keepClear.RiseOutOf(camera.WorldToScreenPoint(place), halfSize);
-        return rise > 0 ? place with { Y = place.Y + (rise * scale) } : place;
+        return place with { Y = place.Y + row };
     }
 }
