@@ -16,7 +16,7 @@ public static class ShopAdviceScreen
     private const float MarkFontSize = 27f;
     private const float CaptionTop = 150f;
     private const float CaptionHeight = 44f;
-    private const float StripHeight = 52f;
+    private const float StripHeight = 42f;
 
     /// <summary>The colour of every piece of advice: badges, headings, the saving bar.</summary>
     public static readonly Color AdviceColor = Color.FromBytes(255, 196, 70);
@@ -32,14 +32,15 @@ public static class ShopAdviceScreen
     public static ShopButtonParts OnShopButton(Scene scene, GameObject shopButton, GameArt art)
     {
         var badge = Badge(scene, shopButton, art, 52f);
-        var strip = UI.Anchored(scene, "SavingFor", shopButton, new Vector2(0.5f, 0f), new Vector2(0f, -StripHeight + 10f), new Vector2(420f, StripHeight));
+        // Over the button's top edge, below the spawn gauge.
+        var strip = UI.Anchored(scene, "SavingFor", shopButton, new Vector2(0.5f, 0f), new Vector2(0f, -StripHeight + 12f), new Vector2(420f, StripHeight));
         strip.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0f);
         strip.AddComponent(new Image { Sprite = art.RoundedPanel, Color = StripColor });
         var fill = UI.Stretched(scene, "Saved", strip, new Vector4(6f, StripHeight - 12f, 6f, 4f));
         fill.AddComponent(new Image { Color = AdviceColor });
         var fillRect = fill.GetComponent<UIRect>()!;
         var text = UI.Stretched(scene, "Text", strip, new Vector4(10f, 2f, 10f, 12f))
-            .AddComponent(new Text { FontSize = 28f, Color = AdviceColor, Alignment = TextAnchor.MiddleCenter, WordWrap = false });
+            .AddComponent(new Text { FontSize = 26f, Color = AdviceColor, Alignment = TextAnchor.MiddleCenter, WordWrap = false });
         strip.SetActive(false);
         return new ShopButtonParts(badge, strip, text, fillRect);
     }

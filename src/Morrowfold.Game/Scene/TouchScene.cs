@@ -33,10 +33,10 @@ public static class TouchScene
     private const float SwipeLimit = 1f;
     private const float SwipeThreshold = 20f;
 
-    /// <summary>The gauge sits above the shop button, across the middle of the screen.</summary>
-    private static readonly Vector2 GaugePosition = new(0f, -190f);
+    /// <summary>The gauge sits above the shop button, left of the middle, so it ends before the Premium button.</summary>
+    private static readonly Vector2 GaugePosition = new(-40f, -190f);
 
-    private static readonly Vector2 GaugeSize = new(560f, 34f);
+    private static readonly Vector2 GaugeSize = new(440f, 34f);
 
     /// <summary>The marker of levels below sits above the gauge; the one of levels above just under the money bar.</summary>
     private static readonly Vector2 DownMarkerPosition = new(0f, -240f);
@@ -49,7 +49,7 @@ public static class TouchScene
     public static Parts Build(Scene scene, GameObject hud, GameArt art)
     {
         var plopper = new GrvObjPlopper { Plopper = PopperTemplate.Build(art) };
-        var gauge = new EffectSpawnTime { slider = AddGauge(scene, hud) };
+        var gauge = new EffectSpawnTime { slider = AddGauge(scene, hud, art) };
         var bounds = new Bounds { posY = StageScene.CameraStart.Y + CameraAboveStart, negY = StageScene.CameraStart.Y };
         var pan = new TouchCamera2
         {
@@ -88,9 +88,22 @@ public static class TouchScene
         return marker;
     }
 
-    private static Slider AddGauge(Scene scene, GameObject hud)
+    // An icon at the gauge's left end and its name above it; neither takes a tap from the playfield.
+    private static void AddGaugeLabel(Scene scene, GameObject gauge, GameArt art)
+    {
+        var icon = UI.Anchored(scene, "SpawnBoostIcon", gauge, new Vector2(0f, 0.5f), new Vector2(-44f, 0f), new Vector2(40f, 40f));
+        icon.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        icon.AddComponent(new Image { Sprite = art.SplashParticles[(int)SplashParticleKind.Star], Color = Color.FromBytes(255, 200, 90) });
+        var label = UI.Anchored(scene, "SpawnBoostLabel", gauge, Vector2.Zero, new Vector2(0f, -4f), new Vector2(260f, 34f));
+        label.GetComponent<UIRect>()!.Pivot = new Vector2(0f, 1f);
+        label.AddComponent(new Text { FontSize = 26f, Color = Color.FromBytes(255, 214, 150), Alignment = TextAnchor.MiddleLeft, WordWrap = false });
+        label.AddComponent<SpawnBoostLabel>();
+    }
+
+    private static Slider AddGauge(Scene scene, GameObject hud, GameArt art)
     {
         var gauge = UI.Anchored(scene, "SpawnTimeGauge", hud, new Vector2(0.5f, 1f), GaugePosition, GaugeSize);
+        AddGaugeLabel(scene, gauge, art);
         return gauge.AddComponent(new Slider
         {
             MinValue = 0f,

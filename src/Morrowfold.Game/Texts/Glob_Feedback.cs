@@ -8,4 +8,7 @@ public class Glob_Feedback
 
     /// <summary>The caption of the chevron to a level just unlocked; {0} is the level's number.</summary>
     public string LevelUnlocked { get; set; } = "";
+
+    /// <summary>The label of the gauge that taps fill and that speeds the spawners up when full.</summary>
+    public string SpawnBoost { get; set; } = "";
 }

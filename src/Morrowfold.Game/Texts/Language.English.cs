@@ -199,6 +199,7 @@ public partial class Language
         {
             IncomePerSecond = "+${0}/s",
             LevelUnlocked = "Level {0} unlocked!\nTap to go there",
+            SpawnBoost = "spawn boost",
         };
     }
 }

@@ -199,6 +199,7 @@ public partial class Language
         {
             IncomePerSecond = "+${0}/Sek.",
             LevelUnlocked = "Level {0} freigeschaltet!\nAntippen und hinsehen",
+            SpawnBoost = "Spawn-Boost",
         };
     }
 }

@@ -60,7 +60,7 @@ public class TextRecordShapeTests
             typeof(Glob_TutorialMenu),
             ["id:Int32", .. Texts("headerGlobal", "headerScene", "textScene", "textSceneFinal", "buttonScene")]
         },
-        { typeof(Glob_Feedback), Texts("IncomePerSecond", "LevelUnlocked") },
+        { typeof(Glob_Feedback), Texts("IncomePerSecond", "LevelUnlocked", "SpawnBoost") },
     };
 
     [Theory]
