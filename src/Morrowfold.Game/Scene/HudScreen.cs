@@ -27,12 +27,31 @@ public static class HudScreen
 
     private static readonly Color BasicColor = Color.FromBytes(255, 236, 150);
     private static readonly Color IncomeColor = Color.FromBytes(170, 236, 150);
-    private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
-    private static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
+    /// <summary>The premium balance and the button of the premium shop.</summary>
+    public static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
+
+    /// <summary>The prestige balance and the prestige button.</summary>
+    public static readonly Color PrestigeColor = Color.FromBytes(220, 170, 255);
+
+    /// <summary>The button that opens the shop.</summary>
+    public static readonly Color ShopColor = Color.FromBytes(255, 214, 120);
+
+    /// <summary>The shop button at the bottom centre: its offset from there, its size and its caption's size.</summary>
+    public static readonly Vector2 ShopButtonPosition = new(0f, -28f);
+
+    public static readonly Vector2 ShopButtonSize = new(340f, 130f);
+    public const float ShopFontSize = 56f;
+
+    /// <summary>The premium and prestige buttons at the bottom right corner, one above the other: their offsets from there and their size.</summary>
+    public static readonly Vector2 PremiumButtonPosition = new(-24f, -132f);
+
+    public static readonly Vector2 PrestigeButtonPosition = new(-24f, -246f);
+    public static readonly Vector2 SideButtonSize = new(260f, 100f);
+    public const float PremiumFontSize = 44f;
     private static readonly Color MenuColor = Color.FromBytes(196, 206, 232);
 
     /// <summary>Line height of the prestige button's two lines, its name and the points on offer.</summary>
-    private const float PrestigeFontSize = 40f;
+    public const float PrestigeFontSize = 40f;
 
     private const float BoostBadgeLeft = 10f;
     private const float BoostBadgeHeight = 100f;
@@ -76,9 +95,9 @@ public static class HudScreen
         eventText.FontSize = 54f;
         eventText.Color = Color.FromBytes(255, 236, 150);
         eventText.WordWrap = false;
-        var shopButton = UI.Button(scene, ShopButtonName, canvas, art, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(340f, 130f), ShopButtonLabel, Color.FromBytes(255, 214, 120), 56f);
+        var shopButton = UI.Button(scene, ShopButtonName, canvas, art, new Vector2(0.5f, 1f), ShopButtonPosition, ShopButtonSize, ShopButtonLabel, ShopColor, ShopFontSize);
         shopButton.AddListener(() => UIButtonHandler.Instance?.OpenCloseShop());
-        UI.Button(scene, "OpenPremiumShop", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -132f), new Vector2(260f, 100f), PremiumShopButtonLabel, PremiumColor, 44f)
+        UI.Button(scene, "OpenPremiumShop", canvas, art, new Vector2(1f, 1f), PremiumButtonPosition, SideButtonSize, PremiumShopButtonLabel, PremiumColor, PremiumFontSize)
             .AddListener(() => UIButtonHandler.Instance?.OpenClosePremiumShop());
         AddPrestigeButton(scene, canvas, art);
         AddMenuButtons(scene, canvas, art);
@@ -90,7 +109,7 @@ public static class HudScreen
     // the points a prestige would bring now on a second line.
     private static void AddPrestigeButton(Scene scene, GameObject canvas, GameArt art)
     {
-        var button = UI.Button(scene, "Prestige", canvas, art, new Vector2(1f, 1f), new Vector2(-24f, -246f), new Vector2(260f, 100f), PrestigeButtonLabel, PrestigeColor, PrestigeFontSize);
+        var button = UI.Button(scene, "Prestige", canvas, art, new Vector2(1f, 1f), PrestigeButtonPosition, SideButtonSize, PrestigeButtonLabel, PrestigeColor, PrestigeFontSize);
         button.AddListener(() => UIButtonHandler.Instance?.OpenCloseInitPrestigeReset());
         button.GameObject.AddComponent(new PrestigeOfferLabel { Label = button.GetComponentInChildren<Text>(), Caption = PrestigeButtonLabel });
     }

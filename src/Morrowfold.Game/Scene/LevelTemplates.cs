@@ -33,7 +33,8 @@ public static class LevelTemplates
         ContainerPosition.Y + Tops[^1] - Heights[^1],
         ContainerPosition.Y + Tops[0] + TopWallsAbove);
 
-    private static readonly Color[] Accents =
+    /// <summary>Each level's accent: its end zone and its obstacles.</summary>
+    public static readonly Color[] Accents =
     [
         Color.FromBytes(255, 214, 120),
         Color.FromBytes(120, 200, 255),

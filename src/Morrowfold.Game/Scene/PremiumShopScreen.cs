@@ -40,8 +40,12 @@ public static class PremiumShopScreen
     private const float BuyButtonWidth = 180f;
     private const float BuyButtonHeight = 170f;
 
-    private static readonly Color PanelColor = Color.FromBytes(26, 34, 58);
-    private static readonly Color BannerColor = Color.FromBytes(40, 54, 86, 235);
+    /// <summary>The premium shop's panel.</summary>
+    public static readonly Color PanelColor = Color.FromBytes(26, 34, 58);
+
+    /// <summary>One boost's banner.</summary>
+    public static readonly Color BannerColor = Color.FromBytes(40, 54, 86, 235);
+
     private static readonly Color NameColor = Color.FromBytes(232, 236, 250);
     private static readonly Color LineColor = Color.FromBytes(170, 200, 235);
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);

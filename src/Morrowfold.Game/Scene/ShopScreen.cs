@@ -40,12 +40,21 @@ public static class ShopScreen
     // Where the picture of a shape or level entry sits, so its lock can cover it.
     private static readonly Vector2 PictureCentre = new(99f, 100f);
 
-    private static readonly Color PanelColor = Color.FromBytes(30, 36, 56);
-    private static readonly Color EntryColor = Color.FromBytes(44, 52, 78, 235);
+    /// <summary>The shop's panel.</summary>
+    public static readonly Color PanelColor = Color.FromBytes(30, 36, 56);
+
+    /// <summary>One entry of a tab's list.</summary>
+    public static readonly Color EntryColor = Color.FromBytes(44, 52, 78, 235);
+
     private static readonly Color EntryTextColor = Color.FromBytes(232, 236, 250);
     private static readonly Color ButtonTextColor = Color.FromBytes(22, 26, 40);
-    private static readonly Color WorthColor = Color.FromBytes(255, 214, 120);
-    private static readonly Color SpawnColor = Color.FromBytes(130, 205, 255);
+
+    /// <summary>The buttons that raise a worth.</summary>
+    public static readonly Color WorthColor = Color.FromBytes(255, 214, 120);
+
+    /// <summary>The buttons that shorten a spawn interval.</summary>
+    public static readonly Color SpawnColor = Color.FromBytes(130, 205, 255);
+
     private static readonly Color SizeColor = Color.FromBytes(140, 236, 170);
     private static readonly Color SpeedColor = Color.FromBytes(255, 160, 110);
     private static readonly Color GlobalColor = Color.FromBytes(214, 176, 255);

@@ -34,9 +34,14 @@ public static class TouchScene
     private const float SwipeThreshold = 20f;
 
     /// <summary>The gauge sits above the shop button, left of the middle, so it ends before the Premium button.</summary>
-    private static readonly Vector2 GaugePosition = new(-40f, -190f);
+    public static readonly Vector2 GaugePosition = new(-40f, -190f);
 
-    private static readonly Vector2 GaugeSize = new(440f, 34f);
+    public static readonly Vector2 GaugeSize = new(440f, 34f);
+
+    /// <summary>The gauge's charged part and the handle at its end.</summary>
+    public static readonly Color GaugeFillColor = Color.FromBytes(255, 170, 60);
+
+    public static readonly Color GaugeHandleColor = Color.FromBytes(255, 236, 150);
 
     /// <summary>The marker of levels below sits above the gauge; the one of levels above just under the money bar.</summary>
     private static readonly Vector2 DownMarkerPosition = new(0f, -240f);
@@ -110,8 +115,8 @@ public static class TouchScene
             MaxValue = EffectSpawnTime.FullGauge,
             WholeNumbers = true,
             Interactable = false,
-            FillColor = Color.FromBytes(255, 170, 60),
-            HandleColor = Color.FromBytes(255, 236, 150),
+            FillColor = GaugeFillColor,
+            HandleColor = GaugeHandleColor,
         });
     }
 }

@@ -29,6 +29,9 @@ public static class TutorialScreen
     private const float PageHeaderHeight = 90f;
     private const float BodyTop = 270f;
     private const float BodyHeight = 880f;
+
+    /// <summary>Where each page's picture starts, below the longest of its body texts in both languages.</summary>
+    private static readonly float[] PictureTops = [600f, 600f, 710f, 1000f];
     private const float FooterTop = 1170f;
     private const float FooterHeight = 460f;
     private const float SummaryHeight = 270f;
@@ -74,7 +77,8 @@ public static class TutorialScreen
         return panel;
     }
 
-    // Child 0 the global header, 1 the page header, 2 the body, 3 the summary with the next-page button below it.
+    // Child 0 the global header, 1 the page header, 2 the body, 3 the summary with the next-page button below it,
+    // and after them the picture, which the component does not read.
     private static void Page(Scene scene, GameObject pages, GameArt art, int index)
     {
         var page = UI.Stretched(scene, "Page" + index.ToString(CultureInfo.InvariantCulture), pages);
@@ -96,6 +100,10 @@ public static class TutorialScreen
         var number = $"{index + 1} / {Tutorial.PageCount}";
         UI.Anchored(scene, "PageNumber", footer, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(PageNumberWidth, NextButtonSize.Y))
             .AddComponent(new Text { Content = number, FontSize = 36f, Color = PageNumberColor, Alignment = TextAnchor.MiddleLeft, WordWrap = false });
+
+        var pictureTop = PictureTops[index];
+        var picture = UI.TopStrip(scene, "Picture", page, pictureTop, BodyTop + BodyHeight - pictureTop, 2f * TextInset);
+        TutorialPictures.Draw(scene, picture, art, index);
     }
 
     private static GameObject Label(Scene scene, GameObject page, string name, float top, float height, float sideInset, float fontSize, Color color, TextAnchor alignment)

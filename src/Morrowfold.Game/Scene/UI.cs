@@ -57,12 +57,17 @@ public static class UI
     /// <summary>A rounded, tinted button with a centred label.</summary>
     public static Button Button(Scene scene, string name, GameObject parent, GameArt art, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, float fontSize)
     {
+        return ButtonFace(scene, name, parent, art, anchor, position, size, label, color, fontSize).AddComponent<Button>();
+    }
+
+    /// <summary>The looks of <see cref="Button"/> without the control: for pictures of buttons that take no clicks.</summary>
+    public static GameObject ButtonFace(Scene scene, string name, GameObject parent, GameArt art, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, float fontSize)
+    {
         var created = Anchored(scene, name, parent, anchor, position, size);
         created.AddComponent(new Image { Sprite = art.RoundedButton, Color = color });
-        var button = created.AddComponent<Button>();
         var text = Stretched(scene, "Label", created, new Vector4(10f, 6f, 10f, 6f));
         text.AddComponent(new Text { Content = label, FontSize = fontSize, Color = Color.FromBytes(22, 26, 40), Alignment = TextAnchor.MiddleCenter, WordWrap = false });
-        return button;
+        return created;
     }
 
     // Under a template the children stay outside the live scene too.

@@ -1,6 +1,7 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Menus;
+using Morrowfold.Game.SceneSetup;
 using Morrowfold.Game.Stage;
 using Morrowfold.Game.Texts;
 using Morrowfold.Host;
@@ -109,6 +110,46 @@ public class TutorialTests
         Assert.StartsWith("Zusammenfassung: Freier Flug kommt in 80% der Fälle.", PageText(3, 3));
     }
 
+    [Fact]
+    public void EveryPageKeepsItsFourPartsFirstAndItsPictureLast()
+    {
+        using var game = Started();
+
+        foreach (var page in Tutorial.Pages)
+        {
+            Assert.Equal(
+                ["GlobalHeader", "PageHeader", "Body", "Footer", "Picture"],
+                Enumerable.Range(0, page.Transform.ChildCount).Select(i => page.Transform.GetChild(i).GameObject.Name));
+        }
+
+        Assert.Equal(["General Overview", "Buttons and Events", "Shops", "Events"], Enumerable.Range(0, 4).Select(page => PageText(page, 1)));
+        Assert.StartsWith("[1]Opens the Boost Menu", PageText(1, 2).Split('\n')[1]);
+    }
+
+    [Fact]
+    public void NoPictureHoldsAButtonSoThePanelKeepsItsCloseAndFourNextButtons()
+    {
+        using var game = Started();
+
+        Assert.All(Tutorial.Pages, page => Assert.Empty(Picture(page).GetComponentsInChildren<Button>(true)));
+        Assert.Equal(
+            ["CloseTutorial", "TutorialNext", "TutorialNext", "TutorialNext", "TutorialNext"],
+            Panel.GetComponentsInChildren<Button>(true).Select(b => b.GameObject.Name));
+    }
+
+    [Fact]
+    public void ThePicturesNumberWhatTheirPagesNumber()
+    {
+        using var game = Started();
+
+        Assert.Equal(
+            [["1", "2", "3"], ["1", "2", "3", "4"], ["1", "2"], []],
+            Tutorial.Pages.Select(page => Callouts(page).Select(c => c.GetComponentInChildren<Text>(true)!.Content).ToArray()));
+        Assert.Equal(
+            ["Spawner", "Popper", "EndZone", "Premium", "Prestige", "Shop", "Gauge", "Shop", "PremiumShop"],
+            Tutorial.Pages.SelectMany(Callouts).Select(c => c.Transform.Parent!.GameObject.Name));
+    }
+
     private static TestGame Started()
     {
         var game = new TestGame();
@@ -121,6 +162,11 @@ public class TutorialTests
     // The first text under the page's child: 0 the global header, 1 the page header, 2 the body, 3 the summary.
     private static string PageText(int page, int child) =>
         Tutorial.Pages[page].Transform.GetChild(child).GameObject.GetComponentInChildren<Text>(true)!.Content;
+
+    private static GameObject Picture(GameObject page) => page.Transform.GetChild(4).GameObject;
+
+    private static IEnumerable<GameObject> Callouts(GameObject page) =>
+        Picture(page).GetComponentsInChildren<UIRect>(true).Select(r => r.GameObject).Where(o => o.Name.StartsWith(TutorialPictures.CalloutPrefix, StringComparison.Ordinal));
 
     private static string Caption(int page) =>
         Tutorial.Pages[page].GetComponentInChildren<Button>(true)!.GameObject.GetComponentInChildren<Text>(true)!.Content;
