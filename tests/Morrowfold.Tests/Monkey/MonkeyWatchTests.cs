@@ -1,10 +1,12 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Monkey;
 using Morrowfold.Testing;
+using Morrowfold.Tests.Support;
 
 namespace Morrowfold.Tests.Monkey;
 
 /// <summary>What the monkey's checks catch: numbers that are no numbers, in the profile and in the store, and a balance below 0.</summary>
+[Collection(InProcessGameCollection.Name)]
 public class MonkeyWatchTests
 {
     public static TheoryData<Action<TestGame>, string> Faults => new()

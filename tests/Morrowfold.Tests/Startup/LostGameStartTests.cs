@@ -14,6 +14,7 @@ using Morrowfold.Tests.Support;
 namespace Morrowfold.Tests.Startup;
 
 /// <summary>Starts of the real game on a data folder whose saved game is lost: the backup from before it is kept and named.</summary>
+[Collection(InProcessGameCollection.Name)]
 public sealed class LostGameStartTests : IDisposable
 {
     private readonly TempFolder _folder = new();
