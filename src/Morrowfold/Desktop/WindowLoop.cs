@@ -26,7 +26,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
     {
         var sinceStart = Stopwatch.StartNew();
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !stop.IsRequested && !length.IsOver(frames, sinceStart.Elapsed, script?.Clock ?? 0))
+        while (!Raylib.WindowShouldClose() && !stop.IsRequested && !length.IsOver(frames, sinceStart.Elapsed, script?.Clock ?? 0, script?.Played ?? true))
         {
             ApplyFrameRate();
             FollowForeground();

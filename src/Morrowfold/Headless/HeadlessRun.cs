@@ -25,7 +25,7 @@ public static class HeadlessRun
     public static void Run(GameApp game, ManualWallClock clock, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop)
     {
         var player = drive(game, new PauseHolds(game.Pause, game.Resume));
-        for (var frame = 0; !stop.IsRequested && !length.IsOverAtFixedRate(frame, FramesPerSecond, player?.Clock ?? 0); frame++)
+        for (var frame = 0; !stop.IsRequested && !length.IsOverAtFixedRate(frame, FramesPerSecond, player?.Clock ?? 0, player?.Played ?? true); frame++)
         {
             player?.BeforeFrame();
             game.Tick(FrameSeconds);

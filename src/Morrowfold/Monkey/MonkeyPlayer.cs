@@ -68,6 +68,9 @@ public sealed class MonkeyPlayer : IRunDriver
 
     public IReadOnlyList<string> ScreenshotsDue => _shots?.Due ?? [];
 
+    // The monkey has no last move: its run ends by its length alone.
+    public bool Played => true;
+
     public void BeforeFrame()
     {
         _shots?.BeforeFrame(Clock);

@@ -20,19 +20,21 @@ public readonly record struct RunLength(int? Frames, double? Seconds, double? Sc
 
     /// <summary>
     /// Whether a run that has shown <paramref name="framesRun"/> frames in <paramref name="elapsed"/> real time,
-    /// with the script clock at <paramref name="scriptClock"/>, is over.
+    /// with the script clock at <paramref name="scriptClock"/>, is over. A run that ends with its script waits
+    /// until every line has been played (<paramref name="scriptPlayed"/>): on a slow machine one frame can carry
+    /// the clock past the end and a last line with it.
     /// </summary>
-    public bool IsOver(int framesRun, TimeSpan elapsed, double scriptClock) =>
+    public bool IsOver(int framesRun, TimeSpan elapsed, double scriptClock, bool scriptPlayed = true) =>
         (Frames is { } frames && framesRun >= frames)
         || (Seconds is { } seconds && elapsed.TotalSeconds >= seconds)
-        || IsScriptOver(scriptClock);
+        || (IsScriptOver(scriptClock) && scriptPlayed);
 
     /// <summary>
     /// Whether a run of fixed frames at <paramref name="framesPerSecond"/> is over after <paramref name="framesRun"/>
     /// frames, with the script clock at <paramref name="scriptClock"/>.
     /// </summary>
-    public bool IsOverAtFixedRate(int framesRun, double framesPerSecond, double scriptClock) =>
-        ScriptSeconds != null ? IsScriptOver(scriptClock) : framesRun >= FramesAt(framesPerSecond);
+    public bool IsOverAtFixedRate(int framesRun, double framesPerSecond, double scriptClock, bool scriptPlayed = true) =>
+        ScriptSeconds != null ? IsScriptOver(scriptClock) && scriptPlayed : framesRun >= FramesAt(framesPerSecond);
 
     private bool IsScriptOver(double scriptClock) => ScriptSeconds is { } end && Script.HasReached(scriptClock, end);
 }

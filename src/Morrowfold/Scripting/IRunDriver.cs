@@ -6,6 +6,9 @@ public interface IRunDriver
     /// <summary>The driver's time: the game time the frames added, and real time while the game stood still.</summary>
     double Clock { get; }
 
+    /// <summary>Whether every input the driver had has been given to the game.</summary>
+    bool Played { get; }
+
     /// <summary>Full paths of the screenshots this frame asks for: the window writes them once the frame is drawn.</summary>
     IReadOnlyList<string> ScreenshotsDue { get; }
 

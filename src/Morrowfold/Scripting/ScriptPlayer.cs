@@ -53,6 +53,9 @@ public sealed class ScriptPlayer : IRunDriver
     /// <summary>Full paths of the screenshots this frame asks for: the window writes them once the frame is drawn.</summary>
     public IReadOnlyList<string> ScreenshotsDue => _screenshotsDue;
 
+    /// <summary>Whether every line has been applied, a tap's lift and a drag's end included.</summary>
+    public bool Played => _next >= _script.Lines.Count && _fingerDown == null && _drag == null;
+
     /// <summary>Applies the lines that are due before the next frame runs.</summary>
     public void BeforeFrame()
     {

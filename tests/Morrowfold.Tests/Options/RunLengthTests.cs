@@ -32,6 +32,18 @@ public class RunLengthTests
         Assert.Equal(expected, length.IsOver(framesRun: 1_000_000, TimeSpan.FromDays(1), clock));
     }
 
+    [Fact]
+    public void AScriptRunPastItsEndWaitsForTheLinesNotPlayedYet()
+    {
+        var length = RunLength.UntilScriptTime(3);
+
+        Assert.False(length.IsOver(framesRun: 10, TimeSpan.FromSeconds(9), scriptClock: 3.4, scriptPlayed: false));
+        Assert.False(length.IsOverAtFixedRate(framesRun: 10, FramesPerSecond, scriptClock: 3.4, scriptPlayed: false));
+        Assert.True(length.IsOver(framesRun: 11, TimeSpan.FromSeconds(9), scriptClock: 3.4, scriptPlayed: true));
+        // A run of its own length does not wait for the script.
+        Assert.True(new RunLength(10, null).IsOver(framesRun: 10, TimeSpan.Zero, scriptClock: 0, scriptPlayed: false));
+    }
+
     [Theory]
     [InlineData(10, null, 9, 100.0, false)]
     [InlineData(10, null, 10, 0.0, true)]
