@@ -59,7 +59,7 @@ public sealed partial class OfflineRewardsCheck
                 record.DaysInARow++;
                 if (record.DaysInARow >= OfflineRewardRecordCheck.MaxDaysInARow - 1)
                 {
-                    AskForRating?.Invoke();
+                    AskForRatingAfterPopUps();
                 }
             }
         }
@@ -67,7 +67,7 @@ public sealed partial class OfflineRewardsCheck
         {
             record.DaysInARow = 0;
             PremiumReward(0, true, false);
-            AskForRating?.Invoke();
+            AskForRatingAfterPopUps();
         }
 
         record.LoggedOutDate = GetDate(1);
@@ -106,11 +106,11 @@ public sealed partial class OfflineRewardsCheck
         }
     }
 
-    /// <summary>Pays twice the base premium amount after a finished advert and closes the latest premium pop-up.</summary>
+    /// <summary>Pays twice the base premium amount after a finished advert and closes the pop-up the advert was chosen on.</summary>
     public void HandlerGetDailyRewards()
     {
         Stage.AdjustMoneyLevel(2 * amountPremMoneyPlus, Currency.Premium);
-        DailyPremiumRewardPopup?.SetActive(false);
+        ClosePopUp(_advertPopUp);
     }
 
     /// <summary>Pays the base premium amount.</summary>
