@@ -208,8 +208,25 @@ public sealed partial class OfflineRewardsCheck
         if (Has(name, RewardButtons.Tomorrow))
         {
             button.Interactable = true;
+            TakeTodaysPlace(button, popUp);
             SetLabel(button, RegularFontSize, Plain(amountPremMoneyPlus) + "\n" + texts.Regular);
             AddListenerExtended(button, CloseStencilPopup, PayRegularPremium, amountPremMoneyPlus, popUp);
+        }
+    }
+
+    // Today's button is the plain claim of every other premium pop-up; the hourly's plain claim takes its place and
+    // colour, so the player finds the plain claim in one place in every pop-up.
+    private static void TakeTodaysPlace(Button regular, GameObject popUp)
+    {
+        var today = popUp.GetComponentsInChildren<Button>(true).Find(button => Has(button.GameObject.Name, RewardButtons.Today));
+        if (today?.GetComponent<UIRect>() is { } place && regular.GetComponent<UIRect>() is { } rect)
+        {
+            (rect.Position, rect.Size) = (place.Position, place.Size);
+        }
+
+        if (today?.GetComponent<Image>() is { } look && regular.GetComponent<Image>() is { } image)
+        {
+            image.Color = look.Color;
         }
     }
 
