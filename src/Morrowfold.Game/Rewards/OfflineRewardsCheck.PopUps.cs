@@ -112,6 +112,7 @@ public sealed partial class OfflineRewardsCheck
         }
 
         popUp.SetActive(false);
+        _offers.Find(open => open.PopUp == popUp)?.Waiting = false;
         if (_offers.Exists(open => open.IsShown))
         {
             return;
