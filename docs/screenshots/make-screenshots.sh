@@ -4,7 +4,7 @@
 # a tap's popper, the spawn gauge charged by 26 taps, the view scrolled down to an unlocked level 3, every
 # tab of the upgrade shop, and the premium shop with nothing running and with two boosts running, in English
 # and German, the stage's badge of the running boosts, the prestige and reset pop-ups, the reward pop-ups (welcome gift,
-# welcome back, daily and hourly reward), the settings menu (its language button switches it), every page of the
+# hourly and daily reward, welcome back), the settings menu (its language button switches it), every page of the
 # tutorial and the rating box, all in English and German, the first level in each colour theme, and the premium
 # shop's advert item ready with the stand-in advert counting down, and the shop's advice (a recommended unlock, a
 # refused press, a locked shape, the units, a purchase's answer, the income per second, the saving strip). Every run but the reward pop-ups' starts on a
@@ -207,8 +207,8 @@ SCRIPT
 in_both_languages prestige prestige_script --dev
 
 # The reward pop-ups: a first start shows the welcome gift; the next day, five hours later in the day, the
-# hourly reward, the daily reward and the welcome-back offer open together, the last on top, with the rating box
-# (two days in a row) above them.
+# hourly reward, the daily reward and the welcome-back offer, one at a time, each shown once the one before is
+# claimed (the rating box, for two days in a row, opens after the last).
 rewards_shots() {
   cat >"$work/gift-$1.script" <<SCRIPT
 3.0 screenshot $here/reward-gift-$1.png
@@ -216,12 +216,11 @@ rewards_shots() {
 SCRIPT
   game --data-dir "$work/rewards-$1" --seed 7 --now 2026-03-02T09:00:00 --script "$work/gift-$1.script"
   cat >"$work/back-$1.script" <<SCRIPT
-2.8 click RateMeClose
-3.0 screenshot $here/reward-welcome-back-$1.png
-3.5 click BtnRegular
+3.0 screenshot $here/reward-hourly-$1.png
+3.5 click BtnTomorrow
 4.0 screenshot $here/reward-daily-$1.png
 4.5 click BtnToday
-5.0 screenshot $here/reward-hourly-$1.png
+5.0 screenshot $here/reward-welcome-back-$1.png
 SCRIPT
   game --data-dir "$work/rewards-$1" --seed 7 --now 2026-03-03T14:00:00 --script "$work/back-$1.script"
 }

@@ -70,30 +70,33 @@ public sealed partial class OfflineRewardsCheck
         }
     }
 
-    // Remembers what a new pop-up offers; an offer made again from the kept ones is not kept once more.
+    // Remembers what a new pop-up offers; an offer made again from the kept ones is not kept once more. The pop-up
+    // shows at once when no other is open, else it waits its turn.
     private void TrackOffer(GameObject popUp, KeptOffer offer)
     {
         // A claimed pop-up is only hidden; it goes when the next one comes, so a player who comes back again and
         // again does not pile up hidden pop-ups for as long as the game runs.
         foreach (var open in _offers)
         {
-            if (!open.PopUp.IsDestroyed && !open.PopUp.ActiveSelf)
+            if (!open.PopUp.IsDestroyed && !open.IsOpen)
             {
                 Scene.Destroy(open.PopUp);
             }
         }
 
-        _offers.RemoveAll(open => open.PopUp.IsDestroyed || !open.PopUp.ActiveSelf);
-        _offers.Add(new OpenOffer(popUp, offer, _makingKeptOffers));
+        _offers.RemoveAll(open => !open.IsOpen);
+        var waits = _offers.Count > 0;
+        _offers.Add(new OpenOffer(popUp, offer, _makingKeptOffers) { Waiting = waits });
+        popUp.SetActive(!waits);
     }
 
-    // Part of every full save: the offers shown now, or none.
+    // Part of every full save: the offers shown or waiting now, in their order, or none.
     private void SaveOpenOffers()
     {
         var open = new KeptOffers();
         foreach (var offer in _offers)
         {
-            if (offer.IsShown && !offer.MadeAgain)
+            if (offer.IsOpen && !offer.MadeAgain)
             {
                 open.Offers.Add(offer.Offer);
             }
@@ -131,8 +134,19 @@ public sealed partial class OfflineRewardsCheck
         }
     }
 
-    private sealed record OpenOffer(GameObject PopUp, KeptOffer Offer, bool MadeAgain)
+    private sealed class OpenOffer(GameObject popUp, KeptOffer offer, bool madeAgain)
     {
+        public GameObject PopUp { get; } = popUp;
+
+        public KeptOffer Offer { get; } = offer;
+
+        public bool MadeAgain { get; } = madeAgain;
+
+        /// <summary>Hidden until the pop-ups before it are closed.</summary>
+        public bool Waiting { get; set; }
+
         public bool IsShown => PopUp is { IsDestroyed: false, ActiveSelf: true };
+
+        public bool IsOpen => IsShown || (Waiting && !PopUp.IsDestroyed);
     }
 }

@@ -5,8 +5,16 @@ using Morrowfold.Host.UI;
 namespace Morrowfold.Game.Rewards;
 
 // The pop-ups the rewards are taken in: each reward gets its own copy of a template, hidden once it is claimed.
+// They show one at a time, in the order they were made: on a desktop window a stack of them hides which one a
+// click answers.
 public sealed partial class OfflineRewardsCheck
 {
+    // The pop-up whose advert claim was pressed last: a finished advert pays for, and closes, that one.
+    private GameObject? _advertPopUp;
+
+    // The rating box was asked for while a reward pop-up was open; it opens once the last one is closed.
+    private bool _ratingWaits;
+
     /// <summary>The template of the welcome-back pop-up: title and body under child 0, then the three claims.</summary>
     public GameObject? StencilOfflineEarningsReward;
 
@@ -28,8 +36,8 @@ public sealed partial class OfflineRewardsCheck
     /// <summary>
     /// The action of every reward button: 0 pays <paramref name="increaseValue"/> in basic money, 1 pays it twice
     /// for 100 premium, 2 notes the doubled amount for the advert to pay (all three of the welcome-back pop-up);
-    /// 3 and 5 pay <paramref name="increaseValue"/> in premium and 4 pays nothing, each closing
-    /// <paramref name="PopUp"/>. Any other action does nothing.
+    /// 3 and 5 pay <paramref name="increaseValue"/> in premium and 4 pays nothing (the advert will), each closing
+    /// <paramref name="PopUp"/>, which shows the next waiting pop-up. Any other action does nothing.
     /// </summary>
     public void CloseStencilPopup(int actionToTake, double increaseValue, GameObject? PopUp)
     {
@@ -52,16 +60,16 @@ public sealed partial class OfflineRewardsCheck
                 break;
             case 2:
                 OfflineReward.OfflineEarnings = 2 * increaseValue;
-                // The finished advert pays for, and closes, the pop-up it was chosen on.
-                OfflineEarningsPopup = PopUp ?? OfflineEarningsPopup;
+                _advertPopUp = PopUp;
                 break;
             case 3:
             case 5:
                 Stage.AdjustMoneyLevel(increaseValue, Currency.Premium);
-                PopUp?.SetActive(false);
+                ClosePopUp(PopUp);
                 break;
             case 4:
-                PopUp?.SetActive(false);
+                _advertPopUp = PopUp;
+                ClosePopUp(PopUp);
                 break;
         }
     }
@@ -70,14 +78,16 @@ public sealed partial class OfflineRewardsCheck
     public void AddListenerExtended(Button button, Action<int, double, GameObject?> action, int idxAction, double offlineEarnings, GameObject? PopUp) =>
         button.AddListener(() => action(idxAction, offlineEarnings, PopUp));
 
-    /// <summary>Pays the offline earnings the welcome-back pop-up chose (after a finished advert, twice the amount) and closes it.</summary>
-    public void HandlerGetOfflineRewards() => PayOfflineEarnings(OfflineEarningsPopup);
+    /// <summary>
+    /// Pays the offline earnings the welcome-back pop-up chose (after a finished advert, twice the amount) and
+    /// closes the pop-up the advert was chosen on.
+    /// </summary>
+    public void HandlerGetOfflineRewards() => PayOfflineEarnings(_advertPopUp);
 
-    // Copies a template onto the pop-up canvas, shown on top of the pop-ups already there; Escape takes the plain claim.
+    // Copies a template onto the pop-up canvas, shown at once or after the open ones; Escape takes the plain claim.
     private GameObject CreatePopUp(GameObject template, KeptOffer offer, Action plainClaim)
     {
         var popUp = Scene.Instantiate(template, PopUpParent?.Transform);
-        popUp.SetActive(true);
         var escape = popUp.GetComponent<ClosesOnEscape>() ?? popUp.AddComponent<ClosesOnEscape>();
         escape.Close = plainClaim;
         TrackOffer(popUp, offer);
@@ -90,7 +100,47 @@ public sealed partial class OfflineRewardsCheck
     {
         Stage.AdjustMoneyLevel(OfflineReward.OfflineEarnings, Currency.Basic);
         OfflineReward.LogInMoneyLevel = Stage.CheckActualMoneyLevel(Currency.Basic);
-        popUp?.SetActive(false);
+        ClosePopUp(popUp);
+    }
+
+    // Hides a pop-up, then shows the first one waiting; with none left, the rating box if it was asked for.
+    private void ClosePopUp(GameObject? popUp)
+    {
+        if (popUp == null)
+        {
+            return;
+        }
+
+        popUp.SetActive(false);
+        _offers.Find(open => open.PopUp == popUp)?.Waiting = false;
+        if (_offers.Exists(open => open.IsShown))
+        {
+            return;
+        }
+
+        if (_offers.Find(open => open.IsOpen) is { } next)
+        {
+            next.Waiting = false;
+            next.PopUp.SetActive(true);
+        }
+        else if (_ratingWaits)
+        {
+            _ratingWaits = false;
+            AskForRating?.Invoke();
+        }
+    }
+
+    // The rating box never covers a reward: it waits for the reward pop-ups to be closed.
+    private void AskForRatingAfterPopUps()
+    {
+        if (_offers.Exists(open => open.IsOpen))
+        {
+            _ratingWaits = true;
+        }
+        else
+        {
+            AskForRating?.Invoke();
+        }
     }
 
     private static Text? Label(Button button) => button.GameObject.GetComponentInChildren<Text>(true);

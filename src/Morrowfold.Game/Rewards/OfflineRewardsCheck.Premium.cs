@@ -59,7 +59,7 @@ public sealed partial class OfflineRewardsCheck
                 record.DaysInARow++;
                 if (record.DaysInARow >= OfflineRewardRecordCheck.MaxDaysInARow - 1)
                 {
-                    AskForRating?.Invoke();
+                    AskForRatingAfterPopUps();
                 }
             }
         }
@@ -67,7 +67,7 @@ public sealed partial class OfflineRewardsCheck
         {
             record.DaysInARow = 0;
             PremiumReward(0, true, false);
-            AskForRating?.Invoke();
+            AskForRatingAfterPopUps();
         }
 
         record.LoggedOutDate = GetDate(1);
@@ -106,11 +106,11 @@ public sealed partial class OfflineRewardsCheck
         }
     }
 
-    /// <summary>Pays twice the base premium amount after a finished advert and closes the latest premium pop-up.</summary>
+    /// <summary>Pays twice the base premium amount after a finished advert and closes the pop-up the advert was chosen on.</summary>
     public void HandlerGetDailyRewards()
     {
         Stage.AdjustMoneyLevel(2 * amountPremMoneyPlus, Currency.Premium);
-        DailyPremiumRewardPopup?.SetActive(false);
+        ClosePopUp(_advertPopUp);
     }
 
     /// <summary>Pays the base premium amount.</summary>
@@ -208,8 +208,25 @@ public sealed partial class OfflineRewardsCheck
         if (Has(name, RewardButtons.Tomorrow))
         {
             button.Interactable = true;
+            TakeTodaysPlace(button, popUp);
             SetLabel(button, RegularFontSize, Plain(amountPremMoneyPlus) + "\n" + texts.Regular);
             AddListenerExtended(button, CloseStencilPopup, PayRegularPremium, amountPremMoneyPlus, popUp);
+        }
+    }
+
+    // Today's button is the plain claim of every other premium pop-up; the hourly's plain claim takes its place and
+    // colour, so the player finds the plain claim in one place in every pop-up.
+    private static void TakeTodaysPlace(Button regular, GameObject popUp)
+    {
+        var today = popUp.GetComponentsInChildren<Button>(true).Find(button => Has(button.GameObject.Name, RewardButtons.Today));
+        if (today?.GetComponent<UIRect>() is { } place && regular.GetComponent<UIRect>() is { } rect)
+        {
+            (rect.Position, rect.Size) = (place.Position, place.Size);
+        }
+
+        if (today?.GetComponent<Image>() is { } look && regular.GetComponent<Image>() is { } image)
+        {
+            image.Color = look.Color;
         }
     }
 

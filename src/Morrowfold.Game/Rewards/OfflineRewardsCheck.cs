@@ -34,7 +34,7 @@ public sealed partial class OfflineRewardsCheck : Component
     /// <summary>The base premium amount of every reward.</summary>
     public int amountPremMoneyPlus = 100;
 
-    /// <summary>Opens the rating box unless the player has rated already (scene).</summary>
+    /// <summary>Opens the rating box unless the player has rated already (scene); called once no reward pop-up is open.</summary>
     public Action? AskForRating;
 
     /// <summary>The live record.</summary>
@@ -145,7 +145,7 @@ public sealed partial class OfflineRewardsCheck : Component
         OfferOfflineEarnings(elapsed);
         if (record.DaysInARow >= RatingChain)
         {
-            AskForRating?.Invoke();
+            AskForRatingAfterPopUps();
         }
 
         SaveMark();

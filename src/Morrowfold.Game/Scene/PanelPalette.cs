@@ -16,4 +16,10 @@ public static class PanelPalette
 
     /// <summary>Accepting and going on.</summary>
     public static readonly Color Accept = Color.FromBytes(140, 230, 150);
+
+    /// <summary>Confirming what cannot be undone.</summary>
+    public static readonly Color Warning = Color.FromBytes(255, 96, 72);
+
+    /// <summary>Backing out of what cannot be undone: the safe way, so it does not look alarming.</summary>
+    public static readonly Color Calm = Color.FromBytes(170, 196, 235);
 }

@@ -28,8 +28,9 @@ public static class ResetPopUps
 
     private static readonly Color PanelColor = PanelPalette.Panel;
     private static readonly Color HeaderColor = Color.FromBytes(220, 170, 255);
-    private static readonly Color NoColor = PanelPalette.Decline;
-    private static readonly Color YesColor = PanelPalette.Accept;
+    // Both pop-ups confirm what cannot be undone.
+    private static readonly Color NoColor = PanelPalette.Calm;
+    private static readonly Color YesColor = PanelPalette.Warning;
     private static readonly Vector2 ButtonSize = new(360f, 170f);
 
     /// <summary>Builds both pop-ups hidden, hands them and the fade image to the stage, and wires their buttons.</summary>

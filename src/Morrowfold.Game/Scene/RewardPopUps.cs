@@ -11,7 +11,9 @@ namespace Morrowfold.Game.SceneSetup;
 /// <summary>
 /// The reward pop-ups' templates, copied for every reward: the welcome-back pop-up (the offline earnings taken
 /// plainly, for premium or for an advert) and the premium reward pop-up (welcome gift, daily chain, hourly
-/// reward). Each is a centred panel over a darkened backdrop; later copies lie on top of earlier ones.
+/// reward). Each is a centred panel over a darkened backdrop, shown one at a time. The claims have one place and
+/// colour each in both: the plain claim at the bottom in green, above it the advert doubling, above that the
+/// premium doubling, both doublings in gold.
 /// </summary>
 public static class RewardPopUps
 {
@@ -31,32 +33,32 @@ public static class RewardPopUps
     private const float EarnedTop = 170f;
     private const float EarnedHeight = 210f;
     private const float EarnedFontSize = 56f;
-    private const float ClaimsTop = 400f;
-    private const float ClaimGap = 20f;
     private const float ClaimFontSize = 42f;
+
+    // Tops of the claims in the panel, from its top edge.
+    private const float PremiumClaimTop = 410f;
+    private const float AdvertClaimTop = 620f;
+    private const float PlainClaimTop = 830f;
 
     private const float PremiumTitleHeight = 160f;
     private const float SubtitleTop = 220f;
     private const float SubtitleHeight = 360f;
     private const float SubtitleFontSize = 40f;
-    private const float DayRowTop = 620f;
-    private const float DayStep = 310f;
     private const float DayFontSize = 34f;
 
-    /// <summary>Centre of the double-it button: its left edge lines up with yesterday's.</summary>
-    private const float DoubleItX = -230f;
+    /// <summary>Centre of yesterday's preview, left of the middle; tomorrow's is as far right.</summary>
+    private const float PreviewX = -195f;
 
     private static readonly Vector2 ClaimSize = new(760f, 190f);
-    private static readonly Vector2 DaySize = new(300f, 300f);
-    private static readonly Vector2 DoubleItSize = new(420f, 300f);
+    private static readonly Vector2 PreviewSize = new(370f, 190f);
     private static readonly Color BackdropColor = PanelPalette.Backdrop;
     private static readonly Color PanelColor = PanelPalette.Panel;
     private static readonly Color TitleColor = Color.FromBytes(255, 214, 120);
     private static readonly Color BodyColor = Color.FromBytes(236, 238, 250);
     private static readonly Color LabelColor = Color.FromBytes(22, 26, 40);
     private static readonly Color PlainColor = PanelPalette.Accept;
-    private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
-    private static readonly Color AdvertColor = Color.FromBytes(255, 196, 110);
+    private static readonly Color PremiumColor = Color.FromBytes(255, 176, 90);
+    private static readonly Color AdvertColor = Color.FromBytes(255, 210, 120);
     private static readonly Color PreviewTint = new(0.8f, 0.8f, 0.8f, 0.85f);
     private static readonly Color DayColor = Color.FromBytes(200, 206, 230);
 
@@ -77,31 +79,29 @@ public static class RewardPopUps
         var popUp = Root(scene, art, "OfflineEarningsReward", WelcomeTitleHeight, out var panel);
         UI.TopStrip(scene, "Earned", panel, EarnedTop, EarnedHeight, 2 * TextInset)
             .AddComponent(new Text { FontSize = EarnedFontSize, Color = BodyColor, Alignment = TextAnchor.MiddleCenter });
-        var top = PanelTopInRoot + ClaimsTop + (ClaimSize.Y / 2);
-        Claim(scene, popUp, art, "BtnRegular", top, PlainColor);
-        Claim(scene, popUp, art, "BtnPremium", top + ClaimSize.Y + ClaimGap, PremiumColor);
-        Claim(scene, popUp, art, RewardButtons.Advert, top + (2 * (ClaimSize.Y + ClaimGap)), AdvertColor).AddComponent(new AdRewardButton(GameSettings.Adverts));
+        Claim(scene, popUp, art, "BtnRegular", PlainClaimTop, PlainColor);
+        Claim(scene, popUp, art, "BtnPremium", PremiumClaimTop, PremiumColor);
+        Claim(scene, popUp, art, RewardButtons.Advert, AdvertClaimTop, AdvertColor).GameObject.AddComponent(new AdRewardButton(GameSettings.Adverts));
         return popUp;
     }
 
-    // Child 0 the panel with the title and the subtitle; then yesterday, today and tomorrow in a row, the wider
-    // double-it button over yesterday and today (the hourly reward shows only it and tomorrow). Tomorrow is only
-    // a preview.
+    // Child 0 the panel with the title and the subtitle; then the double-it advert claim, the previews of
+    // yesterday and tomorrow in a row in its place, and today's plain claim. The hourly reward shows only the
+    // double-it and tomorrow, which then takes today's place and colour as the plain claim.
     private static GameObject PremiumReward(Scene scene, GameArt art)
     {
         var popUp = Root(scene, art, "DailyPremiumReward", PremiumTitleHeight, out var panel);
         UI.TopStrip(scene, "Subtitle", panel, SubtitleTop, SubtitleHeight, 2 * TextInset)
             .AddComponent(new Text { FontSize = SubtitleFontSize, Color = BodyColor, Alignment = TextAnchor.MiddleCenter });
-        var y = PanelTopInRoot + DayRowTop + (DaySize.Y / 2);
-        Day(scene, popUp, art, RewardButtons.HourReward, DoubleItX, y, AdvertColor, DoubleItSize).GameObject.AddComponent(new AdRewardButton(GameSettings.Adverts));
-        Preview(Day(scene, popUp, art, RewardButtons.Yesterday, -DayStep, y, DayColor));
-        Day(scene, popUp, art, RewardButtons.Today, 0f, y, PlainColor);
-        Preview(Day(scene, popUp, art, RewardButtons.Tomorrow, DayStep, y, PremiumColor));
+        Claim(scene, popUp, art, RewardButtons.HourReward, AdvertClaimTop, AdvertColor).GameObject.AddComponent(new AdRewardButton(GameSettings.Adverts));
+        Preview(scene, popUp, art, RewardButtons.Yesterday, PreviewX);
+        Label(Claim(scene, popUp, art, RewardButtons.Today, PlainClaimTop, PlainColor)).WordWrap = true;
+        Preview(scene, popUp, art, RewardButtons.Tomorrow, -PreviewX);
         return popUp;
     }
 
-    // The panel's top edge, measured from the root's centre (y down).
-    private static float PanelTopInRoot => -PanelHeight / 2;
+    // The centre of a claim of the given top, measured from the root's centre (y down).
+    private static float ClaimCentre(float top) => (-PanelHeight / 2) + top + (ClaimSize.Y / 2);
 
     private static GameObject Root(Scene scene, GameArt art, string name, float titleHeight, out GameObject panel)
     {
@@ -115,19 +115,14 @@ public static class RewardPopUps
         return popUp;
     }
 
-    private static GameObject Claim(Scene scene, GameObject popUp, GameArt art, string name, float y, Color color) =>
-        UI.Button(scene, name, popUp, art, new Vector2(0.5f, 0.5f), new Vector2(0f, y), ClaimSize, "", color, ClaimFontSize).GameObject;
-
-    private static Button Day(Scene scene, GameObject popUp, GameArt art, string name, float x, float y, Color color, Vector2? size = null)
-    {
-        var button = UI.Button(scene, name, popUp, art, new Vector2(0.5f, 0.5f), new Vector2(x, y), size ?? DaySize, "", color, DayFontSize);
-        Label(button).WordWrap = true;
-        return button;
-    }
+    private static Button Claim(Scene scene, GameObject popUp, GameArt art, string name, float top, Color color) =>
+        UI.Button(scene, name, popUp, art, new Vector2(0.5f, 0.5f), new Vector2(0f, ClaimCentre(top)), ClaimSize, "", color, ClaimFontSize);
 
     // Yesterday and tomorrow only tell the chain: not pressable, but as readable as a pressable button.
-    private static void Preview(Button button)
+    private static void Preview(Scene scene, GameObject popUp, GameArt art, string name, float x)
     {
+        var button = UI.Button(scene, name, popUp, art, new Vector2(0.5f, 0.5f), new Vector2(x, ClaimCentre(AdvertClaimTop)), PreviewSize, "", DayColor, DayFontSize);
+        Label(button).WordWrap = true;
         button.Interactable = false;
         button.DisabledTint = PreviewTint;
     }

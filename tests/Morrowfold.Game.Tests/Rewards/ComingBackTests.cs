@@ -93,7 +93,8 @@ public class ComingBackTests
         using (var first = Returning(store))
         {
             first.Away(5 * Hour);
-            Assert.Equal([Hourly, "Welcome!"], first.ShownPopUps().Select(p => Heading(p).Title));
+            // The welcome-back waits behind the hourly reward, and is kept all the same.
+            Assert.Equal(Hourly, Heading(Assert.Single(first.ShownPopUps())).Title);
             first.App.Pause();
             left = first.Clock.Now;
         }
@@ -101,7 +102,7 @@ public class ComingBackTests
         using var second = StartAt(store, left.AddHours(5));
         second.RunSeconds(1);
 
-        var shown = second.ShownPopUps().Select(Heading).ToList();
+        var shown = second.TakeEach();
         Assert.Equal([Hourly, "Welcome!", "Welcome!"], shown.Select(h => h.Title));
         // Both absences reach the 80 minutes' cap: the same amount twice, not once their sum.
         Assert.Equal(shown[1].Body, shown[2].Body);

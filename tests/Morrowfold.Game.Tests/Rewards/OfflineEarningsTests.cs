@@ -81,14 +81,15 @@ public class OfflineEarningsTests
         Stage.ResetMoneyLevel(150, Currency.Premium);
         game.Away(Hour);
         game.Away(Hour);
-        var (older, newer) = (game.ShownPopUps()[0], game.ShownPopUps()[1]);
+        var older = Assert.Single(game.ShownPopUps());
         var basic = Stage.CheckActualMoneyLevel(Currency.Basic);
 
         ShownButton(older, "BtnPremium")!.Click();
 
         Assert.Equal(basic + 674, Stage.CheckActualMoneyLevel(Currency.Basic));
         Assert.Equal(50, Stage.CheckActualMoneyLevel(Currency.Premium));
-        Assert.Equal([newer], game.ShownPopUps());
+        var newer = Assert.Single(game.ShownPopUps());
+        Assert.NotSame(older, newer);
 
         // Shown as affordable when it opened, but 100 premium is no longer there.
         ShownButton(newer, "BtnPremium")!.Click();
@@ -114,7 +115,7 @@ public class OfflineEarningsTests
 
         var offers = game.Log.Infos.Where(line => line.StartsWith("offline earnings", StringComparison.Ordinal)).ToList();
         Assert.Equal(offer == null ? [] : [offer], offers);
-        Assert.Equal(offer != null, RewardCheck.OfflineEarningsPopup?.ActiveSelf == true);
+        Assert.Equal(offer != null, game.TakeEach().Exists(heading => heading.Body.StartsWith("You earned\n", StringComparison.Ordinal)));
         Assert.True(Stage.CheckActualMoneyLevel(Currency.Basic) >= basic);
     }
 

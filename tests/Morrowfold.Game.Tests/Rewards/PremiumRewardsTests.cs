@@ -129,10 +129,10 @@ public class PremiumRewardsTests
 
         game.Away(minutesAway * Minute);
 
-        var headings = game.ShownPopUps().Select(Heading).ToList();
+        var headings = game.TakeEach();
         Assert.Equal(hourly, headings.Contains((Hourly, "")));
         Assert.Equal(daily, headings.Contains((Daily, "Your daily reward is awaiting you:")));
-        // The start's five shapes at 25 % for the longest 80 minutes; the welcome-back pop-up comes last, on top.
+        // The start's five shapes at 25 % for the longest 80 minutes; the welcome-back pop-up comes last.
         Assert.Equal(("Welcome!", "You earned\n21.93K$!"), headings[^1]);
     }
 
@@ -181,11 +181,13 @@ public class PremiumRewardsTests
         var box = RateMeBox.Instance!;
 
         game.Away(daysAway * Day, stored => stored.DaysInARow = chain);
+        game.TakeEach();
         Assert.Equal(asked, box.RateMeBoxPopUp!.ActiveSelf);
 
         box.OpenAppStore();
         box.CloseBox();
         game.Away(2 * Day);
+        game.TakeEach();
         Assert.False(box.RateMeBoxPopUp.ActiveSelf);
     }
 
@@ -208,15 +210,16 @@ public class PremiumRewardsTests
         Assert.Equal("200\nDouble it!", Label(doubling));
         // From its first frame on the advert button decides, and this game has no adverts.
         Assert.False(doubling.Interactable);
-        RewardCheck.PremiumReward(0, false, false);
-        Assert.Equal(doubleIt, ShownButton(RewardCheck.DailyPremiumRewardPopup!, RewardButtons.HourReward)!.Interactable);
         var regular = ShownButton(hourly, RewardButtons.Tomorrow)!;
         Assert.Equal("100\nRegular", Label(regular));
         Assert.True(regular.Interactable);
-        Assert.Equal(premiumClaim, ShownButton(RewardCheck.OfflineEarningsPopup!, "BtnPremium")!.Interactable);
+        RewardCheck.PremiumReward(0, false, false);
 
         Assert.True(regular.Click());
         Assert.Equal(premium + 100, Stage.CheckActualMoneyLevel(Currency.Premium));
         Assert.False(hourly.ActiveSelf);
+        Assert.Equal(premiumClaim, ShownButton(Assert.Single(game.ShownPopUps()), "BtnPremium")!.Interactable);
+        game.Click("BtnRegular");
+        Assert.Equal(doubleIt, ShownButton(Assert.Single(game.ShownPopUps()), RewardButtons.HourReward)!.Interactable);
     }
 }

@@ -66,6 +66,23 @@ internal static class ReturningPlayer
         return shown;
     }
 
+    /// <summary>
+    /// Takes the plain claim of each reward pop-up as it is shown, checking that it is shown alone, until none is
+    /// left; the headings in the order they were shown.
+    /// </summary>
+    public static List<(string Title, string Body)> TakeEach(this TestGame game)
+    {
+        var headings = new List<(string Title, string Body)>();
+        for (var shown = game.ShownPopUps(); shown.Count > 0; shown = game.ShownPopUps())
+        {
+            var popUp = Assert.Single(shown);
+            headings.Add(Heading(popUp));
+            popUp.GetComponent<ClosesOnEscape>()!.Close!();
+        }
+
+        return headings;
+    }
+
     /// <summary>The title and the text below it of a pop-up.</summary>
     public static (string Title, string Body) Heading(GameObject popUp)
     {

@@ -41,8 +41,9 @@ public class ReturnRunTests
         Assert.Equal(1, afterHours.DaysInARow);
 
         // The next calendar day, an hour past the time of day of the last save: the daily reward, no hourly one.
+        // The welcome-back left open by the last run is offered again first; the daily reward waits behind it.
         var nextDay = afterHours.LoggedOutDateTime.AddDays(1).AddHours(1);
-        var script = folder.Write("today.script", "1.5 click BtnToday\n");
+        var script = folder.Write("today.script", "1.5 click BtnRegular\n1.6 click BtnToday\n");
         Assert.Contains("INFO 1 timespan.days", Play(data, nextDay, "--seconds", "2", "--script", script));
         var daily = Load(data);
         Assert.Equal(125, Read<User>(daily, StoreKeys.User).premiumMoney);
@@ -50,7 +51,7 @@ public class ReturnRunTests
 
         // Five hours after that save, the same day: the hourly reward's plain claim pays the base amount.
         var later = Read<OfflineReward>(daily, StoreKeys.OfflineReward).LoggedOutDateTime.AddHours(5);
-        var regular = folder.Write("regular.script", "1.5 click BtnTomorrow\n");
+        var regular = folder.Write("regular.script", "1.5 click BtnRegular\n1.6 click BtnTomorrow\n");
         Play(data, later, "--seconds", "2", "--script", regular);
         Assert.Equal(225, Read<User>(Load(data), StoreKeys.User).premiumMoney);
     }
