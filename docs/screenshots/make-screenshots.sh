@@ -172,7 +172,20 @@ saving_script() {
 
 in_both_languages shop shop_script --dev
 in_both_languages premium premium_script --dev
+# The stage busy: a bought mass spawn fills the column and the lowest zone pays many shapes at once; the
+# earn texts spread over rows above the HUD's buttons, and the spawn gauge shows its name.
+busy_script() {
+  cat <<SCRIPT
+1.0 click ADDPREMIUM
+1.5 click OpenPremiumShop
+2.0 click 1003
+2.5 click ClosePremiumShop
+9.0 screenshot $here/stage-busy-$1.png
+SCRIPT
+}
+
 in_both_languages guidance guidance_script --dev
+in_both_languages busy busy_script --dev
 in_both_languages saving saving_script
 
 # The premium shop once its advert item is ready, and the stand-in advert counting down.
