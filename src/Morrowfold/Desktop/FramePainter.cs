@@ -17,12 +17,13 @@ public sealed class FramePainter
     private readonly ClipStack _clips = new();
     private readonly WorldPainter _world;
     private readonly ScreenUiPainter _screen;
+    private readonly TextPainter _texts;
 
     public FramePainter(UiFont font, SpriteTextures textures)
     {
-        var texts = new TextPainter(font);
-        _world = new WorldPainter(textures, texts);
-        _screen = new ScreenUiPainter(textures, texts, _clips);
+        _texts = new TextPainter(font);
+        _world = new WorldPainter(textures, _texts);
+        _screen = new ScreenUiPainter(textures, _texts, _clips);
     }
 
     public void Draw(Scene scene, float windowWidth, float windowHeight)
@@ -33,6 +34,7 @@ public sealed class FramePainter
             return;
         }
 
+        _texts.Floor = TextFloor.For(windowWidth, windowHeight);
         _canvases.Collect(scene);
         _clips.Push(area.Window);
         // Textures are premultiplied on upload; this blending is what makes their filtered edges clean.
