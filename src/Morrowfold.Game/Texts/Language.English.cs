@@ -200,5 +200,9 @@ public partial class Language
             IncomePerSecond = "+${0}/s",
             LevelUnlocked = "Level {0} unlocked!\nTap to go there",
         };
+        Pause = new Glob_Pause
+        {
+            Paused = "Paused",
+        };
     }
 }

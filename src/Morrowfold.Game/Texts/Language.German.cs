@@ -200,5 +200,9 @@ public partial class Language
             IncomePerSecond = "+${0}/Sek.",
             LevelUnlocked = "Level {0} freigeschaltet!\nAntippen und hinsehen",
         };
+        Pause = new Glob_Pause
+        {
+            Paused = "Pausiert",
+        };
     }
 }

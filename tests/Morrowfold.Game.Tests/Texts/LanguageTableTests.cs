@@ -271,6 +271,7 @@ public class LanguageTableTests
         { "TutorialMenues[3].buttonScene", "End", "Ende" },
         { "Feedback.IncomePerSecond", "+${0}/s", "+${0}/Sek." },
         { "Feedback.LevelUnlocked", "Level {0} unlocked!\nTap to go there", "Level {0} freigeschaltet!\nAntippen und hinsehen" },
+        { "Pause.Paused", "Paused", "Pausiert" },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.
