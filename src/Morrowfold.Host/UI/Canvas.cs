@@ -61,7 +61,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The area a canvas of that placement takes in a landscape window.</summary>
-    public static UIRectangle AreaInLandscape(CanvasPlacement placement) => placement switch
+    private static UIRectangle AreaInLandscape(CanvasPlacement placement) => placement switch
     {
         CanvasPlacement.Beside => BesideRect,
         CanvasPlacement.Spanning => SpanningRect,
