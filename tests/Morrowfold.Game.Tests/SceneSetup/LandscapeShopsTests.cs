@@ -54,6 +54,27 @@ public class LandscapeShopsTests
         Assert.Equal(new UIRectangle(1080f, 0f, 1080f, 1920f), UIRect.CanvasRectOf(panel));
     }
 
+    [Fact]
+    public void APopUpOverTheColumnCoversTheShopBesideItUntilItCloses()
+    {
+        using var game = new TestGame();
+        game.Scene.IsLandscape = true;
+        game.RunSeconds(1);
+        game.Click("BtnToday");
+        game.Click("OpenShop");
+        var buy = UIRect.CanvasRectOf(Named(game, "0")).Center;
+        game.RunFrames(1);
+        Assert.Same(Named(game, "0").GetComponent<Button>(), game.Engine.UI.FindTarget(buy));
+
+        game.Click("Settings");
+        game.RunFrames(1);
+        Assert.Same(Named(game, "BesideCover").GetComponent<Image>(), game.Engine.UI.FindTarget(buy));
+
+        game.Click("CloseSettings");
+        game.RunFrames(1);
+        Assert.Same(Named(game, "0").GetComponent<Button>(), game.Engine.UI.FindTarget(buy));
+    }
+
     private static GameObject Named(TestGame game, string name)
     {
         var found = game.Scene.Find(name);
