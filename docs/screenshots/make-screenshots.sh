@@ -7,7 +7,8 @@
 # hourly and daily reward, welcome back), the settings menu (its language button switches it), every page of the
 # tutorial and the rating box, all in English and German, the first level in each colour theme, and the premium
 # shop's advert item ready with the stand-in advert counting down, and the shop's advice (a recommended unlock, a
-# refused press, a locked shape, the units, a purchase's answer, the income per second, the saving strip). Every run but the reward pop-ups' starts on a
+# refused press, a locked shape, the units, a purchase's answer, the income per second, the saving strip), the veil
+# over the paused game in English and German, and both shops beside the column in a landscape window. Every run but the reward pop-ups' starts on a
 # folder whose welcome gift is taken, so the other pictures show what they are about. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -18,6 +19,8 @@ trap 'rm -rf "$work"' EXIT
 dotnet build "$root/src/Morrowfold" -c Release -v quiet -nologo >/dev/null
 dll="$root/src/Morrowfold/bin/Release/net10.0/Morrowfold.dll"
 game() { xvfb-run -a -s "-screen 0 1080x1920x24" dotnet "$dll" "$@"; }
+# A landscape window needs a landscape screen to fit on.
+wide_game() { xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$dll" --window 1600x900 "$@"; }
 
 # A short headless first start on the folder that takes the welcome gift and saves, so that a window run on it
 # shows what it is about. Headless runs keep game time exactly; under Xvfb the window is too slow for that.
@@ -286,4 +289,24 @@ cat >"$work/themes.script" <<SCRIPT
 SCRIPT
 gift_taken "$work/themes"
 game --data-dir "$work/themes" --seed 7 --script "$work/themes.script"
+# The veil over the paused game, in English and German, and a landscape window of 1600 × 900 with the upgrade
+# shop and then the premium shop open beside the column.
+paused_script() {
+  cat <<SCRIPT
+2.5 pause
+3.0 screenshot $here/paused-$1.png
+SCRIPT
+}
+
+in_both_languages paused paused_script
+
+cat >"$work/wide.script" <<SCRIPT
+1.0 click OpenShop
+2.5 screenshot $here/shop-wide.png
+3.0 click CloseShop
+3.5 click OpenPremiumShop
+5.0 screenshot $here/premium-shop-wide.png
+SCRIPT
+gift_taken "$work/wide"
+wide_game --data-dir "$work/wide" --seed 7 --script "$work/wide.script"
 echo "screenshots written to $here"

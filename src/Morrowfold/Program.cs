@@ -65,6 +65,7 @@ static int RunDesktop(LaunchOptions options, DataFolderSession session, int seed
     var clock = ClockOf(options, options.Now is { } now ? new ShiftedWallClock(now) : new SystemWallClock());
     var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle()) { Ads = AdsOf(options) };
     return DesktopRun.Run(
+        options.Window ?? WindowSize.Default,
         audio => new GameApp(services with { Audio = audio }, GameOptionsOf(options)),
         options.Length,
         (game, pause) => DriverOf(options, game, pause, clock, seed, hasWindow: true),

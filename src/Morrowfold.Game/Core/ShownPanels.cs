@@ -15,15 +15,23 @@ public sealed class ShownPanels
     /// <summary>The shown panel drawn on top, or null when none is shown.</summary>
     public ClosesOnEscape? Topmost(Scene scene) => Find(scene, holdingTouchesOnly: false);
 
+    /// <summary>The shown panel drawn on top among the canvases of that placement, or null when none is shown.</summary>
+    public ClosesOnEscape? Topmost(Scene scene, CanvasPlacement placement) => Find(scene, holdingTouchesOnly: false, placement);
+
     /// <summary>True while a shown panel takes the player's touches: a shop, a menu or a pop-up.</summary>
     public bool AnyHoldingTouches(Scene scene) => Find(scene, holdingTouchesOnly: true) != null;
 
-    private ClosesOnEscape? Find(Scene scene, bool holdingTouchesOnly)
+    private ClosesOnEscape? Find(Scene scene, bool holdingTouchesOnly, CanvasPlacement? placement = null)
     {
         _canvases.Collect(scene);
         var canvases = _canvases.Screen;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
+            if (placement is { } wanted && canvases[i].Placement != wanted)
+            {
+                continue;
+            }
+
             _found.Clear();
             canvases[i].GameObject.GetComponentsInChildren(_found);
             for (var j = _found.Count - 1; j >= 0; j--)

@@ -9,7 +9,8 @@ using Morrowfold.Host.UI;
 namespace Morrowfold.Game.SceneSetup;
 
 /// <summary>
-/// The game's answers to the player: a purchase's flash and floating price, drawn above the panels, and an
+/// The game's answers to the player: a purchase's flash and floating price, drawn above the panels (beside the
+/// column too, where a landscape window shows the shops), and an
 /// unlocked level's light on the stage with the chevrons on the HUD that lead to it.
 /// </summary>
 public static class FeedbackScreen
@@ -50,7 +51,7 @@ public static class FeedbackScreen
     private static PurchaseFeedback BuildPurchases(Scene scene, GameArt art)
     {
         var canvas = scene.Create("FeedbackCanvas");
-        canvas.AddComponent(new Canvas { SortingOrder = HudScreen.BalanceCanvasOrder });
+        canvas.AddComponent(new Canvas { SortingOrder = HudScreen.BalanceCanvasOrder, Placement = CanvasPlacement.Spanning });
         var flash = TopLeftAnchored(scene, "PurchaseFlash", canvas, Vector2.Zero);
         var prices = new Text[PriceCount];
         var pills = new Image[PriceCount];

@@ -75,6 +75,8 @@ public static class MorrowfoldScene
         rewards.AskForRating = managers.AddComponent(RateMeBoxScreen.Build(scene, art)).NotRatedOpening;
         managers.AddComponent(LevelThemes.Build());
         AdvertScreen.Build(scene, art);
+        managers.AddComponent(BesideCoverScreen.Build(scene));
+        managers.AddComponent(PauseVeilScreen.Build(scene));
         managers.AddComponent<EscapeKeyPanels>();
         var events = managers.AddComponent(new UpgradeManager { Shop = shop, EventTabTexts = shopHandler.SkinsShopShopText, EventTabButtons = shopHandler.SkinsShopButtons });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });

@@ -15,7 +15,7 @@ namespace Morrowfold.Game.SceneSetup;
 /// <summary>
 /// The premium shop: the templates of its panel (a darkened backdrop, a framed panel with a close button, the
 /// banner list) and of one boost banner (picture, name, stack line, time lines, price button), and the canvas the
-/// shop's component creates them on.
+/// shop's component creates them on, beside the column in a landscape window.
 /// </summary>
 public static class PremiumShopScreen
 {
@@ -58,7 +58,7 @@ public static class PremiumShopScreen
     public static PremiumShop Build(Scene scene, StencilManager stage, GameArt art, GameObject runningBadge)
     {
         var canvas = scene.Create("PremiumShopCanvas");
-        canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder });
+        canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder, Placement = CanvasPlacement.Beside });
         stage.StencilsPremiumShop = [Panel(scene, art), null, null, Banner(scene, art)];
         return new PremiumShop
         {

@@ -13,7 +13,8 @@ namespace Morrowfold.Game.SceneSetup;
 
 /// <summary>
 /// The upgrade shop: a darkened backdrop, a framed panel with a close button, four tab buttons and a
-/// scrolling list per tab. Every buy button is named by the upgrade ID it buys.
+/// scrolling list per tab. Every buy button is named by the upgrade ID it buys. A landscape window shows it
+/// beside the column, so the playfield stays in sight.
 /// </summary>
 public static class ShopScreen
 {
@@ -68,7 +69,7 @@ public static class ShopScreen
     public static UIShopButtonHandler Build(Scene scene, GameArt art, Action closeShop)
     {
         var canvas = scene.Create("ShopCanvas");
-        canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder });
+        canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder, Placement = CanvasPlacement.Beside });
         var shop = UI.Stretched(scene, "Shop", canvas);
         shop.AddComponent(new ClosesOnEscape { Close = closeShop });
 

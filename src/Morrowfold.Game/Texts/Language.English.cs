@@ -201,5 +201,9 @@ public partial class Language
             LevelUnlocked = "Level {0} unlocked!\nTap to go there",
             SpawnBoost = "spawn boost",
         };
+        Pause = new Glob_Pause
+        {
+            Paused = "Paused",
+        };
     }
 }

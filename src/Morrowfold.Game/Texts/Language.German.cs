@@ -201,5 +201,9 @@ public partial class Language
             LevelUnlocked = "Level {0} freigeschaltet!\nAntippen und hinsehen",
             SpawnBoost = "Spawn-Boost",
         };
+        Pause = new Glob_Pause
+        {
+            Paused = "Pausiert",
+        };
     }
 }

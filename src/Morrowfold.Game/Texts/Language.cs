@@ -55,6 +55,8 @@ public partial class Language
 
     public Glob_Feedback Feedback { get; set; } = new();
 
+    public Glob_Pause Pause { get; set; } = new();
+
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;
 

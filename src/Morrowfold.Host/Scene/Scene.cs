@@ -23,6 +23,12 @@ public sealed class Scene
     /// <summary>The engine that runs this scene.</summary>
     public Engine Engine { get; }
 
+    /// <summary>
+    /// Whether the window showing the scene is landscape (<see cref="UI.Canvas.IsLandscape"/>), as the front end
+    /// last said before a frame; canvases follow it (<see cref="UI.Canvas.Area"/>). False without a window.
+    /// </summary>
+    public bool IsLandscape { get; set; }
+
     /// <summary>True once <see cref="Load"/> ran: from then on added components are awoken at once.</summary>
     public bool IsLoaded { get; private set; }
 

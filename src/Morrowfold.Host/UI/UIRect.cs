@@ -49,14 +49,18 @@ public sealed class UIRect : Component
     public UIRectangle GetCanvasRect()
     {
         var parent = Transform.Parent?.GameObject;
-        var parentRect = parent?.GetComponent<UIRect>()?.GetCanvasRect() ?? Canvas.ReferenceRect;
+        var parentRect = parent != null ? CanvasRectOf(parent) : Canvas.ReferenceRect;
         var rect = LayoutIn(parentRect);
         var scroll = parent?.GetComponent<ScrollView>();
         return scroll != null && scroll.Content == Transform ? rect with { Y = parentRect.Y - scroll.ScrollOffset } : rect;
     }
 
-    /// <summary>The object's rectangle in canvas units; the whole canvas for an object without a <see cref="UIRect"/>.</summary>
-    public static UIRectangle CanvasRectOf(GameObject owner) => owner.GetComponent<UIRect>()?.GetCanvasRect() ?? Canvas.ReferenceRect;
+    /// <summary>
+    /// The object's rectangle in canvas units; for an object without a <see cref="UIRect"/> its canvas's
+    /// <see cref="Canvas.Area"/>, or the reference area.
+    /// </summary>
+    public static UIRectangle CanvasRectOf(GameObject owner) =>
+        owner.GetComponent<UIRect>()?.GetCanvasRect() ?? owner.GetComponent<Canvas>()?.Area ?? Canvas.ReferenceRect;
 
     /// <summary>Where this rect lies inside a parent rectangle, by anchors, pivot, size and position alone.</summary>
     internal UIRectangle LayoutIn(UIRectangle parentRect)

@@ -81,7 +81,7 @@ public sealed class UIRouter
         var canvases = _canvases.Screen;
         for (var i = 0; i < canvases.Count; i++)
         {
-            Search(canvases[i].GameObject, point, Canvas.ReferenceRect, ref found);
+            Search(canvases[i].GameObject, point, canvases[i].Area, ref found);
         }
 
         return found;

@@ -11,23 +11,18 @@ namespace Morrowfold.Desktop;
 /// <summary>The game in a resizable portrait window.</summary>
 public static class DesktopRun
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
     public const string Title = "Morrowfold";
 
     /// <summary>The library's own messages that reach stderr: warnings and worse.</summary>
     public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
 
-    private const int MinWidth = 180;
-    private const int MinHeight = 320;
-
     /// <summary>
-    /// Opens the window and the sound device, then builds the game with <paramref name="createGame"/> (so it
+    /// Opens the window at <paramref name="size"/> and the sound device, then builds the game with <paramref name="createGame"/> (so it
     /// can use the graphics context), handing it the sound device, and runs it, with the input of the driver
     /// <paramref name="drive"/> makes (a script or the monkey) if there is one. Returns the exit code; failures are
     /// logged in one line.
     /// </summary>
-    public static int Run(Func<IAudioDevice, GameApp> createGame, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, ILog log)
+    public static int Run(WindowSize size, Func<IAudioDevice, GameApp> createGame, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, ILog log)
     {
         using var display = DisplayProbe.Open(out var problem);
         if (display == null)
@@ -39,7 +34,7 @@ public static class DesktopRun
         // The library's own chatter stays out of the game's stderr unless something goes wrong.
         Raylib.SetTraceLogLevel(LibraryLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened; --headless runs without one.");
@@ -48,7 +43,7 @@ public static class DesktopRun
 
         try
         {
-            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
             // Escape is the game's back key, not a way to quit.
             Raylib.SetExitKey(KeyboardKey.Null);
             using var font = TryLoadFont(log);

@@ -7,8 +7,8 @@ namespace Morrowfold.Desktop;
 
 /// <summary>
 /// Draws one frame of the scene into the window after the window was cleared: the main camera's world,
-/// then the screen-space canvases over it. Everything is clipped to the canvas area (scroll views clip further
-/// inside it), so the bars beside or above it show only the window's own colour. Allocates nothing once the
+/// then the screen-space canvases over it. The world is clipped to the column, each screen-space canvas to its
+/// own area (scroll views clip further inside it), so the bars around them show only the window's own colour. Allocates nothing once the
 /// first frames have uploaded their textures and grown the buffers.
 /// </summary>
 public sealed class FramePainter
@@ -17,12 +17,13 @@ public sealed class FramePainter
     private readonly ClipStack _clips = new();
     private readonly WorldPainter _world;
     private readonly ScreenUiPainter _screen;
+    private readonly TextPainter _texts;
 
     public FramePainter(UiFont font, SpriteTextures textures)
     {
-        var texts = new TextPainter(font);
-        _world = new WorldPainter(textures, texts);
-        _screen = new ScreenUiPainter(textures, texts, _clips);
+        _texts = new TextPainter(font);
+        _world = new WorldPainter(textures, _texts);
+        _screen = new ScreenUiPainter(textures, _texts, _clips);
     }
 
     public void Draw(Scene scene, float windowWidth, float windowHeight)
@@ -33,18 +34,19 @@ public sealed class FramePainter
             return;
         }
 
+        _texts.Floor = TextFloor.For(windowWidth, windowHeight);
         _canvases.Collect(scene);
-        _clips.Push(area.Window);
         // Textures are premultiplied on upload; this blending is what makes their filtered edges clean.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var camera = Camera.Main(scene);
         if (camera is { Enabled: true })
         {
+            _clips.Push(area.Window);
             _world.Draw(scene, camera, area, _canvases.World);
+            _clips.Pop();
         }
 
         _screen.Draw(_canvases.Screen, area);
         Raylib.EndBlendMode();
-        _clips.Pop();
     }
 }

@@ -23,13 +23,15 @@ public sealed class ScreenUiPainter(SpriteTextures textures, TextPainter texts, 
 
     private CanvasArea _area;
 
-    /// <summary>Draws <paramref name="canvases"/> in the order given, each with its controls in listing order.</summary>
+    /// <summary>Draws <paramref name="canvases"/> in the order given, each with its controls in listing order, clipped to its area.</summary>
     public void Draw(List<Canvas> canvases, CanvasArea area)
     {
         _area = area;
         foreach (var canvas in canvases)
         {
+            clips.Push(area.ToWindow(canvas.Area));
             CanvasWalker.Visit(canvas.GameObject, this);
+            clips.Pop();
         }
     }
 

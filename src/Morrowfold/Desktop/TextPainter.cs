@@ -12,10 +12,14 @@ namespace Morrowfold.Desktop;
 /// </summary>
 public sealed class TextPainter(UiFont font)
 {
+    /// <summary>The smallest line height drawn, in pixels (see <see cref="TextFloor"/>); a text may then outgrow its box a little.</summary>
+    public float Floor { get; set; }
+
     /// <summary>
     /// Draws <paramref name="text"/> in <paramref name="box"/> with lines <paramref name="lineHeight"/> pixels
     /// high; <paramref name="wrap"/> false keeps each line whole whatever the text's own setting, and
-    /// <paramref name="alpha"/> fades the text's colour. Text too small to read (under a pixel) is not drawn.
+    /// <paramref name="alpha"/> fades the text's colour. Text too small to read (under a pixel) is not drawn;
+    /// any other is drawn at least <see cref="Floor"/> high.
     /// </summary>
     public void Draw(Text text, Rectangle box, float lineHeight, bool wrap = true, float alpha = 1f)
     {
@@ -24,6 +28,8 @@ public sealed class TextPainter(UiFont font)
         {
             return;
         }
+
+        lineHeight = TextFloor.Apply(lineHeight, Floor);
 
         wrap &= text.WordWrap;
         var glyphScale = lineHeight / font.BaseSize;

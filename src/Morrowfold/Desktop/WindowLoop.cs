@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Morrowfold.Game;
+using Morrowfold.Host.UI;
 using Morrowfold.Options;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;
@@ -15,7 +16,7 @@ namespace Morrowfold.Desktop;
 /// </summary>
 public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioDevice audio, PauseHolds pause, IRunDriver? script)
 {
-    // The bars beside (or above and below) the portrait canvas area: near black, so they read as no part of the game.
+    // The bars around the canvas areas: near black, so they read as no part of the game.
     private static readonly Color Letterbox = new(10, 12, 17, 255);
 
     private readonly PointerInput _pointer = new();
@@ -33,6 +34,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
             script?.BeforeFrame();
             float width = Raylib.GetScreenWidth();
             float height = Raylib.GetScreenHeight();
+            game.Engine.Scene.IsLandscape = Canvas.IsLandscape(width, height);
             if (!game.Engine.IsPaused)
             {
                 _pointer.Feed(game.Engine.Input, width, height);

@@ -116,6 +116,13 @@ public sealed class LaunchCommand
         Description = "Buy the recommended shop entry whenever it is affordable, for this run (the setting stays as it is)",
     };
 
+    private readonly Option<WindowSize?> _window = new("--window")
+    {
+        Description = "Open the window at this size in pixels, e.g. 1600x900 [default: 540x960]",
+        HelpName = "WxH",
+        CustomParser = ParseWindow,
+    };
+
     private readonly TextWriter _errors;
 
     /// <summary>A command line that reports errors on stderr.</summary>
@@ -148,6 +155,7 @@ public sealed class LaunchCommand
         _root.Options.Add(_yes);
         _root.Options.Add(_monkey);
         _root.Options.Add(_autoBuy);
+        _root.Options.Add(_window);
     }
 
     /// <summary>
@@ -191,7 +199,8 @@ public sealed class LaunchCommand
             RestoreOf(result),
             result.GetValue(_ads) == AdsOn,
             result.GetValue(_monkey),
-            result.GetValue(_autoBuy));
+            result.GetValue(_autoBuy),
+            result.GetValue(_window));
         return launch(options);
     }
 
@@ -236,6 +245,11 @@ public sealed class LaunchCommand
         if (result.GetValue(_headless) && !hasSeconds && !hasFrames && result.GetResult(_script) == null)
         {
             return "--headless needs --seconds S, --frames N or --script FILE to know when to stop.";
+        }
+
+        if (result.GetValue(_headless) && result.GetResult(_window) != null)
+        {
+            return "--window does not go with --headless.";
         }
 
         return null;
@@ -317,6 +331,24 @@ public sealed class LaunchCommand
         }
 
         return seconds;
+    }
+
+    private static WindowSize? ParseWindow(ArgumentResult result)
+    {
+        var text = TokenOf(result);
+        var cross = text.IndexOf('x', StringComparison.Ordinal);
+        if (cross > 0
+            && int.TryParse(text.AsSpan(0, cross), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(text.AsSpan(cross + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= WindowSize.Smallest.Width && height >= WindowSize.Smallest.Height
+            && width <= WindowSize.LargestSide && height <= WindowSize.LargestSide)
+        {
+            return new WindowSize(width, height);
+        }
+
+        result.AddError(
+            $"--window needs a size such as 1600x900, from {WindowSize.Smallest.Width}x{WindowSize.Smallest.Height} to {WindowSize.LargestSide}x{WindowSize.LargestSide}, got '{text}'.");
+        return null;
     }
 
     private static int? ParseFrames(ArgumentResult result)

@@ -14,6 +14,7 @@ namespace Morrowfold.Options;
 /// <param name="Adverts">Play the local stand-in adverts; without them the advert buttons stay disabled.</param>
 /// <param name="Monkey">Let the monkey play: random moves at several a second, with checks after each.</param>
 /// <param name="AutoBuy">Buy the recommended shop entry whenever it is affordable, for this run.</param>
+/// <param name="Window">The size the window opens at, or null for <see cref="WindowSize.Default"/>.</param>
 public sealed record LaunchOptions(
     string DataDir,
     bool Headless,
@@ -25,4 +26,5 @@ public sealed record LaunchOptions(
     RestoreRequest? Restore = null,
     bool Adverts = true,
     bool Monkey = false,
-    bool AutoBuy = false);
+    bool AutoBuy = false,
+    WindowSize? Window = null);

@@ -272,6 +272,7 @@ public class LanguageTableTests
         { "Feedback.IncomePerSecond", "+${0}/s", "+${0}/Sek." },
         { "Feedback.LevelUnlocked", "Level {0} unlocked!\nTap to go there", "Level {0} freigeschaltet!\nAntippen und hinsehen" },
         { "Feedback.SpawnBoost", "spawn boost", "Spawn-Boost" },
+        { "Pause.Paused", "Paused", "Pausiert" },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.

@@ -18,6 +18,7 @@ public class TextRecordShapeTests
                 "TutorialMenues:List<Glob_TutorialMenu>", "TutorialMenu:Glob_TutorialMenu", "SettingsMenu:Glob_SettingsMenu",
                 "PrestigeReset:Glob_PrestigeReset", "Reset:Glob_Reset", "ButtonText:Glob_ButtonText", "RateMeBoxText:Glob_RateMeBox",
                 "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert", "Guidance:Glob_Guidance", "Feedback:Glob_Feedback",
+                "Pause:Glob_Pause",
             ]
         },
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
@@ -61,6 +62,7 @@ public class TextRecordShapeTests
             ["id:Int32", .. Texts("headerGlobal", "headerScene", "textScene", "textSceneFinal", "buttonScene")]
         },
         { typeof(Glob_Feedback), Texts("IncomePerSecond", "LevelUnlocked", "SpawnBoost") },
+        { typeof(Glob_Pause), Texts("Paused") },
     };
 
     [Theory]

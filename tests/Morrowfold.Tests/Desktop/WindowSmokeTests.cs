@@ -36,7 +36,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
 
         Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{log}");
         var (width, height, colours) = ReadBack(shot);
-        Assert.Equal((DesktopRun.DefaultWidth, DesktopRun.DefaultHeight), (width, height));
+        Assert.Equal((WindowSize.Default.Width, WindowSize.Default.Height), (width, height));
         Assert.True(colours >= MinimumColours, $"the screenshot has only {colours} colours");
     }
 

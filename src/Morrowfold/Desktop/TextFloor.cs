@@ -1,0 +1,22 @@
+namespace Morrowfold.Desktop;
+
+/// <summary>
+/// The smallest line height text is drawn at. A window of at least 1000 × 700 is a desktop screen read from a
+/// desk, where the fitted portrait canvas would shrink small texts below what reads well; a smaller window keeps
+/// the canvas's own proportions.
+/// </summary>
+public static class TextFloor
+{
+    /// <summary>The smallest line height, in pixels, in a window large enough.</summary>
+    public const float Pixels = 14f;
+
+    public const float MinWindowWidth = 1000f;
+    public const float MinWindowHeight = 700f;
+
+    /// <summary>The floor for a window of that size: <see cref="Pixels"/>, or 0 in a smaller window.</summary>
+    public static float For(float windowWidth, float windowHeight) =>
+        windowWidth >= MinWindowWidth && windowHeight >= MinWindowHeight ? Pixels : 0f;
+
+    /// <summary>The line height a text of <paramref name="lineHeight"/> pixels is drawn at under <paramref name="floor"/>.</summary>
+    public static float Apply(float lineHeight, float floor) => MathF.Max(lineHeight, floor);
+}
