@@ -34,7 +34,7 @@ public sealed class LaunchCommand
 
     private readonly Option<string> _dataDir = new("--data-dir")
     {
-        Description = "Folder of the saved game and the log [default: $XDG_DATA_HOME/morrowfold, else ~/.local/share/morrowfold]",
+        Description = "Folder of the saved game and the log [default: Linux $XDG_DATA_HOME/morrowfold, else ~/.local/share/morrowfold; Windows %LOCALAPPDATA%\\Morrowfold; macOS ~/Library/Application Support/Morrowfold]",
         HelpName = "DIR",
         CustomParser = ParseDataDir,
     };
@@ -189,7 +189,7 @@ public sealed class LaunchCommand
         }
 
         var options = new LaunchOptions(
-            result.GetValue(_dataDir) ?? DefaultDataDir(),
+            result.GetValue(_dataDir) ?? DataFolders.ForThisUser(),
             result.GetValue(_headless),
             LengthOf(result, script),
             result.GetValue(_seed),
@@ -284,16 +284,6 @@ public sealed class LaunchCommand
         return hasLength || result.GetValue(_headless) || result.GetResult(_script) != null
             ? "--restore-backup does not go with --headless, --script, --seconds or --frames."
             : null;
-    }
-
-    private static string DefaultDataDir()
-    {
-        // The base directory rules only count an absolute XDG_DATA_HOME.
-        var xdgDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var dataHome = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
-            ? xdgDataHome
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.GetFullPath(Path.Combine(dataHome, "morrowfold"));
     }
 
     private static string ParseDataDir(ArgumentResult result)
