@@ -1,10 +1,12 @@
+using System.Globalization;
 using System.Text;
 using Morrowfold.Host.Platform;
 
 namespace Morrowfold.Platform;
 
 /// <summary>
-/// The log of a real run: every message becomes one entry, its level prefix followed by the text, appended to
+/// The log of a real run: every message becomes one entry, the local time (ISO 8601 with its offset) and the level
+/// prefix followed by the text, appended to
 /// <see cref="FileName"/> in the data folder; warnings and errors also go to stderr, so the terminal shows what
 /// went wrong and nothing else. Each entry is flushed at once, so a
 /// crash keeps every line written before it. A message's later lines are indented, so no text inside a
@@ -18,10 +20,14 @@ public sealed class DesktopLog : ILog, IDisposable
     // Past this size the log starts afresh and the old one is kept once as morrowfold.log.1.
     private const long RollOverBytes = 8L * 1024 * 1024;
 
+    /// <summary>How each entry's time is written: local time, to the millisecond, with the offset from UTC.</summary>
+    public const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fffzzz";
+
     // Every line of an entry after its first starts with this, so it cannot be read as an entry.
     private static readonly string ContinuationBreak = Environment.NewLine + "    ";
 
     private readonly TextWriter _console;
+    private readonly Func<DateTimeOffset> _now;
     private readonly Lock _gate = new();
     private StreamWriter? _file;
 
@@ -32,6 +38,7 @@ public sealed class DesktopLog : ILog, IDisposable
     public DesktopLog(string dataDir, TextWriter console)
     {
         _console = console;
+        _now = () => DateTimeOffset.Now;
         FilePath = Path.Combine(dataDir, FileName);
         var rollOverProblem = RollOverIfLarge(FilePath);
         // Unbuffered, so a failed write leaves nothing behind for the close to retry and fail on again.
@@ -43,9 +50,10 @@ public sealed class DesktopLog : ILog, IDisposable
     }
 
     /// <summary>A log that writes its file entries to <paramref name="file"/>, which stands for <paramref name="filePath"/>.</summary>
-    internal DesktopLog(string filePath, Stream file, TextWriter console)
+    internal DesktopLog(string filePath, Stream file, TextWriter console, Func<DateTimeOffset>? now = null)
     {
         _console = console;
+        _now = now ?? (() => DateTimeOffset.Now);
         FilePath = filePath;
         _file = WriterOver(file);
     }
@@ -67,7 +75,8 @@ public sealed class DesktopLog : ILog, IDisposable
     }
 
     // ReplaceLineEndings counts \r\n, \r, \n, NEL, form feed and U+2028/U+2029 as breaks.
-    private static string Entry(string prefix, string message) => prefix + message.ReplaceLineEndings(ContinuationBreak);
+    private string Entry(string prefix, string message) =>
+        _now().ToString(TimeFormat, CultureInfo.InvariantCulture) + " " + prefix + message.ReplaceLineEndings(ContinuationBreak);
 
     private static StreamWriter WriterOver(Stream stream) =>
         new(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };

@@ -1,5 +1,6 @@
 using Morrowfold.Platform;
 using Morrowfold.Testing;
+using Morrowfold.Tests.Support;
 
 namespace Morrowfold.Tests.Platform;
 
@@ -31,9 +32,9 @@ public sealed class DesktopLogFullDiskTests : IDisposable
 
         var path = Path.Combine(_disk.Root, DesktopLog.FileName);
         var notice = $"WARN The log file {path} cannot be written any more (No space left on device : '{path}'); logging to stderr only.";
-        var printed = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        var printed = LogLines.WithoutTimes(console.ToString()).Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         // What the full file could not take reaches the terminal; nothing is lost, nothing comes twice.
-        var inFile = File.ReadAllText(path).Split('\n', StringSplitOptions.RemoveEmptyEntries).Count(entry => entry == "INFO " + line);
+        var inFile = LogLines.WithoutTimes(File.ReadAllText(path)).Split('\n', StringSplitOptions.RemoveEmptyEntries).Count(entry => entry == "INFO " + line);
         Assert.Equal(Entries, inFile + printed.Count(entry => entry == "INFO " + line));
         Assert.Equal([notice], printed.Where(entry => entry != "INFO " + line));
         Assert.InRange(new FileInfo(path).Length, 1, 64 * 1024);

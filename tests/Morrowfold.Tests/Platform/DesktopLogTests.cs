@@ -5,6 +5,11 @@ namespace Morrowfold.Tests.Platform;
 
 public class DesktopLogTests
 {
+    // Every entry starts with the local time, to the millisecond, with its offset, and a space: 30 characters.
+    private const int TimeWidth = 30;
+
+    private static readonly DateTimeOffset Noon = new(2026, 12, 25, 12, 0, 0, 250, TimeSpan.FromHours(1));
+
     private const string FilePath = "/data/morrowfold.log";
 
     public static TheoryData<string, Exception> FileFailures => new()
@@ -30,9 +35,9 @@ public class DesktopLogTests
     [MemberData(nameof(FileFailures))]
     public void AFailingFileIsDroppedOnceAndStderrGetsEveryEntryFromThenOn(string because, Exception failure)
     {
-        var file = new FailingStream("INFO one\n".Length, () => failure);
+        var file = new FailingStream(TimeWidth + "INFO one\n".Length, () => failure);
         var console = new StringWriter();
-        var log = new DesktopLog(FilePath, file, console);
+        var log = new DesktopLog(FilePath, file, console, () => Noon);
 
         log.Info("one");
         log.Warning("two");
@@ -50,8 +55,22 @@ public class DesktopLogTests
             INFO five
 
             """;
-        Assert.True(expected.ReplaceLineEndings() == console.ToString(), $"{because}: got \"{console}\"");
-        Assert.Equal("INFO one\n", file.Text);
+        Assert.True(expected.ReplaceLineEndings() == LogLines.WithoutTimes(console.ToString()), $"{because}: got \"{console}\"");
+        Assert.Equal("INFO one\n", LogLines.WithoutTimes(file.Text));
+    }
+
+    [Fact]
+    public void EveryEntryStartsWithItsLocalTimeAndOffset()
+    {
+        var console = new StringWriter();
+        var file = new FailingStream(int.MaxValue, () => new IOException("never"));
+        var log = new DesktopLog(FilePath, file, console, () => Noon);
+
+        log.Warning("late");
+        log.Info("kept");
+
+        Assert.Equal("2026-12-25T12:00:00.250+01:00 WARN late" + Environment.NewLine, console.ToString());
+        Assert.Equal("2026-12-25T12:00:00.250+01:00 WARN late\n2026-12-25T12:00:00.250+01:00 INFO kept\n", file.Text);
     }
 
     [Fact]
@@ -81,7 +100,7 @@ public class DesktopLogTests
 
         log.Warning(message);
 
-        Assert.True(expected.ReplaceLineEndings() == console.ToString(), $"{because}: got \"{console}\"");
+        Assert.True(expected.ReplaceLineEndings() == LogLines.WithoutTimes(console.ToString()), $"{because}: got \"{console}\"");
         Assert.Equal(console.ToString(), file.Text);
     }
 
@@ -107,7 +126,7 @@ public class DesktopLogTests
             WARN The log file {path} cannot be rolled over to {path}.1 (Is a directory : '{path}.1'); appending to it.
 
             """;
-        Assert.Equal(expected.ReplaceLineEndings(), console.ToString());
-        Assert.Equal(8L * 1024 * 1024 + 1 + console.ToString().Length + "INFO started\n".Length, new FileInfo(path).Length);
+        Assert.Equal(expected.ReplaceLineEndings(), LogLines.WithoutTimes(console.ToString()));
+        Assert.Equal(8L * 1024 * 1024 + 1 + console.ToString().Length + TimeWidth + "INFO started\n".Length, new FileInfo(path).Length);
     }
 }

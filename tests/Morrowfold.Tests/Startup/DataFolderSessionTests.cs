@@ -23,7 +23,7 @@ public sealed class DataFolderSessionTests : IDisposable
 
         Assert.Null(DataFolderSession.Open(DataDir, errors));
 
-        var line = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        var line = Assert.Single(LogLines.WithoutTimes(errors.ToString()).Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("ERROR ", line);
         Assert.EndsWith(
             " The newest backup is from 2020-01-01 09:15:00 (500.0 money): --restore-backup 1 puts it in place of that file, " +
@@ -51,7 +51,7 @@ public sealed class DataFolderSessionTests : IDisposable
         Assert.Null(DataFolderSession.Open(DataDir, errors));
 
         var line = $"ERROR The preference file {store} cannot be opened: {string.Format(null, what, store)}, not a regular file; move it away and start again. It was left untouched.";
-        Assert.Equal(line + Environment.NewLine, errors.ToString());
+        Assert.Equal(line + Environment.NewLine, LogLines.WithoutTimes(errors.ToString()));
     }
 
     [Fact]

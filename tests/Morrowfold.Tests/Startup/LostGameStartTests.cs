@@ -129,6 +129,6 @@ public sealed class LostGameStartTests : IDisposable
             HeadlessRun.Run(new GameApp(services, GameOptions.Default), clock, new RunLength(30, null), (_, _) => null, stop);
         }
 
-        return errors.ToString();
+        return LogLines.WithoutTimes(errors.ToString());
     }
 }

@@ -56,7 +56,7 @@ internal static class GameProcess
             Assert.Fail($"the game did not end within {GiveUpAfter}:\n{stderr.Result}");
         }
 
-        return (process.ExitCode, stdout.Result, stderr.Result, InfoEntriesSince(logFile, logStart));
+        return (process.ExitCode, stdout.Result, LogLines.WithoutTimes(stderr.Result), LogLines.WithoutTimes(InfoEntriesSince(logFile, logStart)));
     }
 
     private static string? LogFileOf(IList<string> arguments)
@@ -80,7 +80,7 @@ internal static class GameProcess
         var inInfo = false;
         for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
         {
-            inInfo = line.StartsWith("INFO ", StringComparison.Ordinal) || (inInfo && line.StartsWith("    ", StringComparison.Ordinal));
+            inInfo = LogLines.WithoutTimes(line).StartsWith("INFO ", StringComparison.Ordinal) || (inInfo && line.StartsWith("    ", StringComparison.Ordinal));
             if (inInfo)
             {
                 infos.Append(line).Append('\n');
@@ -96,7 +96,7 @@ internal static class GameProcess
     /// </summary>
     public static void AssertErrors(string log, params string[] expected)
     {
-        var errors = log.Split('\n').Select(line => line.TrimEnd('\r')).Where(line => line.StartsWith("ERROR ", StringComparison.Ordinal)).ToList();
+        var errors = LogLines.WithoutTimes(log).Split('\n').Select(line => line.TrimEnd('\r')).Where(line => line.StartsWith("ERROR ", StringComparison.Ordinal)).ToList();
         var judge = new ExpectedErrors(expected);
         judge.FailOnUnexpected(errors, "The game");
         judge.FailOnMissing(errors, "The game");
