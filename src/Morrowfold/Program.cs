@@ -32,6 +32,9 @@ static int Launch(LaunchOptions options)
     var seed = options.Seed ?? Environment.TickCount;
     log.Info($"Random seed {seed}; --seed {seed} repeats this run.");
     using var stop = new StopSignal();
+    // An error on a worker thread ends the process too: it gets the same report on its way out.
+    UnhandledExceptionEventHandler onWorkerError = (_, e) => CrashReport.Write(session, e.ExceptionObject as Exception ?? new InvalidOperationException("an unknown error"), Console.Error, DateTimeOffset.Now);
+    AppDomain.CurrentDomain.UnhandledException += onWorkerError;
     try
     {
         var exitCode = options.Headless ? RunHeadless(options, session, seed, stop) : RunDesktop(options, session, seed, stop);
@@ -47,7 +50,12 @@ static int Launch(LaunchOptions options)
     catch (Exception ex)
     {
         log.Error($"Morrowfold stopped on an unexpected error: {ex}");
+        CrashReport.Write(session, ex, Console.Error, DateTimeOffset.Now);
         return ExitCodes.Failure;
+    }
+    finally
+    {
+        AppDomain.CurrentDomain.UnhandledException -= onWorkerError;
     }
 }
 

@@ -26,8 +26,13 @@ public sealed class DesktopLog : ILog, IDisposable
     // Every line of an entry after its first starts with this, so it cannot be read as an entry.
     private static readonly string ContinuationBreak = Environment.NewLine + "    ";
 
+    /// <summary>How many of the latest entries the log keeps at hand, for a crash report.</summary>
+    public const int RecentCount = 50;
+
     private readonly TextWriter _console;
     private readonly Func<DateTimeOffset> _now;
+    private readonly string[] _recent = new string[RecentCount];
+    private int _written;
     private readonly Lock _gate = new();
     private StreamWriter? _file;
 
@@ -59,6 +64,22 @@ public sealed class DesktopLog : ILog, IDisposable
     }
 
     public string FilePath { get; }
+
+    /// <summary>The latest entries, oldest first, at most <see cref="RecentCount"/>.</summary>
+    public IReadOnlyList<string> RecentEntries()
+    {
+        lock (_gate)
+        {
+            var count = Math.Min(_written, RecentCount);
+            var entries = new string[count];
+            for (var i = 0; i < count; i++)
+            {
+                entries[i] = _recent[(_written - count + i) % RecentCount];
+            }
+
+            return entries;
+        }
+    }
 
     public void Info(string message) => Write("INFO ", message, toConsole: false);
 
@@ -104,6 +125,7 @@ public sealed class DesktopLog : ILog, IDisposable
         var entry = Entry(prefix, message);
         lock (_gate)
         {
+            _recent[_written++ % RecentCount] = entry;
             // Without its file the log has only the terminal left, for every entry, the one that failed included.
             var shown = toConsole || _file == null;
             if (shown)

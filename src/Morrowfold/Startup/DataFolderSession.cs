@@ -13,13 +13,17 @@ public sealed class DataFolderSession : IDisposable
     private readonly DataFolderLock _folderLock;
     private readonly SqlitePrefStore _store;
 
-    private DataFolderSession(DataFolderLock folderLock, DesktopLog log, SqlitePrefStore store, PrefVault prefs)
+    private DataFolderSession(string dataDir, DataFolderLock folderLock, DesktopLog log, SqlitePrefStore store, PrefVault prefs)
     {
+        DataDir = dataDir;
         _folderLock = folderLock;
         Log = log;
         _store = store;
         Prefs = prefs;
     }
+
+    /// <summary>The data folder, as a full path.</summary>
+    public string DataDir { get; }
 
     public DesktopLog Log { get; }
 
@@ -49,7 +53,7 @@ public sealed class DataFolderSession : IDisposable
         {
             store = new SqlitePrefStore(dataDir, log) { BackupProgress = BackupSummary.LifetimeMoney };
             var prefs = new PrefVault(store, log);
-            return new DataFolderSession(folderLock, log, store, prefs);
+            return new DataFolderSession(dataDir, folderLock, log, store, prefs);
         }
         catch (Exception ex) when (ex is PrefStoreUnreadableException or PrefStoreUnavailableException or IOException or UnauthorizedAccessException)
         {
