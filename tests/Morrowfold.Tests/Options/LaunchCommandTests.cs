@@ -30,9 +30,9 @@ public class LaunchCommandTests
         { ["--monkey"], "--monkey needs --data-dir DIR, so that it never plays on your own saved game." },
         { ["--monkey", "--headless", "--seconds", "60"], "--monkey needs --data-dir DIR, so that it never plays on your own saved game." },
         { ["--monkey", "--data-dir", "/tmp/m", "--script", "play.script"], "--monkey does not go with --script or --restore-backup." },
-        { ["--window", "big"], "--window needs a size such as 1600x900, from 180x320 to 16384x16384, got 'big'." },
-        { ["--window", "100x900"], "--window needs a size such as 1600x900, from 180x320 to 16384x16384, got '100x900'." },
-        { ["--window", "1600x-900"], "--window needs a size such as 1600x900, from 180x320 to 16384x16384, got '1600x-900'." },
+        { ["--window", "big"], "--window needs a size such as 1600x900, from 360x640 to 16384x16384, got 'big'." },
+        { ["--window", "100x900"], "--window needs a size such as 1600x900, from 360x640 to 16384x16384, got '100x900'." },
+        { ["--window", "1600x-900"], "--window needs a size such as 1600x900, from 360x640 to 16384x16384, got '1600x-900'." },
         { ["--window", "1600x900", "--headless", "--seconds", "3"], "--window does not go with --headless." },
     };
 
