@@ -28,4 +28,7 @@ public sealed class GameApp
     public void Pause() => Engine.Pause();
 
     public void Resume() => Engine.Resume();
+
+    /// <summary>The full save, without pausing: the window went to the background while the game plays on.</summary>
+    public void SaveNow() => ExitReEnterGame.Instance?.SaveEverything();
 }

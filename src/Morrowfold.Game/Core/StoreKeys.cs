@@ -26,6 +26,12 @@ public static class StoreKeys
     /// <summary>The volume of the background music.</summary>
     public const string MusicVolume = "BGVol";
 
+    /// <summary>1 while the game pauses whenever its window is in the background, 0 (the default) while it plays on.</summary>
+    public const string PauseInBackground = "pauseInBackground";
+
+    /// <summary>1 while music and pops go on with the window in the background, 0 (the default) while they fall silent.</summary>
+    public const string SoundInBackground = "soundInBackground";
+
     /// <summary>1 while the game buys the recommended entry by itself, 0 while it does not.</summary>
     public const string AutoBuy = "autoBuy";
 

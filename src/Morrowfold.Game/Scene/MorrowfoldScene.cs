@@ -71,6 +71,7 @@ public static class MorrowfoldScene
         RewardPopUps.Build(scene, rewards, art);
         var settings = managers.AddComponent(SettingsMenuScreen.Build(scene, art));
         AddShopAdvisor(scene, managers, hud, shopHandler, art, options);
+        managers.AddComponent<BackgroundSettings>();
         var tutorial = managers.AddComponent(TutorialScreen.Build(scene, art));
         rewards.AskForRating = managers.AddComponent(RateMeBoxScreen.Build(scene, art)).NotRatedOpening;
         managers.AddComponent(LevelThemes.Build());

@@ -34,6 +34,7 @@ public static class SettingsMenuScreen
     private const float SliderHeight = 64f;
     private const float ResetTop = 900f;
     private const float AutoBuyTop = 1085f;
+    private const float SwitchHeight = 120f;
     private const float ImpressumTop = 1230f;
 
     private static readonly Color PanelColor = Color.FromBytes(30, 36, 56);
@@ -72,11 +73,21 @@ public static class SettingsMenuScreen
         AddVolume(scene, page, "MusicVolume", MusicSliderTop);
         AddVolume(scene, page, "SfxVolume", SfxSliderTop);
         UI.Button(scene, "6", page, art, new Vector2(0.5f, 0f), new Vector2(0f, ResetTop), new Vector2(420f, ButtonHeight), "", ResetColor, 44f);
-        UI.Button(scene, ShopAdvisor.AutoBuyButtonName, page, art, new Vector2(0.5f, 0f), new Vector2(0f, AutoBuyTop), new Vector2(560f, 110f), "", ButtonColor, 40f);
+        AddOwnSwitches(scene, page, art);
         UI.TopStrip(scene, "Impressum", page, ImpressumTop, 1920f - PanelTop - PanelBottom - ImpressumTop - 30f, 120f)
             .AddComponent(new Text { FontSize = 30f, Color = AboutColor, Alignment = TextAnchor.UpperCenter });
         panel.SetActive(false);
         return panel;
+    }
+
+    // After the menu's own controls, in a row: auto-buy, and what the game does with its window in the background.
+    private static void AddOwnSwitches(Scene scene, GameObject page, GameArt art)
+    {
+        string[] names = [ShopAdvisor.AutoBuyButtonName, BackgroundSettings.PauseButtonName, BackgroundSettings.SoundButtonName];
+        for (var i = 0; i < names.Length; i++)
+        {
+            UI.Button(scene, names[i], page, art, new Vector2(0.5f, 0f), new Vector2(ColumnX(i), AutoBuyTop), new Vector2(Column, SwitchHeight), "", ButtonColor, 27f);
+        }
     }
 
     // The language, the tutorial and the rate button side by side; their captions come from the menu's component.

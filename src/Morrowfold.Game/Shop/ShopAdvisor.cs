@@ -66,7 +66,7 @@ public sealed partial class ShopAdvisor : Component
     protected override void Awake()
     {
         Instance = this;
-        _autoBuySetting = ReadAutoBuy();
+        _autoBuySetting = StoredSwitch.Read(Prefs, StoreKeys.AutoBuy);
         FullSave.Join(SaveStep.Settings, KeepAutoBuy);
         AutoBuyButton ??= Scene.Find(AutoBuyButtonName)?.GetComponent<Button>();
         AutoBuyButton?.AddListener(ToggleAutoBuy);
@@ -212,28 +212,6 @@ public sealed partial class ShopAdvisor : Component
     {
         var label = AutoBuyButton?.GetComponentInChildren<Text>(true);
         label?.Content = _autoBuySetting ? Texts.AutoBuyOn : Texts.AutoBuyOff;
-    }
-
-    // Anything but 0 or 1 is no setting of ours: it is kept aside and auto-buy stays off.
-    private bool ReadAutoBuy()
-    {
-        if (!Prefs.TryGetInt(StoreKeys.AutoBuy, out var stored))
-        {
-            if (Prefs.HasKey(StoreKeys.AutoBuy))
-            {
-                Prefs.KeepAside(StoreKeys.AutoBuy, "it is not a whole number");
-            }
-
-            return false;
-        }
-
-        if (stored is 0 or 1)
-        {
-            return stored == 1;
-        }
-
-        Prefs.KeepAside(StoreKeys.AutoBuy, "it is neither 0 nor 1");
-        return false;
     }
 
     private void KeepAutoBuy() => Prefs.SetInt(StoreKeys.AutoBuy, _autoBuySetting ? 1 : 0);

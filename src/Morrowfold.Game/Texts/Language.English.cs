@@ -205,5 +205,12 @@ public partial class Language
         {
             Paused = "Paused",
         };
+        Background = new Glob_Background
+        {
+            PauseOn = "Pause in\nbackground: on",
+            PauseOff = "Pause in\nbackground: off",
+            SoundOn = "Sound in\nbackground: on",
+            SoundOff = "Sound in\nbackground: off",
+        };
     }
 }

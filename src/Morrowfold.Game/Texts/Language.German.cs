@@ -205,5 +205,12 @@ public partial class Language
         {
             Paused = "Pausiert",
         };
+        Background = new Glob_Background
+        {
+            PauseOn = "Pause im\nHintergrund: an",
+            PauseOff = "Pause im\nHintergrund: aus",
+            SoundOn = "Ton im\nHintergrund: an",
+            SoundOff = "Ton im\nHintergrund: aus",
+        };
     }
 }

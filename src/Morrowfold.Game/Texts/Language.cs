@@ -57,6 +57,8 @@ public partial class Language
 
     public Glob_Pause Pause { get; set; } = new();
 
+    public Glob_Background Background { get; set; } = new();
+
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;
 

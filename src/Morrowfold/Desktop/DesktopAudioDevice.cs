@@ -90,6 +90,15 @@ public sealed class DesktopAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>Silences every voice, playing or yet to play, without stopping any; false brings the sound back.</summary>
+    public void Mute(bool muted)
+    {
+        if (IsAvailable)
+        {
+            Raylib.SetMasterVolume(muted ? 0f : 1f);
+        }
+    }
+
     public void Pause()
     {
         if (_paused)

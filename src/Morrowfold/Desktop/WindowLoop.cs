@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Morrowfold.Game;
+using Morrowfold.Game.Core;
 using Morrowfold.Host.UI;
 using Morrowfold.Options;
 using Morrowfold.Platform;
@@ -20,6 +21,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
     private static readonly Color Letterbox = new(10, 12, 17, 255);
 
     private readonly PointerInput _pointer = new();
+    private readonly Background _background = new(pause, game.SaveNow, audio.Mute);
     private bool _inForeground = true;
     private int _appliedFrameRate = -1;
 
@@ -74,7 +76,8 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
             _pointer.CancelPress();
         }
 
-        pause.Away = !inForeground;
+        var prefs = game.Engine.Prefs;
+        _background.Follow(inForeground, prefs.GetInt(StoreKeys.PauseInBackground) == 1, prefs.GetInt(StoreKeys.SoundInBackground) == 1);
     }
 
     private void Draw(float width, float height)

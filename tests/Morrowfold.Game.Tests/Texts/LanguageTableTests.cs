@@ -273,6 +273,10 @@ public class LanguageTableTests
         { "Feedback.LevelUnlocked", "Level {0} unlocked!\nTap to go there", "Level {0} freigeschaltet!\nAntippen und hinsehen" },
         { "Feedback.SpawnBoost", "spawn boost", "Spawn-Boost" },
         { "Pause.Paused", "Paused", "Pausiert" },
+        { "Background.PauseOn", "Pause in\nbackground: on", "Pause im\nHintergrund: an" },
+        { "Background.PauseOff", "Pause in\nbackground: off", "Pause im\nHintergrund: aus" },
+        { "Background.SoundOn", "Sound in\nbackground: on", "Ton im\nHintergrund: an" },
+        { "Background.SoundOff", "Sound in\nbackground: off", "Ton im\nHintergrund: aus" },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.
