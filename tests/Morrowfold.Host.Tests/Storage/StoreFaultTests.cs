@@ -191,7 +191,9 @@ public sealed class StoreFaultTests : IDisposable
             Assert.True(vault.Save());
 
             Assert.Null(vault.SaveProblem);
-            Assert.Contains("was removed while the game ran and has been made anew; every value is written to it again.", Assert.Single(_log.Warnings));
+            // The first save's checkpoint runs beside the removal and may find the file gone: it says so too.
+            var warnings = _log.Warnings.Where(warning => !warning.Contains("could not be emptied into the store", StringComparison.Ordinal));
+            Assert.Contains("was removed while the game ran and has been made anew; every value is written to it again.", Assert.Single(warnings));
         }
 
         Assert.Equal(new Dictionary<string, PrefValue> { ["new"] = PrefValue.FromInt(2), ["old"] = PrefValue.FromInt(1) }, Reopen());

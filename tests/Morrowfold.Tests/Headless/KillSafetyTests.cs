@@ -52,13 +52,13 @@ public class KillSafetyTests
             var (beforeKill, log) = KillRun(data, kill, TimeSpan.FromSeconds(1 + (moments.NextDouble() * 4)), "--monkey");
 
             AssertCleanStart(log, $"the monkey's start after {kill} kills");
-            // Every full save is one transaction: the store holds the last one that finished, whole. A save that
-            // finished between the look and the kill changed the files, so only then may the profile differ.
-            var savedSince = beforeKill.Files != FilesStamp(data);
+            // Every full save is one transaction that also numbers itself: the store holds the last one that
+            // finished, whole. Only a save that finished between the look and the kill may change the profile.
             Assert.Equal("ok", IntegrityCheck(data));
-            if (!savedSince)
+            var profile = StoredProfile(data, readOnly: false);
+            if (SaveNumber(data) == beforeKill.SaveNumber)
             {
-                Assert.Equal(beforeKill.Profile, StoredProfile(data, readOnly: false));
+                Assert.Equal(beforeKill.Profile, profile);
             }
         }
     }
@@ -71,7 +71,7 @@ public class KillSafetyTests
     }
 
     // The same, for any run: what the store's profile row and files were a moment before the kill.
-    private static ((string? Profile, string Files) BeforeKill, string Log) KillRun(string data, int run, TimeSpan after, params string[] extra)
+    private static ((string? Profile, long SaveNumber) BeforeKill, string Log) KillRun(string data, int run, TimeSpan after, params string[] extra)
     {
         var start = new ProcessStartInfo(GameProcess.DotnetHost)
         {
@@ -102,7 +102,7 @@ public class KillSafetyTests
 
         Assert.False(process.WaitForExit(after), $"run {run + 1} ended before it was killed:\n{output}");
 
-        var beforeKill = (StoredProfile(data, readOnly: true), FilesStamp(data));
+        var beforeKill = ProfileAndSaveNumber(data);
         process.Kill();
         process.WaitForExit();
         lock (output)
@@ -176,11 +176,29 @@ public class KillSafetyTests
         return profile;
     }
 
-    // The sizes and write times of the store and its journal: a finished save changes them.
-    private static string FilesStamp(string data) =>
-        string.Join(" ", new[] { SqlitePrefStore.FileName, SqlitePrefStore.FileName + "-wal" }
-            .Select(name => new FileInfo(Path.Combine(data, name)))
-            .Select(file => file.Exists ? $"{file.Length}@{file.LastWriteTimeUtc.Ticks}" : "-"));
+    // The profile and the number of the save that wrote it, read in one snapshot of a live game's store.
+    private static (string? Profile, long SaveNumber) ProfileAndSaveNumber(string data)
+    {
+        var path = Path.Combine(data, SqlitePrefStore.FileName);
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var transaction = connection.BeginTransaction();
+        using var select = connection.CreateCommand();
+        select.Transaction = transaction;
+        select.CommandText = "SELECT value FROM prefs WHERE key = 'USER';";
+        var profile = select.ExecuteScalar() as string;
+        select.CommandText = "PRAGMA user_version;";
+        return (profile, (long)select.ExecuteScalar()!);
+    }
+
+    private static long SaveNumber(string data)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(data, SqlitePrefStore.FileName)};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "PRAGMA user_version;";
+        return (long)select.ExecuteScalar()!;
+    }
 
     private static string IntegrityCheck(string data)
     {
