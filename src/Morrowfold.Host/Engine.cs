@@ -36,6 +36,7 @@ public sealed class Engine
         Audio = services.Audio;
         Ads = services.Ads;
         Urls = services.Urls;
+        StopOnError = services.StopOnError;
         Scene = new Scene(this);
         Physics = new PhysicsWorld2D(this);
         AddFixedStepSystem(Physics);
@@ -84,6 +85,9 @@ public sealed class Engine
 
     /// <summary>The web address opener, from the services.</summary>
     public IUrlOpener Urls { get; }
+
+    /// <summary>Whether errors of components, routines and listeners leave the frame loop; see <see cref="HostServices.StopOnError"/>.</summary>
+    public bool StopOnError { get; }
 
     /// <summary>Art and sounds by path, registered by the game at start-up.</summary>
     public AssetLibrary Assets { get; } = new();

@@ -15,4 +15,11 @@ public sealed record HostServices(ILog Log, IWallClock Clock, IRandom Random, Pr
 
     /// <summary>Opens web addresses; by default every address is only written to <see cref="Log"/> and reported not opened.</summary>
     public IUrlOpener Urls { get; init; } = new LoggingUrlOpener(Log);
+
+    /// <summary>
+    /// When set, a component hook, routine or listener that throws ends the frame with its error instead of being
+    /// logged and skipped, so the front end's crash report takes it: a game whose state an error left half-changed
+    /// is not played on and saved over the good one.
+    /// </summary>
+    public bool StopOnError { get; init; }
 }

@@ -28,42 +28,30 @@ static int Launch(LaunchOptions options)
         return ExitCodes.CannotStart;
     }
 
-    var log = session.Log;
     var seed = options.Seed ?? Environment.TickCount;
-    log.Info($"Random seed {seed}; --seed {seed} repeats this run.");
+    session.Log.Info($"Random seed {seed}; --seed {seed} repeats this run.");
     using var stop = new StopSignal();
-    // An error on a worker thread ends the process too: it gets the same report on its way out.
-    UnhandledExceptionEventHandler onWorkerError = (_, e) => CrashReport.Write(session, e.ExceptionObject as Exception ?? new InvalidOperationException("an unknown error"), Console.Error, DateTimeOffset.Now);
-    AppDomain.CurrentDomain.UnhandledException += onWorkerError;
-    try
-    {
-        var exitCode = options.Headless ? RunHeadless(options, session, seed, stop) : RunDesktop(options, session, seed, stop);
-        // The game's pause has saved already; this only makes sure nothing it set afterwards is lost. A store
-        // that cannot be written has been on the banner and in the log all along; the run itself went well.
-        if (!session.Prefs.Save() && session.Prefs.SaveProblem is { } problem)
-        {
-            log.Error($"Morrowfold ends with progress it could not save: {PrefVault.Describe(problem)}.");
-        }
+    return CrashReport.Guard(session, () => Run(options, session, seed, stop), Console.Error);
+}
 
-        return exitCode;
-    }
-    catch (Exception ex)
+static int Run(LaunchOptions options, DataFolderSession session, int seed, StopSignal stop)
+{
+    var exitCode = options.Headless ? RunHeadless(options, session, seed, stop) : RunDesktop(options, session, seed, stop);
+    // The game's pause has saved already; this only makes sure nothing it set afterwards is lost. A store
+    // that cannot be written has been on the banner and in the log all along; the run itself went well.
+    if (!session.Prefs.Save() && session.Prefs.SaveProblem is { } problem)
     {
-        log.Error($"Morrowfold stopped on an unexpected error: {ex}");
-        CrashReport.Write(session, ex, Console.Error, DateTimeOffset.Now);
-        return ExitCodes.Failure;
+        session.Log.Error($"Morrowfold ends with progress it could not save: {PrefVault.Describe(problem)}.");
     }
-    finally
-    {
-        AppDomain.CurrentDomain.UnhandledException -= onWorkerError;
-    }
+
+    return exitCode;
 }
 
 static int RunHeadless(LaunchOptions options, DataFolderSession session, int seed, StopSignal stop)
 {
     var frames = new ManualWallClock(options.Now ?? DateTime.Now);
     var clock = ClockOf(options, frames);
-    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new HeadlessLifecycle(session.Log)) { Ads = AdsOf(options) };
+    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new HeadlessLifecycle(session.Log)) { Ads = AdsOf(options), StopOnError = true };
     HeadlessRun.Run(new GameApp(services, GameOptionsOf(options)), frames, options.Length, (game, pause) => DriverOf(options, game, pause, clock, seed, hasWindow: false), stop);
     return ExitCodes.Ok;
 }
@@ -71,7 +59,7 @@ static int RunHeadless(LaunchOptions options, DataFolderSession session, int see
 static int RunDesktop(LaunchOptions options, DataFolderSession session, int seed, StopSignal stop)
 {
     var clock = ClockOf(options, options.Now is { } now ? new ShiftedWallClock(now) : new SystemWallClock());
-    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle()) { Ads = AdsOf(options) };
+    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle()) { Ads = AdsOf(options), StopOnError = true };
     return DesktopRun.Run(
         options.Window ?? WindowSize.Default,
         audio => new GameApp(services with { Audio = audio }, GameOptionsOf(options)),

@@ -7,8 +7,9 @@ namespace Morrowfold.Testing;
 public sealed class TestHost : HeadlessFixture
 {
     /// <param name="random">The random source; a seeded one by default.</param>
-    public TestHost(IRandom? random = null)
-        : base(store: null, random ?? new SeededRandom(1)) => Engine = new Engine(Services);
+    /// <param name="stopOnError">Whether a throwing hook, routine or listener leaves the frame, as in the executable.</param>
+    public TestHost(IRandom? random = null, bool stopOnError = false)
+        : base(store: null, random ?? new SeededRandom(1)) => Engine = new Engine(Services with { StopOnError = stopOnError });
 
     public override Engine Engine { get; }
 }

@@ -18,6 +18,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     private static readonly QueryReportFixtureDelegate s_wakeFixtureBody = WakeFixtureBody;
 
     private readonly ILog _log;
+    private readonly bool _stopOnError;
     private readonly World _world;
     private readonly List<Rigidbody2D> _bodies = [];
     private readonly List<Collider2D> _colliders = [];
@@ -29,6 +30,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     internal PhysicsWorld2D(Engine engine)
     {
         _log = engine.Log;
+        _stopOnError = engine.StopOnError;
         _world = new World(new AetherVector2(0f, -9.81f));
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.ContactFilter = static (a, b) => !(a.IsSensor && b.IsSensor);
@@ -307,7 +309,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
                     component.OnTriggerEnter2D(other);
                 }
             }
-            catch (Exception error)
+            catch (Exception error) when (!_stopOnError)
             {
                 var hook = stay ? nameof(Component.OnTriggerStay2D) : nameof(Component.OnTriggerEnter2D);
                 _log.Error($"{component.GetType().Name}.{hook} on '{target.Name}' failed: {error}");

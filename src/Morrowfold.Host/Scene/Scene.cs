@@ -418,7 +418,7 @@ public sealed class Scene
         {
             routine.Step(Engine.Time);
         }
-        catch (Exception error)
+        catch (Exception error) when (!Engine.StopOnError)
         {
             routine.Stop();
             Engine.Log.Error($"Routine '{routine.Name}' of '{routine.Owner.GameObject.Name}' failed: {error}");
@@ -549,7 +549,7 @@ public sealed class Scene
                 case Hook.Destroy: component.OnDestroy(); break;
             }
         }
-        catch (Exception error)
+        catch (Exception error) when (!Engine.StopOnError)
         {
             // One failing component must not stop the frame for all others.
             Engine.Log.Error($"{component.GetType().Name}.{hook} on '{component.GameObject.Name}' failed: {error}");

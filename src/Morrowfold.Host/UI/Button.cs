@@ -60,7 +60,7 @@ public sealed class Button : Component
             {
                 _listeners[i]();
             }
-            catch (Exception error)
+            catch (Exception error) when (!Engine.StopOnError)
             {
                 // One broken handler must not keep the others, or the frame, from running.
                 Log.Error($"A click listener of button '{GameObject.Name}' failed: {error}");
@@ -88,7 +88,7 @@ public sealed class Button : Component
         {
             PressRefused();
         }
-        catch (Exception error)
+        catch (Exception error) when (!Engine.StopOnError)
         {
             Log.Error($"A refused-press listener of button '{GameObject.Name}' failed: {error}");
         }

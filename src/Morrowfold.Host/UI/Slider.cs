@@ -119,7 +119,7 @@ public sealed class Slider : Component
     private void Notify()
     {
         var owner = GameObjectOrNull;
-        var log = owner?.Scene?.Engine.Log;
+        var engine = owner?.Scene?.Engine;
         var count = _listeners.Count;
         for (var i = 0; i < count && i < _listeners.Count; i++)
         {
@@ -127,9 +127,9 @@ public sealed class Slider : Component
             {
                 _listeners[i](_value);
             }
-            catch (Exception error) when (log != null)
+            catch (Exception error) when (engine is { StopOnError: false })
             {
-                log.Error($"A value listener of slider '{owner?.Name}' failed: {error}");
+                engine.Log.Error($"A value listener of slider '{owner?.Name}' failed: {error}");
             }
         }
     }

@@ -87,6 +87,9 @@ public sealed class DesktopLog : ILog, IDisposable
 
     public void Error(string message) => Write("ERROR ", message, toConsole: true);
 
+    /// <summary>An error the terminal hears of otherwise, in a line of its own (a crash names its report there).</summary>
+    public void ErrorInFileOnly(string message) => Write("ERROR ", message, toConsole: false);
+
     public void Dispose()
     {
         lock (_gate)

@@ -12,6 +12,31 @@ namespace Morrowfold.Startup;
 /// </summary>
 public static class CrashReport
 {
+    /// <summary>
+    /// Runs <paramref name="run"/> and returns its exit code; an error nothing caught, on this thread or a worker,
+    /// gets the report (and the log file, not the terminal, gets the error) and this thread returns
+    /// <see cref="ExitCodes.Failure"/>. A worker's error still ends the process, as the runtime does.
+    /// </summary>
+    public static int Guard(DataFolderSession session, Func<int> run, TextWriter terminal)
+    {
+        UnhandledExceptionEventHandler onWorkerError = (_, e) =>
+            Report(session, e.ExceptionObject as Exception ?? new InvalidOperationException("an unknown error"), terminal);
+        AppDomain.CurrentDomain.UnhandledException += onWorkerError;
+        try
+        {
+            return run();
+        }
+        catch (Exception error)
+        {
+            Report(session, error, terminal);
+            return ExitCodes.Failure;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= onWorkerError;
+        }
+    }
+
     /// <summary>Writes the report for <paramref name="error"/> at <paramref name="now"/> and returns the crash file's path, or null.</summary>
     public static string? Write(DataFolderSession session, Exception error, TextWriter terminal, DateTimeOffset now)
     {
@@ -23,6 +48,12 @@ public static class CrashReport
             ? $"Morrowfold stopped on an unexpected error; what happened is in {path}."
             : $"Morrowfold stopped on an unexpected error, and the crash file {path} could not be written: {error.Message}"));
         return written ? path : null;
+    }
+
+    private static void Report(DataFolderSession session, Exception error, TextWriter terminal)
+    {
+        session.Log.ErrorInFileOnly($"Morrowfold stopped on an unexpected error: {error}");
+        Write(session, error, terminal, DateTimeOffset.Now);
     }
 
     private static string Text(DataFolderSession session, Exception error, DateTimeOffset now)

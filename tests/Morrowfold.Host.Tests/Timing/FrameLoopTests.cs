@@ -119,6 +119,22 @@ public sealed class FrameLoopTests : IDisposable
         Assert.All(_host.Log.Errors, error => Assert.StartsWith("Thrower.Update on 'Both' failed: System.InvalidOperationException: boom", error));
     }
 
+    [Theory]
+    [InlineData(nameof(Component.Start))]
+    [InlineData(nameof(Component.Update))]
+    [InlineData("Routine")]
+    public void AnEngineThatStopsOnErrorLetsTheFailureLeaveTheFrameUnlogged(string where)
+    {
+        using var host = new TestHost(stopOnError: true);
+        host.Scene.Create("Faulty").AddComponent(new ThrowerIn(where));
+        host.Scene.Load();
+
+        var error = Assert.Throws<InvalidOperationException>(() => host.RunFrames(2));
+
+        Assert.Equal("boom in " + where, error.Message);
+        Assert.Empty(host.Log.Errors);
+    }
+
     private sealed class TickingRecorder(List<string> journal) : Recorder(journal)
     {
         protected internal override void Start()
@@ -158,5 +174,31 @@ public sealed class FrameLoopTests : IDisposable
     private sealed class Thrower : Component
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class ThrowerIn(string where) : Component
+    {
+        protected internal override void Start()
+        {
+            Fail(nameof(Start));
+            StartRoutine(Routine());
+        }
+
+        protected internal override void Update() => Fail(nameof(Update));
+
+        // Its first step runs inside Start; the second is the frame loop's own.
+        private IEnumerator Routine()
+        {
+            yield return null;
+            Fail(nameof(Routine));
+        }
+
+        private void Fail(string hook)
+        {
+            if (hook == where)
+            {
+                throw new InvalidOperationException("boom in " + where);
+            }
+        }
     }
 }
