@@ -33,7 +33,9 @@ public static class DesktopRun
 
         // The library's own chatter stays out of the game's stderr unless something goes wrong.
         Raylib.SetTraceLogLevel(LibraryLogLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // High-DPI: the window is as large as the system's scale asks, the game lays out in its logical pixels and
+        // draws into every real one, so text and shapes stay sharp.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -43,7 +45,7 @@ public static class DesktopRun
 
         try
         {
-            Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
+            SetSmallestSize();
             // Escape is the game's back key, not a way to quit.
             Raylib.SetExitKey(KeyboardKey.Null);
             using var font = TryLoadFont(log);
@@ -64,6 +66,14 @@ public static class DesktopRun
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // The limit is in the system's window units: real pixels under a display scale, except on macOS, whose units
+    // are the logical points the game lays out in.
+    private static void SetSmallestSize()
+    {
+        var scale = OperatingSystem.IsMacOS() ? 1f : Raylib.GetWindowScaleDPI().X;
+        Raylib.SetWindowMinSize((int)MathF.Ceiling(WindowSize.Smallest.Width * scale), (int)MathF.Ceiling(WindowSize.Smallest.Height * scale));
     }
 
     private static UiFont? TryLoadFont(ILog log)
