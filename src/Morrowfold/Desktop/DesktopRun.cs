@@ -1,6 +1,7 @@
 using Morrowfold.Game;
 using Morrowfold.Host.Audio;
 using Morrowfold.Host.Platform;
+using Morrowfold.Host.Storage;
 using Morrowfold.Options;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;
@@ -17,12 +18,12 @@ public static class DesktopRun
     public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
 
     /// <summary>
-    /// Opens the window at <paramref name="size"/> and the sound device, then builds the game with <paramref name="createGame"/> (so it
+    /// Opens the window where it was last time (<paramref name="size"/>, when given, wins over the remembered size) and the sound device, then builds the game with <paramref name="createGame"/> (so it
     /// can use the graphics context), handing it the sound device, and runs it, with the input of the driver
     /// <paramref name="drive"/> makes (a script or the monkey) if there is one. Returns the exit code; failures are
     /// logged in one line.
     /// </summary>
-    public static int Run(WindowSize size, Func<IAudioDevice, GameApp> createGame, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, ILog log)
+    public static int Run(WindowSize? size, PrefVault prefs, Func<IAudioDevice, GameApp> createGame, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, ILog log)
     {
         using var display = DisplayProbe.Open(out var problem);
         if (display == null)
@@ -33,8 +34,10 @@ public static class DesktopRun
 
         // The library's own chatter stays out of the game's stderr unless something goes wrong.
         Raylib.SetTraceLogLevel(LibraryLogLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(size.Width, size.Height, Title);
+        var placer = new WindowPlacer(prefs, log, size);
+        // Hidden until it is in its place, so it does not jump there in view.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(placer.OpeningSize.Width, placer.OpeningSize.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened; --headless runs without one.");
@@ -44,6 +47,7 @@ public static class DesktopRun
         try
         {
             Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
+            placer.Place();
             // Escape is the game's back key, not a way to quit.
             Raylib.SetExitKey(KeyboardKey.Null);
             using var font = TryLoadFont(log);
@@ -57,7 +61,7 @@ public static class DesktopRun
             var game = createGame(audio);
             var pause = new PauseHolds(game.Pause, game.Resume);
             var player = drive(game, pause);
-            new WindowLoop(game, new FramePainter(font, textures), audio, pause, player).Run(length, stop);
+            new WindowLoop(game, new FramePainter(font, textures), audio, pause, player, placer).Run(length, stop);
             return ExitCodes.Ok;
         }
         finally
