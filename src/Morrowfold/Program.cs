@@ -61,7 +61,8 @@ static int RunDesktop(LaunchOptions options, DataFolderSession session, int seed
     var clock = ClockOf(options, options.Now is { } now ? new ShiftedWallClock(now) : new SystemWallClock());
     var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle()) { Ads = AdsOf(options), StopOnError = true };
     return DesktopRun.Run(
-        options.Window ?? WindowSize.Default,
+        options.Window,
+        session.Prefs,
         audio => new GameApp(services with { Audio = audio }, GameOptionsOf(options)),
         options.Length,
         (game, pause) => DriverOf(options, game, pause, clock, seed, hasWindow: true),

@@ -112,6 +112,15 @@ public sealed class RecordCheck
         }
     }
 
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public void Within(string name, int value, int min, int max)
+    {
+        if (value < min || value > max)
+        {
+            Fail($"{name} is {Show(value)}, not a number from {Show(min)} to {Show(max)}");
+        }
+    }
+
     private static string Show(double value) => value.ToString("R", CultureInfo.InvariantCulture);
 
     private static string Show(float value) => value.ToString("R", CultureInfo.InvariantCulture);

@@ -32,6 +32,9 @@ public static class StoreKeys
     /// <summary>1 while music and pops go on with the window in the background, 0 (the default) while they fall silent.</summary>
     public const string SoundInBackground = "soundInBackground";
 
+    /// <summary>Where the desktop window was as it closed: its windowed size and place, its monitor, whether it was full screen.</summary>
+    public const string WindowPlacement = "windowPlacement";
+
     /// <summary>1 while the game buys the recommended entry by itself, 0 while it does not.</summary>
     public const string AutoBuy = "autoBuy";
 

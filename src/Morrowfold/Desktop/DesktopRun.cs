@@ -1,6 +1,7 @@
 using Morrowfold.Game;
 using Morrowfold.Host.Audio;
 using Morrowfold.Host.Platform;
+using Morrowfold.Host.Storage;
 using Morrowfold.Options;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;
@@ -17,12 +18,12 @@ public static class DesktopRun
     public const TraceLogLevel LibraryLogLevel = TraceLogLevel.Warning;
 
     /// <summary>
-    /// Opens the window at <paramref name="size"/> and the sound device, then builds the game with <paramref name="createGame"/> (so it
+    /// Opens the window where it was last time (<paramref name="size"/>, when given, wins over the remembered size) and the sound device, then builds the game with <paramref name="createGame"/> (so it
     /// can use the graphics context), handing it the sound device, and runs it, with the input of the driver
     /// <paramref name="drive"/> makes (a script or the monkey) if there is one. Returns the exit code; failures are
     /// logged in one line.
     /// </summary>
-    public static int Run(WindowSize size, Func<IAudioDevice, GameApp> createGame, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, ILog log)
+    public static int Run(WindowSize? size, PrefVault prefs, Func<IAudioDevice, GameApp> createGame, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, ILog log)
     {
         using var display = DisplayProbe.Open(out var problem);
         if (display == null)
@@ -33,10 +34,10 @@ public static class DesktopRun
 
         // The library's own chatter stays out of the game's stderr unless something goes wrong.
         Raylib.SetTraceLogLevel(LibraryLogLevel);
-        // High-DPI: the window is as large as the system's scale asks, the game lays out in its logical pixels and
-        // draws into every real one, so text and shapes stay sharp.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(size.Width, size.Height, Title);
+        var placer = new WindowPlacer(prefs, log, size);
+        // Hidden until it is in its place and at its scaled size, so it does not jump there in view.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow | ScreenUnits.HighDpiFlag);
+        Raylib.InitWindow(placer.OpeningSize.Width, placer.OpeningSize.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened; --headless runs without one.");
@@ -46,6 +47,7 @@ public static class DesktopRun
         try
         {
             SetSmallestSize();
+            placer.Place();
             // Escape is the game's back key, not a way to quit.
             Raylib.SetExitKey(KeyboardKey.Null);
             using var font = TryLoadFont(log);
@@ -59,7 +61,7 @@ public static class DesktopRun
             var game = createGame(audio);
             var pause = new PauseHolds(game.Pause, game.Resume);
             var player = drive(game, pause);
-            new WindowLoop(game, new FramePainter(font, textures), audio, pause, player).Run(length, stop);
+            new WindowLoop(game, new FramePainter(font, textures), audio, pause, player, placer).Run(length, stop);
             return ExitCodes.Ok;
         }
         finally
@@ -68,12 +70,10 @@ public static class DesktopRun
         }
     }
 
-    // The limit is in the system's window units: real pixels under a display scale, except on macOS, whose units
-    // are the logical points the game lays out in.
     private static void SetSmallestSize()
     {
-        var scale = OperatingSystem.IsMacOS() ? 1f : Raylib.GetWindowScaleDPI().X;
-        Raylib.SetWindowMinSize((int)MathF.Ceiling(WindowSize.Smallest.Width * scale), (int)MathF.Ceiling(WindowSize.Smallest.Height * scale));
+        var perPixel = ScreenUnits.PerPixel;
+        Raylib.SetWindowMinSize(ScreenUnits.ToUnits(WindowSize.Smallest.Width, perPixel), ScreenUnits.ToUnits(WindowSize.Smallest.Height, perPixel));
     }
 
     private static UiFont? TryLoadFont(ILog log)

@@ -26,7 +26,8 @@ public sealed class FramePainter
         _screen = new ScreenUiPainter(textures, _texts, _clips);
     }
 
-    public void Draw(Scene scene, float windowWidth, float windowHeight)
+    /// <summary>Draws the scene into a window of that size in window units, <paramref name="perPixel"/> of them to a logical pixel.</summary>
+    public void Draw(Scene scene, float windowWidth, float windowHeight, float perPixel)
     {
         var area = CanvasArea.Fit(windowWidth, windowHeight);
         if (area.IsEmpty)
@@ -34,7 +35,7 @@ public sealed class FramePainter
             return;
         }
 
-        _texts.Floor = TextFloor.For(windowWidth, windowHeight);
+        _texts.Floor = TextFloor.For(windowWidth, windowHeight, perPixel);
         _canvases.Collect(scene);
         // Textures are premultiplied on upload; this blending is what makes their filtered edges clean.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

@@ -18,7 +18,8 @@ public sealed class PointerInput
     private bool _cancelPending;
     private Vector2 _lastPosition;
 
-    public void Feed(InputState input, float windowWidth, float windowHeight)
+    /// <summary>Hands this frame's pointer and <paramref name="keys"/> (what the window left of them) to the game.</summary>
+    public void Feed(InputState input, float windowWidth, float windowHeight, FrameKeys keys)
     {
         var position = Canvas.WindowToCanvas(Raylib.GetMousePosition(), windowWidth, windowHeight);
         FeedTouch(input, position);
@@ -33,7 +34,7 @@ public sealed class PointerInput
             input.AddWheel(wheel);
         }
 
-        FeedKeys(input);
+        FeedKeys(input, keys);
     }
 
     /// <summary>
@@ -46,12 +47,11 @@ public sealed class PointerInput
         _pressed = false;
     }
 
-    private static void FeedKeys(InputState input)
+    private static void FeedKeys(InputState input, FrameKeys keys)
     {
-        // The queue of this frame's presses, rather than the key states: a tap shorter than a frame still counts.
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        for (var i = 0; i < keys.Count; i++)
         {
-            switch ((KeyboardKey)key)
+            switch (keys[i])
             {
                 case KeyboardKey.Escape:
                     input.PressBack();

@@ -31,7 +31,7 @@ public static class ScreenCapture
 
         // Draws still queued in the batch are not on screen yet.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = FrameImage();
         try
         {
             if (Raylib.ExportImage(image, path))
@@ -47,5 +47,14 @@ public static class ScreenCapture
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    // Every pixel drawn, counted by the frame buffer itself: the library's screen image counts by a window size it
+    // scales, which under a display scale is not the frame buffer's.
+    private static unsafe Image FrameImage()
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        return new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 }

@@ -13,9 +13,12 @@ public static class TextFloor
     public const float MinWindowWidth = 1000f;
     public const float MinWindowHeight = 700f;
 
-    /// <summary>The floor for a window of that size: <see cref="Pixels"/>, or 0 in a smaller window.</summary>
-    public static float For(float windowWidth, float windowHeight) =>
-        windowWidth >= MinWindowWidth && windowHeight >= MinWindowHeight ? Pixels : 0f;
+    /// <summary>
+    /// The floor for a window of that size in window units, <paramref name="perPixel"/> of them to a logical
+    /// pixel: <see cref="Pixels"/> logical pixels, or 0 in a smaller window.
+    /// </summary>
+    public static float For(float windowWidth, float windowHeight, float perPixel = 1f) =>
+        windowWidth >= MinWindowWidth * perPixel && windowHeight >= MinWindowHeight * perPixel ? Pixels * perPixel : 0f;
 
     /// <summary>The line height a text of <paramref name="lineHeight"/> pixels is drawn at under <paramref name="floor"/>.</summary>
     public static float Apply(float lineHeight, float floor) => MathF.Max(lineHeight, floor);

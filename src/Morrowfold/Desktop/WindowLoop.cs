@@ -10,17 +10,18 @@ using Raylib_cs;
 namespace Morrowfold.Desktop;
 
 /// <summary>
-/// The frame loop of the window: follow focus (away pauses the game, back resumes it), play the script's due
-/// lines, feed input, run one game frame, keep looping sounds going, draw (and write the screenshots the
+/// The frame loop of the window: follow focus (away pauses the game, back resumes it), go to full screen and back
+/// on its keys, play the script's due lines, feed input, run one game frame, keep looping sounds going, draw (and write the screenshots the
 /// script asked for). It ends when the window is closed, the run length is reached or a stop signal
-/// arrives, and then pauses the game, which saves it.
+/// arrives, and then remembers where the window is and pauses the game, whose save writes that too.
 /// </summary>
-public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioDevice audio, PauseHolds pause, IRunDriver? script)
+public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioDevice audio, PauseHolds pause, IRunDriver? script, WindowPlacer placer)
 {
     // The bars around the canvas areas: near black, so they read as no part of the game.
     private static readonly Color Letterbox = new(10, 12, 17, 255);
 
     private readonly PointerInput _pointer = new();
+    private readonly FrameKeys _keys = new();
     private readonly Background _background = new(pause, game.SaveNow, audio.Mute);
     private bool _inForeground = true;
     private int _appliedFrameRate = -1;
@@ -33,13 +34,20 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
         {
             ApplyFrameRate();
             FollowForeground();
+            _keys.ReadWindow();
+            if (placer.FollowKeys(_keys))
+            {
+                // The window changes under the pointer: a press in progress must not land as a click or a drag.
+                _pointer.CancelPress();
+            }
+
             script?.BeforeFrame();
             float width = Raylib.GetScreenWidth();
             float height = Raylib.GetScreenHeight();
             game.Engine.Scene.IsLandscape = Canvas.IsLandscape(width, height);
             if (!game.Engine.IsPaused)
             {
-                _pointer.Feed(game.Engine.Input, width, height);
+                _pointer.Feed(game.Engine.Input, width, height, _keys);
                 game.Tick(Raylib.GetFrameTime());
             }
 
@@ -49,6 +57,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
             frames++;
         }
 
+        placer.Remember();
         game.Pause();
     }
 
@@ -84,7 +93,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
-        painter.Draw(game.Engine.Scene, width, height);
+        painter.Draw(game.Engine.Scene, width, height, ScreenUnits.PerPixel);
         WriteScreenshots();
         Raylib.EndDrawing();
     }

@@ -118,7 +118,7 @@ public sealed class LaunchCommand
 
     private readonly Option<WindowSize?> _window = new("--window")
     {
-        Description = "Open the window at this size in pixels, e.g. 1600x900 [default: 540x960]",
+        Description = "Open the window at this size in pixels, e.g. 1600x900 [default: the size it had when it closed, at first 540x960]",
         HelpName = "WxH",
         CustomParser = ParseWindow,
     };

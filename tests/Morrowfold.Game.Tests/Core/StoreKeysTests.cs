@@ -15,6 +15,7 @@ public class StoreKeysTests
     [InlineData(StoreKeys.ReducedSpawnTime, "reducedSpawnTime")]
     [InlineData(StoreKeys.GameListId, "GameListID")]
     [InlineData(StoreKeys.BoxShown, "boxShown")]
+    [InlineData(StoreKeys.WindowPlacement, "windowPlacement")]
     public void EveryKeyKeepsItsStoredText(string key, string text)
     {
         Assert.Equal(text, key);
