@@ -43,6 +43,7 @@ public static class DesktopRun
 
         try
         {
+            WindowIcon.Show();
             Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
             // Escape is the game's back key, not a way to quit.
             Raylib.SetExitKey(KeyboardKey.Null);
