@@ -22,6 +22,11 @@ static int Launch(LaunchOptions options)
         return new BackupCommand(options.DataDir, Console.In, Console.Out, Console.Error).Run(restore);
     }
 
+    if (options.WriteIcons is { } iconFolder)
+    {
+        return IconFiles.Write(iconFolder, Console.Out, Console.Error);
+    }
+
     using var session = DataFolderSession.Open(options.DataDir, Console.Error);
     if (session == null)
     {

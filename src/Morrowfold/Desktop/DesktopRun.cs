@@ -46,6 +46,7 @@ public static class DesktopRun
 
         try
         {
+            WindowIcon.Show();
             SetSmallestSize();
             placer.Place();
             // Escape is the game's back key, not a way to quit.

@@ -123,6 +123,13 @@ public sealed class LaunchCommand
         CustomParser = ParseWindow,
     };
 
+    private readonly Option<string> _writeIcons = new("--write-icons")
+    {
+        Description = "Write the game's icon in the usual sizes to DIR/hicolor/NxN/apps/morrowfold.png and exit, e.g. --write-icons ~/.local/share/icons",
+        HelpName = "DIR",
+        CustomParser = ParseWriteIcons,
+    };
+
     private readonly TextWriter _errors;
 
     /// <summary>A command line that reports errors on stderr.</summary>
@@ -156,6 +163,7 @@ public sealed class LaunchCommand
         _root.Options.Add(_monkey);
         _root.Options.Add(_autoBuy);
         _root.Options.Add(_window);
+        _root.Options.Add(_writeIcons);
     }
 
     /// <summary>
@@ -200,7 +208,8 @@ public sealed class LaunchCommand
             result.GetValue(_ads) == AdsOn,
             result.GetValue(_monkey),
             result.GetValue(_autoBuy),
-            result.GetValue(_window));
+            result.GetValue(_window),
+            result.GetValue(_writeIcons));
         return launch(options);
     }
 
@@ -230,6 +239,11 @@ public sealed class LaunchCommand
         if (hasSeconds && hasFrames)
         {
             return "Give either --seconds or --frames, not both.";
+        }
+
+        if (WriteIconsCombinationError(result) is { } writeIconsError)
+        {
+            return writeIconsError;
         }
 
         if (RestoreCombinationError(result, hasSeconds || hasFrames) is { } restoreError)
@@ -273,6 +287,12 @@ public sealed class LaunchCommand
             : null;
     }
 
+    // Writing the icons starts no game, so an option of a run with it would only be ignored.
+    private string? WriteIconsCombinationError(ParseResult result) =>
+        result.GetResult(_writeIcons) != null && _root.Options.Any(option => option != _writeIcons && result.GetResult(option) is { Implicit: false })
+            ? "--write-icons goes with no other option."
+            : null;
+
     // Restoring is done before any game starts, so it takes no option of a run.
     private string? RestoreCombinationError(ParseResult result, bool hasLength)
     {
@@ -286,7 +306,9 @@ public sealed class LaunchCommand
             : null;
     }
 
-    private static string ParseDataDir(ArgumentResult result)
+    private static string ParseDataDir(ArgumentResult result) => ParseFolder(result, "--data-dir");
+
+    private static string ParseFolder(ArgumentResult result, string option)
     {
         var text = TokenOf(result);
         try
@@ -301,9 +323,11 @@ public sealed class LaunchCommand
             // Reported below like an empty path.
         }
 
-        result.AddError($"--data-dir needs a usable folder path, got '{text}'.");
+        result.AddError($"{option} needs a usable folder path, got '{text}'.");
         return "";
     }
+
+    private static string ParseWriteIcons(ArgumentResult result) => ParseFolder(result, "--write-icons");
 
     private static double? ParseSeconds(ArgumentResult result)
     {

@@ -15,6 +15,7 @@ namespace Morrowfold.Options;
 /// <param name="Monkey">Let the monkey play: random moves at several a second, with checks after each.</param>
 /// <param name="AutoBuy">Buy the recommended shop entry whenever it is affordable, for this run.</param>
 /// <param name="Window">The size the window opens at, or null for <see cref="WindowSize.Default"/>.</param>
+/// <param name="WriteIcons">Write the icon files under this folder instead of playing, or null to play.</param>
 public sealed record LaunchOptions(
     string DataDir,
     bool Headless,
@@ -27,4 +28,5 @@ public sealed record LaunchOptions(
     bool Adverts = true,
     bool Monkey = false,
     bool AutoBuy = false,
-    WindowSize? Window = null);
+    WindowSize? Window = null,
+    string? WriteIcons = null);

@@ -34,6 +34,9 @@ public class LaunchCommandTests
         { ["--window", "100x900"], "--window needs a size such as 1600x900, from 360x640 to 16384x16384, got '100x900'." },
         { ["--window", "1600x-900"], "--window needs a size such as 1600x900, from 360x640 to 16384x16384, got '1600x-900'." },
         { ["--window", "1600x900", "--headless", "--seconds", "3"], "--window does not go with --headless." },
+        { ["--write-icons", ""], "--write-icons needs a usable folder path, got ''." },
+        { ["--write-icons", "/tmp/icons", "--headless", "--frames", "3"], "--write-icons goes with no other option." },
+        { ["--ads", "on", "--write-icons", "/tmp/icons"], "--write-icons goes with no other option." },
     };
 
     [Theory]
@@ -131,6 +134,15 @@ public class LaunchCommandTests
 
         Assert.Equal((new WindowSize(1600, 900), ""), (launched!.Window, errors));
         Assert.Null(Run([]).Launched!.Window);
+    }
+
+    [Fact]
+    public void WriteIconsNamesTheFolderAsAFullPath()
+    {
+        var (_, errors, launched) = Run(["--write-icons", "icons"]);
+
+        Assert.Equal((Path.GetFullPath("icons"), ""), (launched!.WriteIcons, errors));
+        Assert.Null(Run([]).Launched!.WriteIcons);
     }
 
     [Theory]
