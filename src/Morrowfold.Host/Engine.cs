@@ -178,6 +178,7 @@ public sealed class Engine
             }
 
             _fixedBacklog -= step;
+            Time.FixedTime = Time.Time - _fixedBacklog;
             Scene.RunHook(Hook.FixedUpdate);
             foreach (var system in _fixedStepSystems)
             {

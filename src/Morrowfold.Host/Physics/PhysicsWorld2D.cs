@@ -30,6 +30,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     internal PhysicsWorld2D(Engine engine)
     {
         _log = engine.Log;
+        Time = engine.Time;
         _stopOnError = engine.StopOnError;
         _world = new World(new AetherVector2(0f, -9.81f));
         _world.ContactManager.BeginContact = OnBeginContact;
@@ -71,6 +72,8 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     }
 
     internal World World => _world;
+
+    internal GameTime Time { get; }
 
     internal bool IsLocked => _world.IsLocked;
 

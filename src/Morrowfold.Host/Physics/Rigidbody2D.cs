@@ -44,6 +44,8 @@ public sealed class Rigidbody2D : Component
     private AetherVector2 _syncedPosition;
     private float _syncedAngle;
     private float _worldZ;
+    private PoseTrail _trail = new();
+    private bool _trailBroken = true;
 
     /// <summary>Dynamic by default. Like the other settings, a change takes effect at the next physics step.</summary>
     public RigidbodyType2D BodyType
@@ -325,6 +327,7 @@ public sealed class Rigidbody2D : Component
 
         var position = _body.Position;
         var angle = _body.Rotation;
+        NoteStep(position, angle);
         if (position == _syncedPosition && angle == _syncedAngle)
         {
             return;
@@ -343,6 +346,23 @@ public sealed class Rigidbody2D : Component
         }
 
         RecordSync(position, angle);
+    }
+
+    /// <summary>
+    /// The pose to draw the body at for game time <paramref name="time"/>, between the poses of the physics steps
+    /// around it. False when there is none to blend (a static body, one not stepped yet, or one moved by code since
+    /// its last step): it is drawn where its transform is.
+    /// </summary>
+    public bool TryGetDrawnPose(double time, out Vector2 position, out float degrees)
+    {
+        if (!IsInWorld || _trailBroken || Transform.Version != _syncedVersion)
+        {
+            position = default;
+            degrees = 0f;
+            return false;
+        }
+
+        return _trail.TryPoseAt(time, out position, out degrees);
     }
 
     /// <summary>Registers the body with the engine's physics world; it is created before the next physics step.</summary>
@@ -382,6 +402,8 @@ public sealed class Rigidbody2D : Component
         _hasTargetAngle = false;
         _isSweeping = false;
         _syncedVersion = -1;
+        _trail = new PoseTrail();
+        _trailBroken = true;
     }
 
     private static AetherBodyType ToAether(RigidbodyType2D type) => type switch
@@ -399,6 +421,7 @@ public sealed class Rigidbody2D : Component
         // Gravity is applied per body, scaled, before each step.
         _body.IgnoreGravity = true;
         _settingsChanged = true;
+        _trailBroken = true;
         RecordSync(position, angle);
     }
 
@@ -415,6 +438,7 @@ public sealed class Rigidbody2D : Component
             _body.Awake = true;
         }
 
+        _trailBroken = true;
         RecordSync(position, angle);
         WakeUnderTriggers();
     }
@@ -424,6 +448,7 @@ public sealed class Rigidbody2D : Component
         _body!.Enabled = false;
         _hasTargetPosition = false;
         _hasTargetAngle = false;
+        _trail.Clear();
     }
 
     private void FollowTransform()
@@ -433,6 +458,8 @@ public sealed class Rigidbody2D : Component
         {
             PhysicsWorld2D.WakeTouching(_body);
             _body.SetTransform(ref position, angle);
+            // A teleport: the trail starts again where the body now is.
+            _trailBroken = true;
             if (_body.BodyType != AetherBodyType.Static)
             {
                 _body.Awake = true;
@@ -461,6 +488,22 @@ public sealed class Rigidbody2D : Component
         _worldZ = world.Z;
         position = new AetherVector2(world.X, world.Y);
         angle = Transform.Rotation * PhysicsMath.DegreesToRadians;
+    }
+
+    private void NoteStep(AetherVector2 position, float angle)
+    {
+        var time = _physics!.Time.FixedTime;
+        var pose = position.ToNumerics();
+        var degrees = angle * PhysicsMath.RadiansToDegrees;
+        if (_trailBroken)
+        {
+            _trail.Restart(time, pose, degrees);
+            _trailBroken = false;
+        }
+        else
+        {
+            _trail.Add(time, pose, degrees);
+        }
     }
 
     private void RecordSync(AetherVector2 position, float angle)

@@ -29,6 +29,9 @@ public sealed class GameTime
     /// <summary>Scaled game seconds since start, at the beginning of the current frame's update.</summary>
     public double Time { get; private set; }
 
+    /// <summary>Game seconds the physics has reached: where the latest physics step ended.</summary>
+    public double FixedTime { get; internal set; }
+
     /// <summary>Frames the front end should aim for; the game sets it.</summary>
     public int TargetFrameRate { get; set; } = 30;
 
@@ -37,6 +40,14 @@ public sealed class GameTime
 
     /// <summary>True while the engine runs fixed updates and the physics step.</summary>
     public bool InFixedStep { get; internal set; }
+
+    /// <summary>
+    /// The game time to draw bodies at, <paramref name="frameProgress"/> (0 to 1) of the way to the next frame: one
+    /// frame and one physics step behind, so the physics has always reached it and motion between frames is
+    /// continuous.
+    /// </summary>
+    public double DrawTime(float frameProgress) =>
+        Time - (_frameDelta * (1f - Math.Clamp(frameProgress, 0f, 1f))) - FixedDeltaTime;
 
     /// <summary>True once <see cref="Time"/> has reached <paramref name="gameSeconds"/>, give or take float rounding.</summary>
     internal bool HasReached(double gameSeconds) => Time + WaitTolerance >= gameSeconds;
