@@ -32,6 +32,9 @@ public static class StoreKeys
     /// <summary>1 while music and pops go on with the window in the background, 0 (the default) while they fall silent.</summary>
     public const string SoundInBackground = "soundInBackground";
 
+    /// <summary>The most frames a second the window draws: 60 or 30, or 0 (the default) for the display's own refresh.</summary>
+    public const string DrawRateCap = "drawRateCap";
+
     /// <summary>Where the desktop window was as it closed: its windowed size and place, its monitor, whether it was full screen.</summary>
     public const string WindowPlacement = "windowPlacement";
 

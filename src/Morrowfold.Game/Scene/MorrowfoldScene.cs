@@ -72,6 +72,7 @@ public static class MorrowfoldScene
         var settings = managers.AddComponent(SettingsMenuScreen.Build(scene, art));
         AddShopAdvisor(scene, managers, hud, shopHandler, art, options);
         managers.AddComponent<BackgroundSettings>();
+        managers.AddComponent<DrawRateSetting>();
         var tutorial = managers.AddComponent(TutorialScreen.Build(scene, art));
         rewards.AskForRating = managers.AddComponent(RateMeBoxScreen.Build(scene, art)).NotRatedOpening;
         managers.AddComponent(LevelThemes.Build());

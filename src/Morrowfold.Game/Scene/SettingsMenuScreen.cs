@@ -33,9 +33,10 @@ public static class SettingsMenuScreen
     private const float SliderWidth = 780f;
     private const float SliderHeight = 64f;
     private const float ResetTop = 900f;
-    private const float AutoBuyTop = 1085f;
-    private const float SwitchHeight = 120f;
-    private const float ImpressumTop = 1230f;
+    private const float AutoBuyTop = 1075f;
+    private const float SwitchHeight = 105f;
+    private const float SwitchRowGap = 15f;
+    private const float ImpressumTop = 1320f;
 
     private static readonly Color PanelColor = Color.FromBytes(30, 36, 56);
     private static readonly Color TitleColor = Color.FromBytes(200, 214, 255);
@@ -75,18 +76,20 @@ public static class SettingsMenuScreen
         UI.Button(scene, "6", page, art, new Vector2(0.5f, 0f), new Vector2(0f, ResetTop), new Vector2(420f, ButtonHeight), "", ResetColor, 44f);
         AddOwnSwitches(scene, page, art);
         UI.TopStrip(scene, "Impressum", page, ImpressumTop, 1920f - PanelTop - PanelBottom - ImpressumTop - 30f, 120f)
-            .AddComponent(new Text { FontSize = 30f, Color = AboutColor, Alignment = TextAnchor.UpperCenter });
+            .AddComponent(new Text { FontSize = 27f, Color = AboutColor, Alignment = TextAnchor.UpperCenter });
         panel.SetActive(false);
         return panel;
     }
 
-    // After the menu's own controls, in a row: auto-buy, and what the game does with its window in the background.
+    // After the menu's own controls, in rows of three: auto-buy, what the game does with its window in the
+    // background, and how often the window draws.
     private static void AddOwnSwitches(Scene scene, GameObject page, GameArt art)
     {
-        string[] names = [ShopAdvisor.AutoBuyButtonName, BackgroundSettings.PauseButtonName, BackgroundSettings.SoundButtonName];
+        string[] names = [ShopAdvisor.AutoBuyButtonName, BackgroundSettings.PauseButtonName, BackgroundSettings.SoundButtonName, DrawRateSetting.ButtonName];
         for (var i = 0; i < names.Length; i++)
         {
-            UI.Button(scene, names[i], page, art, new Vector2(0.5f, 0f), new Vector2(ColumnX(i), AutoBuyTop), new Vector2(Column, SwitchHeight), "", ButtonColor, 27f);
+            var top = AutoBuyTop + (i / 3 * (SwitchHeight + SwitchRowGap));
+            UI.Button(scene, names[i], page, art, new Vector2(0.5f, 0f), new Vector2(ColumnX(i % 3), top), new Vector2(Column, SwitchHeight), "", ButtonColor, 27f);
         }
     }
 

@@ -212,5 +212,11 @@ public partial class Language
             SoundOn = "Sound in\nbackground: on",
             SoundOff = "Sound in\nbackground: off",
         };
+        DrawRate = new Glob_DrawRate
+        {
+            Display = "Frame rate:\nas the display",
+            Sixty = "Frame rate:\nat most 60",
+            Thirty = "Frame rate:\nat most 30",
+        };
     }
 }

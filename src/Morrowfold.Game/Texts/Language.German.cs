@@ -212,5 +212,11 @@ public partial class Language
             SoundOn = "Ton im\nHintergrund: an",
             SoundOff = "Ton im\nHintergrund: aus",
         };
+        DrawRate = new Glob_DrawRate
+        {
+            Display = "Bildrate:\nwie der Bildschirm",
+            Sixty = "Bildrate:\nhöchstens 60",
+            Thirty = "Bildrate:\nhöchstens 30",
+        };
     }
 }

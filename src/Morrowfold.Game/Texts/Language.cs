@@ -59,6 +59,8 @@ public partial class Language
 
     public Glob_Background Background { get; set; } = new();
 
+    public Glob_DrawRate DrawRate { get; set; } = new();
+
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;
 

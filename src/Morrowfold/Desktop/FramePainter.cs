@@ -26,8 +26,11 @@ public sealed class FramePainter
         _screen = new ScreenUiPainter(textures, _texts, _clips);
     }
 
-    /// <summary>Draws the scene into a window of that size in window units, <paramref name="perPixel"/> of them to a logical pixel.</summary>
-    public void Draw(Scene scene, float windowWidth, float windowHeight, float perPixel)
+    /// <summary>
+    /// Draws the scene into a window of that size in window units, <paramref name="perPixel"/> of them to a logical
+    /// pixel, with its bodies where they were at game time <paramref name="drawTime"/>.
+    /// </summary>
+    public void Draw(Scene scene, float windowWidth, float windowHeight, float perPixel, double drawTime)
     {
         var area = CanvasArea.Fit(windowWidth, windowHeight);
         if (area.IsEmpty)
@@ -43,7 +46,7 @@ public sealed class FramePainter
         if (camera is { Enabled: true })
         {
             _clips.Push(area.Window);
-            _world.Draw(scene, camera, area, _canvases.World);
+            _world.Draw(scene, camera, area, _canvases.World, drawTime);
             _clips.Pop();
         }
 

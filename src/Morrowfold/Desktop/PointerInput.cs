@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Morrowfold.Desktop;
 
 /// <summary>
-/// Hands the window's mouse and keys to the game each frame: the left button is one touch (finger 0) in
+/// Reads the window's mouse and keys on every drawn frame: the left button is one touch (finger 0) in
 /// canvas units, the cursor over the window is the pointer (which the wheel scrolls under), the wheel is the
 /// scroll axis, Escape is the back key and space is space.
 /// </summary>
@@ -18,8 +18,8 @@ public sealed class PointerInput
     private bool _cancelPending;
     private Vector2 _lastPosition;
 
-    /// <summary>Hands this frame's pointer and <paramref name="keys"/> (what the window left of them) to the game.</summary>
-    public void Feed(InputState input, float windowWidth, float windowHeight, FrameKeys keys)
+    /// <summary>Reads this drawn frame's pointer and <paramref name="keys"/> (what the window left of them) into <paramref name="input"/>, for the next game frame.</summary>
+    public void Feed(InputBuffer input, float windowWidth, float windowHeight, FrameKeys keys)
     {
         var position = Canvas.WindowToCanvas(Raylib.GetMousePosition(), windowWidth, windowHeight);
         FeedTouch(input, position);
@@ -47,7 +47,7 @@ public sealed class PointerInput
         _pressed = false;
     }
 
-    private static void FeedKeys(InputState input, FrameKeys keys)
+    private static void FeedKeys(InputBuffer input, FrameKeys keys)
     {
         for (var i = 0; i < keys.Count; i++)
         {
@@ -63,7 +63,7 @@ public sealed class PointerInput
         }
     }
 
-    private void FeedTouch(InputState input, Vector2 position)
+    private void FeedTouch(InputBuffer input, Vector2 position)
     {
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (_cancelPending)

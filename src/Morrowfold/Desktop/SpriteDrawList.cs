@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morrowfold.Host;
+using Morrowfold.Host.Physics;
 using Morrowfold.Host.Rendering;
 
 namespace Morrowfold.Desktop;
@@ -7,7 +8,8 @@ namespace Morrowfold.Desktop;
 /// <summary>
 /// This frame's visible sprites in drawing order: ascending <see cref="SpriteRenderer.SortingOrder"/>, listing
 /// order among equals. Only shown, enabled renderers with a sprite, a visible colour and some part in view
-/// are kept. The buffers grow to the largest frame seen and are reused, so collecting allocates nothing.
+/// are kept. A sprite on a body is placed where the body was at the drawing's game time, between its physics steps.
+/// The buffers grow to the largest frame seen and are reused, so collecting allocates nothing.
 /// </summary>
 public sealed class SpriteDrawList(SpriteTextures textures)
 {
@@ -20,13 +22,13 @@ public sealed class SpriteDrawList(SpriteTextures textures)
 
     public ReadOnlySpan<SpriteDraw> Draws => new(_draws, 0, _count);
 
-    public void Collect(Scene scene, in WorldView view)
+    public void Collect(Scene scene, in WorldView view, double drawTime)
     {
         _count = 0;
         scene.FindObjectsOfType(_renderers);
         for (var i = 0; i < _renderers.Count; i++)
         {
-            TryAdd(_renderers[i], i, view);
+            TryAdd(_renderers[i], i, view, drawTime);
         }
 
         // Dropped at once, so that destroyed objects are not kept alive until the next frame.
@@ -35,7 +37,7 @@ public sealed class SpriteDrawList(SpriteTextures textures)
         Array.Sort(_keys, _draws, 0, _count);
     }
 
-    private void TryAdd(SpriteRenderer renderer, int listingIndex, in WorldView view)
+    private void TryAdd(SpriteRenderer renderer, int listingIndex, in WorldView view, double drawTime)
     {
         var sprite = renderer.Sprite;
         if (!renderer.Enabled || sprite == null || PremultipliedColor.IsInvisible(renderer.Color))
@@ -46,7 +48,8 @@ public sealed class SpriteDrawList(SpriteTextures textures)
         var transform = renderer.Transform;
         var scale = transform.LossyScale;
         var size = sprite.WorldSize * new Vector2(scale.X, scale.Y);
-        var quad = view.Place(transform.Position, transform.Rotation, size, sprite.Pivot);
+        DrawnPose.Of(transform, drawTime, out var position, out var degrees);
+        var quad = view.Place(position, degrees, size, sprite.Pivot);
         if (quad.Dest.Width == 0f || quad.Dest.Height == 0f || !view.CanSee(quad))
         {
             return;

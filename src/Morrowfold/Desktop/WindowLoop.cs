@@ -10,10 +10,14 @@ using Raylib_cs;
 namespace Morrowfold.Desktop;
 
 /// <summary>
-/// The frame loop of the window: follow focus (away pauses the game, back resumes it), go to full screen and back
-/// on its keys, play the script's due lines, feed input, run one game frame, keep looping sounds going, draw (and write the screenshots the
-/// script asked for). It ends when the window is closed, the run length is reached or a stop signal
-/// arrives, and then remembers where the window is and pauses the game, whose save writes that too.
+/// The frame loop of the window. Drawing follows the display's refresh (or the drawing cap the settings choose);
+/// the game's own frames run at their rate in between (<see cref="FrameCadence"/>), and bodies are drawn between
+/// their physics steps, so motion is smooth on any monitor. Each drawn frame follows focus (away pauses the game or
+/// plays on, as the settings say), goes to full screen and back on its keys, reads the input for the next game
+/// frame, runs the game frames that are due (each after the script's due lines), keeps looping sounds going and
+/// draws (writing the screenshots the script asked for). It ends when the window is closed, the run length is
+/// reached or a stop signal arrives, and then remembers where the window is and pauses the game, whose save
+/// writes that too.
 /// </summary>
 public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioDevice audio, PauseHolds pause, IRunDriver? script, WindowPlacer placer)
 {
@@ -21,10 +25,14 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
     private static readonly Color Letterbox = new(10, 12, 17, 255);
 
     private readonly PointerInput _pointer = new();
+    private readonly InputBuffer _input = new();
     private readonly FrameKeys _keys = new();
+    private readonly FrameCadence _cadence = new();
+    private readonly FramePacing _pacing = new();
+    private readonly List<string> _screenshotsDue = [];
     private readonly Background _background = new(pause, game.SaveNow, audio.Mute);
     private bool _inForeground = true;
-    private int _appliedFrameRate = -1;
+    private int _appliedDrawRate = -1;
 
     public void Run(RunLength length, StopSignal stop)
     {
@@ -32,7 +40,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !stop.IsRequested && !length.IsOver(frames, sinceStart.Elapsed, script?.Clock ?? 0, script?.Played ?? true))
         {
-            ApplyFrameRate();
+            ApplyDrawRate();
             FollowForeground();
             _keys.ReadWindow();
             if (placer.FollowKeys(_keys))
@@ -41,33 +49,82 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
                 _pointer.CancelPress();
             }
 
-            script?.BeforeFrame();
             float width = Raylib.GetScreenWidth();
             float height = Raylib.GetScreenHeight();
             game.Engine.Scene.IsLandscape = Canvas.IsLandscape(width, height);
-            if (!game.Engine.IsPaused)
-            {
-                _pointer.Feed(game.Engine.Input, width, height, _keys);
-                game.Tick(Raylib.GetFrameTime());
-            }
-
+            var realSeconds = Raylib.GetFrameTime();
+            var ran = RunGameFrames(width, height, realSeconds);
+            _pacing.Add(realSeconds, ran);
+            frames += ran;
             audio.Update();
             Draw(width, height);
-            script?.AfterFrame(Raylib.GetFrameTime());
-            frames++;
+        }
+
+        if (_pacing.Summary() is { } pacing)
+        {
+            game.Engine.Log.Info(pacing);
         }
 
         placer.Remember();
         game.Pause();
     }
 
-    private void ApplyFrameRate()
+    private double GameFrameSeconds => 1.0 / Math.Max(game.Engine.Time.TargetFrameRate, 1);
+
+    // The game frames due since the last drawn frame, each given the input gathered for it; returns how many ran. A
+    // paused game runs none, but the script's lines (a resume among them) still play and its clock moves by real time.
+    private int RunGameFrames(float width, float height, float realSeconds)
     {
-        var frameRate = game.Engine.Time.TargetFrameRate;
-        if (frameRate != _appliedFrameRate)
+        _screenshotsDue.Clear();
+        if (game.Engine.IsPaused)
         {
-            Raylib.SetTargetFPS(frameRate);
-            _appliedFrameRate = frameRate;
+            PlayScript(realSeconds);
+            return 0;
+        }
+
+        _pointer.Feed(_input, width, height, _keys);
+        var interval = GameFrameSeconds;
+        var due = _cadence.Due(realSeconds, interval);
+        for (var ran = 0; ran < due; ran++)
+        {
+            if (script != null)
+            {
+                script.BeforeFrame();
+                _screenshotsDue.AddRange(script.ScreenshotsDue);
+                if (game.Engine.IsPaused)
+                {
+                    script.AfterFrame(realSeconds);
+                    return ran;
+                }
+            }
+
+            _input.HandTo(game.Engine.Input);
+            game.Tick(interval);
+            script?.AfterFrame(interval);
+        }
+
+        return due;
+    }
+
+    private void PlayScript(float realSeconds)
+    {
+        if (script == null)
+        {
+            return;
+        }
+
+        script.BeforeFrame();
+        _screenshotsDue.AddRange(script.ScreenshotsDue);
+        script.AfterFrame(realSeconds);
+    }
+
+    private void ApplyDrawRate()
+    {
+        var rate = DrawRate.Of(game.Engine.Prefs.GetInt(StoreKeys.DrawRateCap), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        if (rate != _appliedDrawRate)
+        {
+            Raylib.SetTargetFPS(rate);
+            _appliedDrawRate = rate;
         }
     }
 
@@ -93,21 +150,17 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
-        painter.Draw(game.Engine.Scene, width, height, ScreenUnits.PerPixel);
+        var drawTime = game.Engine.Time.DrawTime(_cadence.Progress(GameFrameSeconds));
+        painter.Draw(game.Engine.Scene, width, height, ScreenUnits.PerPixel, drawTime);
         WriteScreenshots();
         Raylib.EndDrawing();
     }
 
     private void WriteScreenshots()
     {
-        if (script == null)
+        for (var i = 0; i < _screenshotsDue.Count; i++)
         {
-            return;
-        }
-
-        for (var i = 0; i < script.ScreenshotsDue.Count; i++)
-        {
-            ScreenCapture.Save(script.ScreenshotsDue[i], game.Engine.Log);
+            ScreenCapture.Save(_screenshotsDue[i], game.Engine.Log);
         }
     }
 }

@@ -7,14 +7,14 @@ namespace Morrowfold.Desktop;
 
 /// <summary>
 /// Draws what the main camera sees into the canvas area: its background colour, then every visible sprite
-/// in sorting order, then the world-space canvases in listing order.
+/// in sorting order (bodies where they were at the drawing's game time), then the world-space canvases in listing order.
 /// </summary>
 public sealed class WorldPainter(SpriteTextures textures, TextPainter texts)
 {
     private readonly SpriteDrawList _sprites = new(textures);
     private readonly WorldCanvasPainter _canvases = new(textures, texts);
 
-    public void Draw(Scene scene, Camera camera, CanvasArea area, List<Canvas> worldCanvases)
+    public void Draw(Scene scene, Camera camera, CanvasArea area, List<Canvas> worldCanvases, double drawTime)
     {
         // A background covers whatever lies under it, as a cleared screen would, whatever its alpha says.
         Raylib.DrawRectangleRec(area.Window, PremultipliedColor.From(camera.BackgroundColor.WithAlpha(1f)));
@@ -23,7 +23,7 @@ public sealed class WorldPainter(SpriteTextures textures, TextPainter texts)
             return;
         }
 
-        _sprites.Collect(scene, view);
+        _sprites.Collect(scene, view, drawTime);
         foreach (ref readonly var sprite in _sprites.Draws)
         {
             var quad = sprite.Quad;

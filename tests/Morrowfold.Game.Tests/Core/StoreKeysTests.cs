@@ -16,6 +16,7 @@ public class StoreKeysTests
     [InlineData(StoreKeys.GameListId, "GameListID")]
     [InlineData(StoreKeys.BoxShown, "boxShown")]
     [InlineData(StoreKeys.WindowPlacement, "windowPlacement")]
+    [InlineData(StoreKeys.DrawRateCap, "drawRateCap")]
     public void EveryKeyKeepsItsStoredText(string key, string text)
     {
         Assert.Equal(text, key);

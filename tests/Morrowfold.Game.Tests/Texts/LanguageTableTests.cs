@@ -277,6 +277,9 @@ public class LanguageTableTests
         { "Background.PauseOff", "Pause in\nbackground: off", "Pause im\nHintergrund: aus" },
         { "Background.SoundOn", "Sound in\nbackground: on", "Ton im\nHintergrund: an" },
         { "Background.SoundOff", "Sound in\nbackground: off", "Ton im\nHintergrund: aus" },
+        { "DrawRate.Display", "Frame rate:\nas the display", "Bildrate:\nwie der Bildschirm" },
+        { "DrawRate.Sixty", "Frame rate:\nat most 60", "Bildrate:\nhöchstens 60" },
+        { "DrawRate.Thirty", "Frame rate:\nat most 30", "Bildrate:\nhöchstens 30" },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.

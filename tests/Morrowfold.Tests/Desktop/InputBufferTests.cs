@@ -1,0 +1,63 @@
+using System.Numerics;
+using Morrowfold.Desktop;
+using Morrowfold.Host.Input;
+
+namespace Morrowfold.Tests.Desktop;
+
+/// <summary>Input read on every drawn frame reaches the game one touch a game frame, nothing lost.</summary>
+public class InputBufferTests
+{
+    [Fact]
+    public void MovesInARowMergeAndAPressAndALiftEachGetAGameFrame()
+    {
+        var buffer = new InputBuffer();
+        buffer.AddTouch(Touch(TouchPhase.Began, 10, 0));
+        buffer.AddTouch(Touch(TouchPhase.Moved, 13, 3));
+        buffer.AddTouch(Touch(TouchPhase.Stationary, 13, 0));
+        buffer.AddTouch(Touch(TouchPhase.Moved, 17, 4));
+        buffer.AddTouch(Touch(TouchPhase.Ended, 17, 0));
+
+        Assert.Equal(
+            [Touch(TouchPhase.Began, 10, 0), Touch(TouchPhase.Moved, 17, 7), Touch(TouchPhase.Ended, 17, 0)],
+            [GameFrame(buffer), GameFrame(buffer), GameFrame(buffer)]);
+        Assert.Equal(0, buffer.PendingTouches);
+    }
+
+    [Fact]
+    public void AHeldFingerThatDidNotMoveStaysStationary()
+    {
+        var buffer = new InputBuffer();
+        buffer.AddTouch(Touch(TouchPhase.Stationary, 5, 0));
+        buffer.AddTouch(Touch(TouchPhase.Stationary, 5, 0));
+
+        Assert.Equal(Touch(TouchPhase.Stationary, 5, 0), GameFrame(buffer));
+    }
+
+    [Fact]
+    public void TheWheelAddsUpAndKeysPressedBetweenGameFramesArePressedInTheNext()
+    {
+        var buffer = new InputBuffer();
+        buffer.AddWheel(1f);
+        buffer.AddWheel(2f);
+        buffer.PressBack();
+        buffer.MovePointer(new Vector2(1, 1));
+        buffer.MovePointer(new Vector2(4, 2));
+        var input = new InputState();
+
+        buffer.HandTo(input);
+
+        Assert.Equal((3f, true, false, new Vector2(4, 2)), (input.RawWheelDelta, input.BackKeyDown, input.SpaceKeyDown, input.PointerPosition));
+        var next = new InputState();
+        buffer.HandTo(next);
+        Assert.Equal((0f, false, (Vector2?)null), (next.RawWheelDelta, next.BackKeyDown, next.PointerPosition));
+    }
+
+    private static Touch Touch(TouchPhase phase, float x, float dx) => new(0, phase, new Vector2(x, 0), new Vector2(dx, 0));
+
+    private static Touch GameFrame(InputBuffer buffer)
+    {
+        var input = new InputState();
+        buffer.HandTo(input);
+        return Assert.Single(Enumerable.Range(0, input.RawTouchCount).Select(input.GetRawTouch));
+    }
+}
