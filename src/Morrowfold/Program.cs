@@ -1,5 +1,6 @@
 using Morrowfold;
 using Morrowfold.Backups;
+using Morrowfold.Bundled;
 using Morrowfold.Desktop;
 using Morrowfold.Game;
 using Morrowfold.Game.Core;
@@ -25,6 +26,11 @@ static int Launch(LaunchOptions options)
     if (options.WriteIcons is { } iconFolder)
     {
         return IconFiles.Write(iconFolder, Console.Out, Console.Error);
+    }
+
+    if (options.Licenses)
+    {
+        return BundledLicenses.Print(Console.Out, Console.Error);
     }
 
     using var session = DataFolderSession.Open(options.DataDir, Console.Error);

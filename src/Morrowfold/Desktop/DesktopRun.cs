@@ -81,9 +81,9 @@ public static class DesktopRun
     {
         try
         {
-            return UiFont.Load(UiFont.DefaultPath);
+            return UiFont.Load();
         }
-        catch (Exception ex) when (ex is FileNotFoundException or InvalidDataException)
+        catch (InvalidDataException ex)
         {
             log.Error(ex.Message);
             return null;

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using Morrowfold.Bundled;
 using Raylib_cs;
 
 namespace Morrowfold.Desktop;
@@ -11,10 +13,13 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
 {
     public const int RasterSize = 96;
 
-    public const string RelativePath = "assets/fonts/DejaVuSans.ttf";
-
     private const int StandIn = '?';
     private const int TabSpaces = 4;
+
+    // An sfnt file starts with its version, its table count and three search hints, then 16 bytes per table.
+    private const int DirectoryHeaderBytes = 12;
+    private const int TableRecordBytes = 16;
+    private static readonly uint[] SfntVersions = [0x00010000, 0x74727565 /* "true" */, 0x4F54544F /* "OTTO" */];
 
     private static readonly int[] Typographic = ['–', '—', '−', '‘', '’', '‚', '“', '”', '„', '•', '…', '€', '™'];
 
@@ -32,22 +37,23 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
 
     public float BaseSize => Font.BaseSize;
 
-    /// <summary>The font file beside the executable.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, RelativePath);
+    /// <summary>Loads the bundled font <paramref name="name"/> into the open window's graphics context; throws when the program holds none of that name or it is unusable.</summary>
+    public static UiFont Load(string name = BundledFiles.Font) =>
+        Load(name, BundledFiles.Read(name) ?? throw new InvalidDataException($"The font {name} could not be loaded: the program holds no such resource."));
 
-    /// <summary>Loads the font into the open window's graphics context; throws when the file is missing or unusable.</summary>
-    public static UiFont Load(string path)
+    /// <summary>Loads the TrueType data <paramref name="data"/>, called <paramref name="name"/> in the message should it be unusable.</summary>
+    internal static UiFont Load(string name, byte[] data)
     {
-        if (!File.Exists(path))
+        if (!HasWholeTables(data))
         {
-            throw new FileNotFoundException($"The font file {path} is missing.", path);
+            throw new InvalidDataException($"The font {name} could not be loaded: it is not a whole TrueType font.");
         }
 
         var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontFromMemory(".ttf", data, RasterSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.BaseSize != RasterSize)
         {
-            throw new InvalidDataException($"The font file {path} could not be loaded.");
+            throw new InvalidDataException($"The font {name} could not be loaded.");
         }
 
         PremultiplyAtlas(ref font);
@@ -55,6 +61,37 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new UiFont(font);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="data"/> starts like a TrueType or OpenType file whose every table lies inside it. The
+    /// library's font reader trusts those offsets, so a cut or foreign file must not reach it.
+    /// </summary>
+    internal static bool HasWholeTables(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < DirectoryHeaderBytes || Array.IndexOf(SfntVersions, BinaryPrimitives.ReadUInt32BigEndian(data)) < 0)
+        {
+            return false;
+        }
+
+        var tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
+        if (data.Length < DirectoryHeaderBytes + (tables * TableRecordBytes))
+        {
+            return false;
+        }
+
+        for (var i = 0; i < tables; i++)
+        {
+            var record = data.Slice(DirectoryHeaderBytes + (i * TableRecordBytes), TableRecordBytes);
+            var offset = (long)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            var length = (long)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if (offset + length > data.Length)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // A tab, as in the event label's "for:\t 1.4", is a gap of four spaces; the font has no glyph for it.

@@ -130,6 +130,11 @@ public sealed class LaunchCommand
         CustomParser = ParseWriteIcons,
     };
 
+    private readonly Option<bool> _licenses = new("--licenses")
+    {
+        Description = "Print the licences of what the program carries inside it (the DejaVu Sans font) and exit",
+    };
+
     private readonly TextWriter _errors;
 
     /// <summary>A command line that reports errors on stderr.</summary>
@@ -164,6 +169,7 @@ public sealed class LaunchCommand
         _root.Options.Add(_autoBuy);
         _root.Options.Add(_window);
         _root.Options.Add(_writeIcons);
+        _root.Options.Add(_licenses);
     }
 
     /// <summary>
@@ -209,7 +215,8 @@ public sealed class LaunchCommand
             result.GetValue(_monkey),
             result.GetValue(_autoBuy),
             result.GetValue(_window),
-            result.GetValue(_writeIcons));
+            result.GetValue(_writeIcons),
+            result.GetValue(_licenses));
         return launch(options);
     }
 
@@ -241,9 +248,9 @@ public sealed class LaunchCommand
             return "Give either --seconds or --frames, not both.";
         }
 
-        if (WriteIconsCombinationError(result) is { } writeIconsError)
+        if (AloneCombinationError(result) is { } aloneError)
         {
-            return writeIconsError;
+            return aloneError;
         }
 
         if (RestoreCombinationError(result, hasSeconds || hasFrames) is { } restoreError)
@@ -287,11 +294,19 @@ public sealed class LaunchCommand
             : null;
     }
 
-    // Writing the icons starts no game, so an option of a run with it would only be ignored.
-    private string? WriteIconsCombinationError(ParseResult result) =>
-        result.GetResult(_writeIcons) != null && _root.Options.Any(option => option != _writeIcons && result.GetResult(option) is { Implicit: false })
-            ? "--write-icons goes with no other option."
-            : null;
+    // Writing the icons or printing the licences starts no game, so an option of a run with either would only be ignored.
+    private string? AloneCombinationError(ParseResult result)
+    {
+        foreach (var alone in (Option[])[_writeIcons, _licenses])
+        {
+            if (result.GetResult(alone) is { Implicit: false } && _root.Options.Any(option => option != alone && result.GetResult(option) is { Implicit: false }))
+            {
+                return $"{alone.Name} goes with no other option.";
+            }
+        }
+
+        return null;
+    }
 
     // Restoring is done before any game starts, so it takes no option of a run.
     private string? RestoreCombinationError(ParseResult result, bool hasLength)

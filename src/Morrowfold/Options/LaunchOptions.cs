@@ -16,6 +16,7 @@ namespace Morrowfold.Options;
 /// <param name="AutoBuy">Buy the recommended shop entry whenever it is affordable, for this run.</param>
 /// <param name="Window">The size the window opens at, or null for <see cref="WindowSize.Default"/>.</param>
 /// <param name="WriteIcons">Write the icon files under this folder instead of playing, or null to play.</param>
+/// <param name="Licenses">Print the licences of the bundled files instead of playing.</param>
 public sealed record LaunchOptions(
     string DataDir,
     bool Headless,
@@ -29,4 +30,5 @@ public sealed record LaunchOptions(
     bool Monkey = false,
     bool AutoBuy = false,
     WindowSize? Window = null,
-    string? WriteIcons = null);
+    string? WriteIcons = null,
+    bool Licenses = false);

@@ -37,6 +37,9 @@ public class LaunchCommandTests
         { ["--write-icons", ""], "--write-icons needs a usable folder path, got ''." },
         { ["--write-icons", "/tmp/icons", "--headless", "--frames", "3"], "--write-icons goes with no other option." },
         { ["--ads", "on", "--write-icons", "/tmp/icons"], "--write-icons goes with no other option." },
+        { ["--licenses", "--headless", "--frames", "3"], "--licenses goes with no other option." },
+        { ["--data-dir", "/tmp/m", "--licenses"], "--licenses goes with no other option." },
+        { ["--licenses", "--write-icons", "/tmp/icons"], "--write-icons goes with no other option." },
     };
 
     [Theory]
@@ -143,6 +146,16 @@ public class LaunchCommandTests
 
         Assert.Equal((Path.GetFullPath("icons"), ""), (launched!.WriteIcons, errors));
         Assert.Null(Run([]).Launched!.WriteIcons);
+    }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--licenses" }, true)]
+    public void LicensesAsksForTheLicenceTextsInsteadOfAGame(string[] args, bool expected)
+    {
+        var (_, errors, launched) = Run(args);
+
+        Assert.Equal((expected, ""), (launched!.Licenses, errors));
     }
 
     [Theory]
