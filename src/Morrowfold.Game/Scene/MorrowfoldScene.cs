@@ -79,6 +79,7 @@ public static class MorrowfoldScene
         AdvertScreen.Build(scene, art);
         managers.AddComponent(BesideCoverScreen.Build(scene));
         managers.AddComponent(PauseVeilScreen.Build(scene));
+        managers.AddComponent(KeyHelpScreen.Build(scene, art));
         managers.AddComponent<EscapeKeyPanels>();
         var events = managers.AddComponent(new UpgradeManager { Shop = shop, EventTabTexts = shopHandler.SkinsShopShopText, EventTabButtons = shopHandler.SkinsShopButtons });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });

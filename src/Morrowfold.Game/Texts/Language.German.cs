@@ -218,5 +218,11 @@ public partial class Language
             Sixty = "Bildrate:\nhöchstens 60",
             Thirty = "Bildrate:\nhöchstens 30",
         };
+        KeyHelp = new Glob_KeyHelp
+        {
+            Title = "Tasten",
+            Keys = "F1 oder ?\nS\nP\n1 bis 4\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Mausrad, + und −",
+            Actions = "diese Hilfe zeigen oder schließen\nden Shop öffnen oder schließen\nden Premium-Shop öffnen oder schließen\ndie Reiter des offenen Shops\ndas oberste Fenster schließen\nein Plopp und die Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen",
+        };
     }
 }

@@ -280,6 +280,17 @@ public class LanguageTableTests
         { "DrawRate.Display", "Frame rate:\nas the display", "Bildrate:\nwie der Bildschirm" },
         { "DrawRate.Sixty", "Frame rate:\nat most 60", "Bildrate:\nhöchstens 60" },
         { "DrawRate.Thirty", "Frame rate:\nat most 30", "Bildrate:\nhöchstens 30" },
+        { "KeyHelp.Title", "Keys", "Tasten" },
+        {
+            "KeyHelp.Keys",
+            "F1 or ?\nS\nP\n1 to 4\nEscape\nSpace\nF3\nF11, Alt+Enter\nM\nCtrl+wheel, + and −",
+            "F1 oder ?\nS\nP\n1 bis 4\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Mausrad, + und −"
+        },
+        {
+            "KeyHelp.Actions",
+            "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\nclose the top panel, or the settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
+            "diese Hilfe zeigen oder schließen\nden Shop öffnen oder schließen\nden Premium-Shop öffnen oder schließen\ndie Reiter des offenen Shops\ndas oberste Fenster schließen\nein Plopp und die Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen"
+        },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.
