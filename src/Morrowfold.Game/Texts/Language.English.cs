@@ -218,5 +218,14 @@ public partial class Language
             Sixty = "Frame rate:\nat most 60",
             Thirty = "Frame rate:\nat most 30",
         };
+        Notation = new Glob_Notation
+        {
+            Suffixes = "Numbers:\nsuffixes",
+            Scientific = "Numbers:\nscientific",
+            Engineering = "Numbers:\nengineering",
+            LegendButton = "Legend\nK, M, B …",
+            LegendTitle = "Legend",
+            LegendNote = "Each letter stands for a power of ten: 1.50K is 1.50 × 10³. Further on the letters come back (K is 10⁵⁴ too), so “Numbers: scientific” (1.00e54) or “engineering” in the settings tells them apart.",
+        };
     }
 }

@@ -218,5 +218,14 @@ public partial class Language
             Sixty = "Bildrate:\nhöchstens 60",
             Thirty = "Bildrate:\nhöchstens 30",
         };
+        Notation = new Glob_Notation
+        {
+            Suffixes = "Zahlen:\nSuffixe",
+            Scientific = "Zahlen:\nwissenschaftlich",
+            Engineering = "Zahlen:\ntechnisch",
+            LegendButton = "Legende\nK, M, B …",
+            LegendTitle = "Legende",
+            LegendNote = "Jeder Buchstabe steht für eine Zehnerpotenz: 1.50K sind 1.50 × 10³. Weiter hinten kommen die Buchstaben wieder (K ist auch 10⁵⁴); „Zahlen: wissenschaftlich“ (1.00e54) oder „technisch“ in den Einstellungen unterscheidet sie.",
+        };
     }
 }

@@ -280,6 +280,16 @@ public class LanguageTableTests
         { "DrawRate.Display", "Frame rate:\nas the display", "Bildrate:\nwie der Bildschirm" },
         { "DrawRate.Sixty", "Frame rate:\nat most 60", "Bildrate:\nhöchstens 60" },
         { "DrawRate.Thirty", "Frame rate:\nat most 30", "Bildrate:\nhöchstens 30" },
+        { "Notation.Suffixes", "Numbers:\nsuffixes", "Zahlen:\nSuffixe" },
+        { "Notation.Scientific", "Numbers:\nscientific", "Zahlen:\nwissenschaftlich" },
+        { "Notation.Engineering", "Numbers:\nengineering", "Zahlen:\ntechnisch" },
+        { "Notation.LegendButton", "Legend\nK, M, B …", "Legende\nK, M, B …" },
+        { "Notation.LegendTitle", "Legend", "Legende" },
+        {
+            "Notation.LegendNote",
+            "Each letter stands for a power of ten: 1.50K is 1.50 × 10³. Further on the letters come back (K is 10⁵⁴ too), so “Numbers: scientific” (1.00e54) or “engineering” in the settings tells them apart.",
+            "Jeder Buchstabe steht für eine Zehnerpotenz: 1.50K sind 1.50 × 10³. Weiter hinten kommen die Buchstaben wieder (K ist auch 10⁵⁴); „Zahlen: wissenschaftlich“ (1.00e54) oder „technisch“ in den Einstellungen unterscheidet sie."
+        },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.
