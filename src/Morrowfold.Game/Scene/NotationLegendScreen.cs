@@ -9,26 +9,26 @@ namespace Morrowfold.Game.SceneSetup;
 
 /// <summary>
 /// The legend of the suffixes, opened from the settings menu: a panel over a darkened backdrop with its title, a
-/// note and the table in four columns, each suffix beside the power of ten it stands for.
+/// note and the table in three columns, each suffix beside the power of ten it stands for.
 /// </summary>
 public static class NotationLegendScreen
 {
     /// <summary>Above the settings menu it opens from.</summary>
     private const int CanvasOrder = 12;
 
-    private const int Columns = 4;
+    private const int Columns = 3;
     private const float PanelInset = 60f;
-    private const float PanelTop = 300f;
-    private const float PanelHeight = 1330f;
+    private const float PanelTop = 280f;
+    private const float PanelHeight = 1340f;
     private const float NoteTop = 150f;
-    private const float NoteHeight = 230f;
-    private const float TableTop = 420f;
-    private const float TableHeight = 840f;
-    private const float TableLeft = 40f;
-    private const float ColumnWidth = 220f;
-    private const float SuffixWidth = 78f;
-    private const float PowerGap = 12f;
-    private const float RowHeight = 48f;
+    private const float NoteHeight = 220f;
+    private const float TableTop = 400f;
+    private const float TableHeight = 880f;
+    private const float TableLeft = 60f;
+    private const float ColumnWidth = 280f;
+    private const float SuffixWidth = 90f;
+    private const float PowerGap = 14f;
+    private const float RowHeight = 42f;
 
     private static readonly Color TitleColor = Color.FromBytes(200, 214, 255);
     private static readonly Color NoteColor = Color.FromBytes(200, 206, 228);

@@ -225,7 +225,7 @@ public partial class Language
             Engineering = "Numbers:\nengineering",
             LegendButton = "Legend\nK, M, B …",
             LegendTitle = "Legend",
-            LegendNote = "Each letter stands for a power of ten: 1.50K is 1.50 × 10³. Further on the letters come back (K is 10⁵⁴ too), so “Numbers: scientific” (1.00e54) or “engineering” in the settings tells them apart.",
+            LegendNote = "Each letter stands for a power of ten:\n1.50K is 1.50 × 10³.\nFurther on the letters come back (K is 10⁵⁴ too), so “Numbers: scientific” (1.00e54) or “engineering” in the settings tells them apart.",
         };
     }
 }

@@ -225,7 +225,7 @@ public partial class Language
             Engineering = "Zahlen:\ntechnisch",
             LegendButton = "Legende\nK, M, B …",
             LegendTitle = "Legende",
-            LegendNote = "Jeder Buchstabe steht für eine Zehnerpotenz: 1.50K sind 1.50 × 10³. Weiter hinten kommen die Buchstaben wieder (K ist auch 10⁵⁴); „Zahlen: wissenschaftlich“ (1.00e54) oder „technisch“ in den Einstellungen unterscheidet sie.",
+            LegendNote = "Jeder Buchstabe steht für eine Zehnerpotenz:\n1.50K sind 1.50 × 10³.\nWeiter hinten kommen die Buchstaben wieder (K ist auch 10⁵⁴); „Zahlen: wissenschaftlich“ (1.00e54) oder „technisch“ in den Einstellungen unterscheidet sie.",
         };
     }
 }

@@ -287,8 +287,8 @@ public class LanguageTableTests
         { "Notation.LegendTitle", "Legend", "Legende" },
         {
             "Notation.LegendNote",
-            "Each letter stands for a power of ten: 1.50K is 1.50 × 10³. Further on the letters come back (K is 10⁵⁴ too), so “Numbers: scientific” (1.00e54) or “engineering” in the settings tells them apart.",
-            "Jeder Buchstabe steht für eine Zehnerpotenz: 1.50K sind 1.50 × 10³. Weiter hinten kommen die Buchstaben wieder (K ist auch 10⁵⁴); „Zahlen: wissenschaftlich“ (1.00e54) oder „technisch“ in den Einstellungen unterscheidet sie."
+            "Each letter stands for a power of ten:\n1.50K is 1.50 × 10³.\nFurther on the letters come back (K is 10⁵⁴ too), so “Numbers: scientific” (1.00e54) or “engineering” in the settings tells them apart.",
+            "Jeder Buchstabe steht für eine Zehnerpotenz:\n1.50K sind 1.50 × 10³.\nWeiter hinten kommen die Buchstaben wieder (K ist auch 10⁵⁴); „Zahlen: wissenschaftlich“ (1.00e54) oder „technisch“ in den Einstellungen unterscheidet sie."
         },
     };
 
