@@ -4,7 +4,8 @@
 # a tap's popper, the spawn gauge charged by 26 taps, the view scrolled down to an unlocked level 3, every
 # tab of the upgrade shop, and the premium shop with nothing running and with two boosts running, in English
 # and German, the stage's badge of the running boosts, the prestige and reset pop-ups, the reward pop-ups (welcome gift,
-# hourly and daily reward, welcome back), the settings menu (its language button switches it), every page of the
+# hourly and daily reward, welcome back), the settings menu (its language button switches it), the notation switch, the
+# legend of the suffixes and the HUD in scientific and engineering notation, every page of the
 # tutorial and the rating box, all in English and German, the first level in each colour theme, and the premium
 # shop's advert item ready with the stand-in advert counting down, and the shop's advice (a recommended unlock, a
 # refused press, a locked shape, the units, a purchase's answer, the income per second, the saving strip), the veil
@@ -252,6 +253,28 @@ cat >"$work/settings.script" <<SCRIPT
 SCRIPT
 gift_taken "$work/settings"
 game --data-dir "$work/settings" --seed 7 --script "$work/settings.script"
+
+# How amounts are written: the settings with the notation switch turned to scientific, the legend of the suffixes,
+# and the HUD in scientific and in engineering, on 50000 of basic money, in English and German.
+notation_script() {
+  for i in 0 1 2 3 4; do echo "1.$i click ADDMONEY"; done
+  cat <<SCRIPT
+2.0 click Settings
+2.4 click Notation
+2.8 screenshot $here/notation-settings-$1.png
+3.2 click NotationLegend
+3.8 screenshot $here/notation-legend-$1.png
+4.2 key escape
+4.6 click CloseSettings
+5.5 screenshot $here/hud-scientific-$1.png
+6.0 click Settings
+6.4 click Notation
+6.8 click CloseSettings
+7.8 screenshot $here/hud-engineering-$1.png
+SCRIPT
+}
+
+in_both_languages notation notation_script --dev
 
 # The tutorial from the HUD's "?" button, page by page; the rating box and the themes from the settings menu.
 tutorial_script() {

@@ -35,6 +35,12 @@ public static class StoreKeys
     /// <summary>The most frames a second the window draws: 60 or 30, or 0 (the default) for the display's own refresh.</summary>
     public const string DrawRateCap = "drawRateCap";
 
+    /// <summary>How amounts of 1000 and more are written: 0 (the default) the suffixes, 1 scientific, 2 engineering.</summary>
+    public const string Notation = "notation";
+
+    /// <summary>The colour theme of the levels: 0 (the default) their template colours, 1 dark, 2 light, 3 white.</summary>
+    public const string LevelTheme = "levelTheme";
+
     /// <summary>Where the desktop window was as it closed: its windowed size and place, its monitor, whether it was full screen.</summary>
     public const string WindowPlacement = "windowPlacement";
 

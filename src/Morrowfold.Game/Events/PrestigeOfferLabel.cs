@@ -1,4 +1,5 @@
 using Morrowfold.Game.Core;
+using Morrowfold.Game.Texts;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
 
@@ -6,7 +7,7 @@ namespace Morrowfold.Game.Events;
 
 /// <summary>
 /// Keeps the prestige button's caption at the points a prestige reset would bring now: its name, and below it
-/// "+" and the points in short notation.
+/// "+" and the points in short notation, written again when the texts are (the notation may have changed).
 /// </summary>
 public sealed class PrestigeOfferLabel : Component
 {
@@ -28,10 +29,12 @@ public sealed class PrestigeOfferLabel : Component
     {
         _wallet = GameMaster.Instance!.Wallet;
         _wallet.Changed += FollowMoney;
+        LangMan.Instance?.LanguageSwitchingEvent.EventFired += FollowTexts;
     }
 
     protected override void OnDestroy()
     {
+        LangMan.Instance?.LanguageSwitchingEvent.EventFired -= FollowTexts;
         if (_wallet != null)
         {
             _wallet.Changed -= FollowMoney;
@@ -61,6 +64,8 @@ public sealed class PrestigeOfferLabel : Component
         _shown = string.Concat(Caption, PointsPrefix, written);
         Label.Content = _shown;
     }
+
+    private void FollowTexts(object? sender, LangMan.CustomEventArgs e) => _stale = true;
 
     // Only basic money moves the run's total; the other balances leave the points as they are.
     private void FollowMoney(MoneyChange change)

@@ -73,6 +73,7 @@ public static class MorrowfoldScene
         AddShopAdvisor(scene, managers, hud, shopHandler, art, options);
         managers.AddComponent<BackgroundSettings>();
         managers.AddComponent<DrawRateSetting>();
+        managers.AddComponent(NotationLegendScreen.Build(scene, art));
         var tutorial = managers.AddComponent(TutorialScreen.Build(scene, art));
         rewards.AskForRating = managers.AddComponent(RateMeBoxScreen.Build(scene, art)).NotRatedOpening;
         managers.AddComponent(LevelThemes.Build());

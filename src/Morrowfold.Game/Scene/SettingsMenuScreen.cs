@@ -33,6 +33,8 @@ public static class SettingsMenuScreen
     private const float SliderWidth = 780f;
     private const float SliderHeight = 64f;
     private const float ResetTop = 900f;
+    private const float ResetWidth = 420f;
+    private const float LegendButtonHeight = 130f;
     private const float AutoBuyTop = 1075f;
     private const float SwitchHeight = 105f;
     private const float SwitchRowGap = 15f;
@@ -73,8 +75,9 @@ public static class SettingsMenuScreen
         AddSwatches(scene, page, art);
         AddVolume(scene, page, "MusicVolume", MusicSliderTop);
         AddVolume(scene, page, "SfxVolume", SfxSliderTop);
-        UI.Button(scene, "6", page, art, new Vector2(0.5f, 0f), new Vector2(0f, ResetTop), new Vector2(420f, ButtonHeight), "", ResetColor, 44f);
+        UI.Button(scene, "6", page, art, new Vector2(0.5f, 0f), new Vector2(0f, ResetTop), new Vector2(ResetWidth, ButtonHeight), "", ResetColor, 44f);
         AddOwnSwitches(scene, page, art);
+        AddLegendButton(scene, page, art);
         UI.TopStrip(scene, "Impressum", page, ImpressumTop, 1920f - PanelTop - PanelBottom - ImpressumTop - 30f, 120f)
             .AddComponent(new Text { FontSize = 27f, Color = AboutColor, Alignment = TextAnchor.UpperCenter });
         panel.SetActive(false);
@@ -82,15 +85,25 @@ public static class SettingsMenuScreen
     }
 
     // After the menu's own controls, in rows of three: auto-buy, what the game does with its window in the
-    // background, and how often the window draws.
+    // background, how often the window draws and how amounts are written.
     private static void AddOwnSwitches(Scene scene, GameObject page, GameArt art)
     {
-        string[] names = [ShopAdvisor.AutoBuyButtonName, BackgroundSettings.PauseButtonName, BackgroundSettings.SoundButtonName, DrawRateSetting.ButtonName];
+        string[] names = [ShopAdvisor.AutoBuyButtonName, BackgroundSettings.PauseButtonName, BackgroundSettings.SoundButtonName, DrawRateSetting.ButtonName, NotationSetting.ButtonName];
         for (var i = 0; i < names.Length; i++)
         {
             var top = AutoBuyTop + (i / 3 * (SwitchHeight + SwitchRowGap));
             UI.Button(scene, names[i], page, art, new Vector2(0.5f, 0f), new Vector2(ColumnX(i % 3), top), new Vector2(Column, SwitchHeight), "", ButtonColor, 27f);
         }
+    }
+
+    // The legend of the suffixes, level with the reset button and left of it: from the first column's left edge to a
+    // gap short of the reset.
+    private static void AddLegendButton(Scene scene, GameObject page, GameArt art)
+    {
+        var right = (-ResetWidth / 2f) - ColumnGap;
+        var left = ColumnX(0) - (Column / 2f);
+        var top = ResetTop + ((ButtonHeight - LegendButtonHeight) / 2f);
+        UI.Button(scene, NotationSetting.LegendButtonName, page, art, new Vector2(0.5f, 0f), new Vector2((left + right) / 2f, top), new Vector2(right - left, LegendButtonHeight), "", ButtonColor, 30f);
     }
 
     // The language, the tutorial and the rate button side by side; their captions come from the menu's component.

@@ -23,6 +23,9 @@ public sealed partial class StencilManager
 
     private readonly List<GrvObstacleRotate2D> _obstacles = [];
 
+    /// <summary>Raised with the level's index whenever a level is shown: as the stage is built and when one is unlocked.</summary>
+    public event Action<int>? LevelShown;
+
     /// <summary>Builds every level from its template under the level container; only level 0 stays shown.</summary>
     public void InstantiateLevel(bool reset)
     {
@@ -151,6 +154,8 @@ public sealed partial class StencilManager
         {
             SetCameraFloorBelow(endZone.GameObject);
         }
+
+        IsolatedHandlers.Raise(LevelShown, levelToUnlock, static (handler, level) => handler(level), Log, nameof(LevelShown));
     }
 
     public void SetLevelInactive(GameObject level) => level.SetActive(false);

@@ -21,5 +21,10 @@ public sealed partial class StencilManager
         ResetTextContent.WarningContent = texts.Reset.WarningContent;
     }
 
-    public void SwitchLanguageEventHandler(object? sender, LangMan.CustomEventArgs args) => AdjustTextsContent();
+    /// <summary>Copies the pop-ups' texts and writes the balances again, whose amounts follow how numbers are written.</summary>
+    public void SwitchLanguageEventHandler(object? sender, LangMan.CustomEventArgs args)
+    {
+        AdjustTextsContent();
+        ShowBalances();
+    }
 }

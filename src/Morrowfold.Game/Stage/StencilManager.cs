@@ -94,6 +94,9 @@ public sealed partial class StencilManager : Component
     public ButtonText ButtonsText;
     public ResetText ResetTextContent;
 
+    // What each display writes after its balance, by currency code; null until the balance first changed.
+    private readonly string?[] _balanceSuffixes = new string?[Enum.GetValues<Currency>().Length];
+
     public static StencilManager? Instance { get; private set; }
 
     protected override void Awake()
@@ -196,16 +199,42 @@ public sealed partial class StencilManager : Component
         }
     }
 
+    /// <summary>Writes the three balances again, as their last change showed them: after a change of how amounts are written.</summary>
+    public void ShowBalances()
+    {
+        foreach (var currency in Enum.GetValues<Currency>())
+        {
+            ShowBalance(currency);
+        }
+    }
+
     // A change shows the plain suffixes, a reset of premium and prestige its own ones.
     private void ShowBalance(MoneyChange change)
     {
-        var (display, suffix) = change.Currency switch
+        _balanceSuffixes[(int)change.Currency] = change.Currency switch
         {
-            Currency.Premium => (PremiumMoneyText, change.IsReset ? "P$" : "P"),
-            Currency.Prestige => (PrestigeMoneyText, change.IsReset ? "PG$" : "PR"),
-            _ => (BasicMoneyText, "$"),
+            Currency.Premium => change.IsReset ? "P$" : "P",
+            Currency.Prestige => change.IsReset ? "PG$" : "PR",
+            _ => "$",
         };
-        SetText(display, HelperFunctions.NumberFormatter.shortNotation(Wallet.Balance(change.Currency), false) + suffix);
+        ShowBalance(change.Currency);
+    }
+
+    // A display whose balance never changed yet keeps its text.
+    private void ShowBalance(Currency currency)
+    {
+        if (_balanceSuffixes[(int)currency] is not { } suffix)
+        {
+            return;
+        }
+
+        var display = currency switch
+        {
+            Currency.Premium => PremiumMoneyText,
+            Currency.Prestige => PrestigeMoneyText,
+            _ => BasicMoneyText,
+        };
+        SetText(display, HelperFunctions.NumberFormatter.shortNotation(Wallet.Balance(currency), false) + suffix);
     }
 
     private Text? FindMoneyText(string objectName)

@@ -28,6 +28,9 @@ public sealed partial class LangMan : Component
     /// <summary>Fired after every switch to a known language, once the new texts are in place.</summary>
     public readonly EventTest LanguageSwitchingEvent;
 
+    // The language of the latest switch, null until the first one filled the texts.
+    private string? _shown;
+
     public LangMan() => LanguageSwitchingEvent = new EventTest(this);
 
     public static LangMan? Instance { get; private set; }
@@ -80,10 +83,12 @@ public sealed partial class LangMan : Component
         {
             case English:
                 inGameLanguage.Init_English();
+                _shown = switchToLanguage;
                 SwitchLanguageEvent(switchToLanguage);
                 break;
             case German:
                 inGameLanguage.Init_German();
+                _shown = switchToLanguage;
                 SwitchLanguageEvent(switchToLanguage);
                 break;
             default:
@@ -93,6 +98,19 @@ public sealed partial class LangMan : Component
 
         Prefs.SetString(StoreKeys.Language, switchToLanguage);
         Prefs.Save();
+    }
+
+    /// <summary>
+    /// Fires <see cref="LanguageSwitchingEvent"/> once more for the language shown, without a switch or a write to
+    /// the store: every screen writes its texts again, amounts included, as it must when the way amounts are
+    /// written changes. Before the first switch there is nothing to rewrite.
+    /// </summary>
+    public void RewriteTexts()
+    {
+        if (_shown != null)
+        {
+            SwitchLanguageEvent(_shown);
+        }
     }
 
     /// <summary>The full save's part: the current code under <see cref="StoreKeys.Language"/>, written again, unflushed.</summary>

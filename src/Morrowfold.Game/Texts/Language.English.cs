@@ -224,5 +224,14 @@ public partial class Language
             Keys = "F1 or ?\nS\nP\n1 to 4\nEscape\nSpace\nF3\nF11, Alt+Enter\nM\nCtrl+wheel, + and −",
             Actions = "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\nclose the top panel, or the settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
         };
+        Notation = new Glob_Notation
+        {
+            Suffixes = "Numbers:\nsuffixes",
+            Scientific = "Numbers:\nscientific",
+            Engineering = "Numbers:\nengineering",
+            LegendButton = "Legend\nK, M, B …",
+            LegendTitle = "Legend",
+            LegendNote = "Each letter stands for a power of ten:\n1.50K is 1.50 × 10³.\nFurther on the letters come back (K is 10⁵⁴ too), so “Numbers: scientific” (1.00e54) or “engineering” in the settings tells them apart.",
+        };
     }
 }

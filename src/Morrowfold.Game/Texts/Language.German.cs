@@ -224,5 +224,14 @@ public partial class Language
             Keys = "F1 oder ?\nS\nP\n1 bis 4\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Mausrad, + und −",
             Actions = "diese Hilfe zeigen oder schließen\nden Shop öffnen oder schließen\nden Premium-Shop öffnen oder schließen\ndie Reiter des offenen Shops\ndas oberste Fenster schließen\nein Plopp und die Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen",
         };
+        Notation = new Glob_Notation
+        {
+            Suffixes = "Zahlen:\nSuffixe",
+            Scientific = "Zahlen:\nwissenschaftlich",
+            Engineering = "Zahlen:\ntechnisch",
+            LegendButton = "Legende\nK, M, B …",
+            LegendTitle = "Legende",
+            LegendNote = "Jeder Buchstabe steht für eine Zehnerpotenz:\n1.50K sind 1.50 × 10³.\nWeiter hinten kommen die Buchstaben wieder (K ist auch 10⁵⁴); „Zahlen: wissenschaftlich“ (1.00e54) oder „technisch“ in den Einstellungen unterscheidet sie.",
+        };
     }
 }

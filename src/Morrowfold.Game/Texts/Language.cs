@@ -62,6 +62,7 @@ public partial class Language
     public Glob_DrawRate DrawRate { get; set; } = new();
 
     public Glob_KeyHelp KeyHelp { get; set; } = new();
+    public Glob_Notation Notation { get; set; } = new();
 
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;

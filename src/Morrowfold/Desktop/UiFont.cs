@@ -6,7 +6,7 @@ namespace Morrowfold.Desktop;
 
 /// <summary>
 /// The bundled font, rasterised once at a large size with mipmaps, so that text drawn at any scale stays
-/// smooth. It holds printable ASCII, Latin-1 (German umlauts and ß) and the common typographic marks; any
+/// smooth. It holds printable ASCII, Latin-1 (German umlauts and ß), the common typographic marks and the superscript digits of powers of ten; any
 /// other character is drawn as '?'.
 /// </summary>
 public sealed class UiFont : IGlyphMetrics, IDisposable
@@ -21,7 +21,7 @@ public sealed class UiFont : IGlyphMetrics, IDisposable
     private const int TableRecordBytes = 16;
     private static readonly uint[] SfntVersions = [0x00010000, 0x74727565 /* "true" */, 0x4F54544F /* "OTTO" */];
 
-    private static readonly int[] Typographic = ['–', '—', '−', '‘', '’', '‚', '“', '”', '„', '•', '…', '€', '™'];
+    private static readonly int[] Typographic = ['–', '—', '−', '‘', '’', '‚', '“', '”', '„', '•', '…', '€', '™', '⁰', '⁴', '⁵', '⁶', '⁷', '⁸', '⁹'];
 
     private readonly Dictionary<int, float> _advances = [];
     private readonly float _standInAdvance;

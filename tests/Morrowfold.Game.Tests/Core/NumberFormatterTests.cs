@@ -2,8 +2,94 @@ using Morrowfold.Game.Core;
 
 namespace Morrowfold.Game.Tests.Core;
 
-public class NumberFormatterTests
+public sealed class NumberFormatterTests : IDisposable
 {
+    // The notation is the formatter's one setting; every case here starts from the default and leaves it so.
+    public NumberFormatterTests() => HelperFunctions.NumberFormatter.Notation = NumberNotation.Suffixes;
+
+    public void Dispose() => HelperFunctions.NumberFormatter.Notation = NumberNotation.Suffixes;
+
+    // Value, then its text in the suffix form, scientific (three significant figures) and engineering (the suffix
+    // form's figures with the power of ten of its suffix, without the table's end).
+    public static TheoryData<double, string, string, string> Notations => new()
+    {
+        { 0, "0.0", "0.0", "0.0" },
+        { 0.04, "0.0", "0.0", "0.0" },
+        { 999, "999.0", "999.0", "999.0" },
+        { 1e3, "1.00K", "1.00e3", "1.00e3" },
+        { 1500, "1.50K", "1.50e3", "1.50e3" },
+        { 12340, "12.34K", "1.23e4", "12.34e3" },
+        { 999999, "1000.00K", "1.00e6", "1.00e6" },
+        { 2.5e6, "2.50M", "2.50e6", "2.50e6" },
+        { 1.23e53, "123.00J", "1.23e53", "123.00e51" },
+        { 1e54, "1.00K", "1.00e54", "1.00e54" },
+        { 4.56e55, "45.60K", "4.56e55", "45.60e54" },
+        { 1e300, "1" + new string('0', 126) + ".00ZZ", "1.00e300", "1.00e300" },
+        { 1.5e301, "15" + new string('0', 126) + ".00ZZ", "1.50e301", "15.00e300" },
+        { -1500, "-1500.0", "-1500.0", "-1500.0" },
+        { -1e6, "-1000000.0", "-1000000.0", "-1000000.0" },
+        { double.NaN, "NaN", "NaN", "NaN" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Notations))]
+    public void EachNotationWritesTheAmountInItsOwnForm(double value, string suffixes, string scientific, string engineering)
+    {
+        var written = new List<string>();
+
+        foreach (var notation in (NumberNotation[])[NumberNotation.Suffixes, NumberNotation.Scientific, NumberNotation.Engineering])
+        {
+            HelperFunctions.NumberFormatter.Notation = notation;
+            written.Add(BothWays(value));
+        }
+
+        Assert.Equal([suffixes, scientific, engineering], written);
+    }
+
+    [Theory]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    public void InfinityIsWrittenAsTheSuffixFormWritesItInEveryNotation(double value)
+    {
+        var suffixForm = BothWays(value);
+
+        HelperFunctions.NumberFormatter.Notation = NumberNotation.Scientific;
+        var scientific = BothWays(value);
+        HelperFunctions.NumberFormatter.Notation = NumberNotation.Engineering;
+
+        Assert.Equal([suffixForm, suffixForm], [scientific, BothWays(value)]);
+    }
+
+    [Theory]
+    [InlineData(NumberNotation.Scientific, 1500, 5)]
+    [InlineData(NumberNotation.Engineering, 1500, 5)]
+    [InlineData(NumberNotation.Engineering, 1.5e301, 8)]
+    public void WritingAPowerFormIntoTooSmallARoomFails(NumberNotation notation, double value, int room)
+    {
+        HelperFunctions.NumberFormatter.Notation = notation;
+        Span<char> written = stackalloc char[room];
+
+        Assert.False(HelperFunctions.NumberFormatter.TryWriteShortNotation(value, written, out _));
+    }
+
+    [Fact]
+    public void TheScientificFlagKeepsItsOwnFormWhateverTheNotation()
+    {
+        HelperFunctions.NumberFormatter.Notation = NumberNotation.Engineering;
+
+        Assert.Equal("1.23E+4", HelperFunctions.NumberFormatter.shortNotation(12345, true));
+    }
+
+    // The text as a string and as written into a room, which must agree.
+    private static string BothWays(double value)
+    {
+        Span<char> room = stackalloc char[200];
+        var text = HelperFunctions.NumberFormatter.shortNotation(value, false);
+        Assert.True(HelperFunctions.NumberFormatter.TryWriteShortNotation(value, room, out var length));
+        Assert.Equal(text, room[..length].ToString());
+        return text;
+    }
+
     public static TheoryData<double, string> ShortNotations => new()
     {
         { 0, "0.0" },
@@ -75,4 +161,11 @@ public class NumberFormatterTests
         Assert.Equal("KK", names[46]);
         Assert.Equal("ZZ", names[57]);
     }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(17, 54)]
+    [InlineData(57, 174)]
+    public void EachSuffixStandsForItsPowerOfTen(int index, int power) =>
+        Assert.Equal(power, HelperFunctions.NumberFormatter.SuffixPower(index));
 }

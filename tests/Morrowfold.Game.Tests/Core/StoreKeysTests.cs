@@ -17,6 +17,8 @@ public class StoreKeysTests
     [InlineData(StoreKeys.BoxShown, "boxShown")]
     [InlineData(StoreKeys.WindowPlacement, "windowPlacement")]
     [InlineData(StoreKeys.DrawRateCap, "drawRateCap")]
+    [InlineData(StoreKeys.Notation, "notation")]
+    [InlineData(StoreKeys.LevelTheme, "levelTheme")]
     public void EveryKeyKeepsItsStoredText(string key, string text)
     {
         Assert.Equal(text, key);

@@ -291,6 +291,16 @@ public class LanguageTableTests
             "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\nclose the top panel, or the settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
             "diese Hilfe zeigen oder schließen\nden Shop öffnen oder schließen\nden Premium-Shop öffnen oder schließen\ndie Reiter des offenen Shops\ndas oberste Fenster schließen\nein Plopp und die Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen"
         },
+        { "Notation.Suffixes", "Numbers:\nsuffixes", "Zahlen:\nSuffixe" },
+        { "Notation.Scientific", "Numbers:\nscientific", "Zahlen:\nwissenschaftlich" },
+        { "Notation.Engineering", "Numbers:\nengineering", "Zahlen:\ntechnisch" },
+        { "Notation.LegendButton", "Legend\nK, M, B …", "Legende\nK, M, B …" },
+        { "Notation.LegendTitle", "Legend", "Legende" },
+        {
+            "Notation.LegendNote",
+            "Each letter stands for a power of ten:\n1.50K is 1.50 × 10³.\nFurther on the letters come back (K is 10⁵⁴ too), so “Numbers: scientific” (1.00e54) or “engineering” in the settings tells them apart.",
+            "Jeder Buchstabe steht für eine Zehnerpotenz:\n1.50K sind 1.50 × 10³.\nWeiter hinten kommen die Buchstaben wieder (K ist auch 10⁵⁴); „Zahlen: wissenschaftlich“ (1.00e54) oder „technisch“ in den Einstellungen unterscheidet sie."
+        },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.
