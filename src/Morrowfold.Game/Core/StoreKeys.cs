@@ -35,6 +35,9 @@ public static class StoreKeys
     /// <summary>The most frames a second the window draws: 60 or 30, or 0 (the default) for the display's own refresh.</summary>
     public const string DrawRateCap = "drawRateCap";
 
+    /// <summary>1 while every sound is silenced (the M key), 0 (the default) while the sliders' volumes sound.</summary>
+    public const string Mute = "mute";
+
     /// <summary>Where the desktop window was as it closed: its windowed size and place, its monitor, whether it was full screen.</summary>
     public const string WindowPlacement = "windowPlacement";
 

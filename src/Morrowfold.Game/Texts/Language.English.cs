@@ -218,5 +218,10 @@ public partial class Language
             Sixty = "Frame rate:\nat most 60",
             Thirty = "Frame rate:\nat most 30",
         };
+        Keys = new Glob_Keys
+        {
+            SoundOff = "Sound off (M)",
+            SoundOn = "Sound on (M)",
+        };
     }
 }

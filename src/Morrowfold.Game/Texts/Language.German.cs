@@ -218,5 +218,10 @@ public partial class Language
             Sixty = "Bildrate:\nhöchstens 60",
             Thirty = "Bildrate:\nhöchstens 30",
         };
+        Keys = new Glob_Keys
+        {
+            SoundOff = "Ton aus (M)",
+            SoundOn = "Ton an (M)",
+        };
     }
 }

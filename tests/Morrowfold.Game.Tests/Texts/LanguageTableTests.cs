@@ -280,6 +280,8 @@ public class LanguageTableTests
         { "DrawRate.Display", "Frame rate:\nas the display", "Bildrate:\nwie der Bildschirm" },
         { "DrawRate.Sixty", "Frame rate:\nat most 60", "Bildrate:\nhöchstens 60" },
         { "DrawRate.Thirty", "Frame rate:\nat most 30", "Bildrate:\nhöchstens 30" },
+        { "Keys.SoundOff", "Sound off (M)", "Ton aus (M)" },
+        { "Keys.SoundOn", "Sound on (M)", "Ton an (M)" },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.
