@@ -12,12 +12,12 @@ namespace Morrowfold.Host.Input;
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>The most key presses one frame keeps; later ones are dropped, as a window's key queue drops them.</summary>
+    public const int MostKeyPresses = 32;
+
     private readonly List<Touch> _rawTouches = [];
     private readonly List<Touch> _gameTouches = [];
     private readonly KeyPress[] _keyPresses = new KeyPress[MostKeyPresses];
-
-    /// <summary>The most key presses one frame keeps; later ones are dropped, as a window's key queue drops them.</summary>
-    public const int MostKeyPresses = 32;
 
     /// <summary>This frame's touches that belong to the game, not to the UI, in the order fed.</summary>
     public int TouchCount => _gameTouches.Count;
@@ -40,7 +40,7 @@ public sealed class InputState
     /// <summary>True in the frame the space key went down; not repeated while held.</summary>
     public bool SpaceKeyDown { get; private set; }
 
-    /// <summary>The keys pressed this frame, below <see cref="MostKeyPresses"/>; see <see cref="GetKeyPress"/>.</summary>
+    /// <summary>How many keys were pressed this frame, at most <see cref="MostKeyPresses"/>; see <see cref="GetKeyPress"/>.</summary>
     public int KeyPressCount { get; private set; }
 
     /// <summary>

@@ -49,6 +49,21 @@ public class KeyBindingsTests
     }
 
     [Fact]
+    public void InALandscapeWindowPReachesThePremiumButtonBesideTheOpenShop()
+    {
+        using var game = new TestGame();
+        game.Scene.IsLandscape = true;
+        game.TakeWelcomeGift();
+
+        Press(game, "s");
+        Press(game, "2");
+        var shopOnly = Shown();
+        Press(game, "p");
+
+        Assert.Equal(("shop, tab 2", "shop, tab 2, premium shop"), (shopOnly, Shown()));
+    }
+
+    [Fact]
     public void AKeyNeverReachesAButtonUnderARewardPopUp()
     {
         using var game = new TestGame();
