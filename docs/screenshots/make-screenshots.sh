@@ -9,7 +9,8 @@
 # tutorial and the rating box, all in English and German, the first level in each colour theme, and the premium
 # shop's advert item ready with the stand-in advert counting down, and the shop's advice (a recommended unlock, a
 # refused press, a locked shape, the units, a purchase's answer, the income per second, the saving strip), the veil
-# over the paused game in English and German, and both shops beside the column in a landscape window. Every run but the reward pop-ups' starts on a
+# over the paused game in English and German, both shops beside the column in a landscape window, and the shop's
+# tab picked and the sound muted by keys in English and German. Every run but the reward pop-ups' starts on a
 # folder whose welcome gift is taken, so the other pictures show what they are about. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -332,4 +333,19 @@ cat >"$work/wide.script" <<SCRIPT
 SCRIPT
 gift_taken "$work/wide"
 wide_game --data-dir "$work/wide" --seed 7 --script "$work/wide.script"
+
+# The keys: S opens the shop and 3 picks its third tab; S closes it again and M mutes every sound, which a brief
+# note says, in English and German.
+keys_script() {
+  cat <<SCRIPT
+1.0 key s
+1.5 key 3
+2.5 screenshot $here/keys-shop-tab3-$1.png
+3.0 key s
+3.5 key m
+3.9 screenshot $here/keys-sound-off-$1.png
+SCRIPT
+}
+
+in_both_languages keys keys_script
 echo "screenshots written to $here"

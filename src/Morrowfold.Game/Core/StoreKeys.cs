@@ -40,6 +40,8 @@ public static class StoreKeys
 
     /// <summary>The colour theme of the levels: 0 (the default) their template colours, 1 dark, 2 light, 3 white.</summary>
     public const string LevelTheme = "levelTheme";
+    /// <summary>1 while every sound is silenced (the M key), 0 (the default) while the sliders' volumes sound.</summary>
+    public const string Mute = "mute";
 
     /// <summary>Where the desktop window was as it closed: its windowed size and place, its monitor, whether it was full screen.</summary>
     public const string WindowPlacement = "windowPlacement";

@@ -9,7 +9,8 @@ namespace Morrowfold.Game.Menus;
 
 /// <summary>
 /// Owns the pop-sound and music sources, ties them to the settings menu's two sliders (music first) and keeps
-/// both volumes in the store, flushed at every change.
+/// both volumes in the store, flushed at every change. Muted, every source sounds at volume 0 while the sliders
+/// keep theirs; the mute is stored too, and kept through a full reset's wipe of the store.
 /// </summary>
 public sealed class AudioManager : Component
 {
@@ -34,10 +35,15 @@ public sealed class AudioManager : Component
 
     public static AudioManager? Instance { get; private set; }
 
+    /// <summary>Whether every sound is silenced; the sliders' volumes stay as they are.</summary>
+    public bool Muted { get; private set; }
+
     protected override void Awake()
     {
         Instance = this;
+        Muted = StoredSwitch.Read(Prefs, StoreKeys.Mute);
         FullSave.Join(SaveStep.Settings, KeepVolumes);
+        FullSave.Join(SaveStep.Settings, KeepMute);
         if (AS_PopSound == null && Transform.ChildCount > 0)
         {
             AS_PopSound = Transform.GetChild(0).GameObject.GetComponent<AudioSource>();
@@ -96,6 +102,19 @@ public sealed class AudioManager : Component
         WriteVolume(PopSoundVolume, StoreKeys.PopVolume);
     }
 
+    /// <summary>Silences every sound, or brings the sliders' volumes back; the store keeps the choice, flushed.</summary>
+    public void ToggleMute()
+    {
+        Muted = !Muted;
+        if (AS_BackgroundMusic != null && BackgroundMusicVolume != null)
+        {
+            AS_BackgroundMusic.Volume = Audible(BackgroundMusicVolume.Value);
+        }
+
+        KeepMute();
+        Prefs.Save();
+    }
+
     /// <summary>Plays one random pop at a random pitch from 1 to 2, at the sound-effect slider's volume.</summary>
     public void PlayPopSound()
     {
@@ -122,7 +141,11 @@ public sealed class AudioManager : Component
         AS_Click.Play();
     }
 
-    private float EffectsVolume => PopSoundVolume?.Value ?? initVolPopSound;
+    private float EffectsVolume => Audible(PopSoundVolume?.Value ?? initVolPopSound);
+
+    private float Audible(float volume) => Muted ? 0f : volume;
+
+    private void KeepMute() => Prefs.SetInt(StoreKeys.Mute, Muted ? 1 : 0);
 
     // Without the settings menu there is no slider, and so no music either.
     private void StartMusic()
@@ -132,7 +155,7 @@ public sealed class AudioManager : Component
             return;
         }
 
-        AS_BackgroundMusic.Volume = BackgroundMusicVolume.Value;
+        AS_BackgroundMusic.Volume = Audible(BackgroundMusicVolume.Value);
         AS_BackgroundMusic.Play();
     }
 
@@ -145,7 +168,7 @@ public sealed class AudioManager : Component
 
         if (source != null)
         {
-            source.Volume = slider.Value;
+            source.Volume = Audible(slider.Value);
         }
 
         WriteVolume(slider, key);

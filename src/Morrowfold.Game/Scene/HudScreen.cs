@@ -63,6 +63,9 @@ public static class HudScreen
     /// <summary>The object name of the button that opens the shop.</summary>
     public const string ShopButtonName = "OpenShop";
 
+    /// <summary>The object name of the button that opens the premium shop.</summary>
+    public const string PremiumShopButtonName = "OpenPremiumShop";
+
     /// <summary>Caption of the button that opens the premium shop; the same word in both languages.</summary>
     public const string PremiumShopButtonLabel = "Premium";
 
@@ -97,7 +100,7 @@ public static class HudScreen
         eventText.WordWrap = false;
         var shopButton = UI.Button(scene, ShopButtonName, canvas, art, new Vector2(0.5f, 1f), ShopButtonPosition, ShopButtonSize, ShopButtonLabel, ShopColor, ShopFontSize);
         shopButton.AddListener(() => UIButtonHandler.Instance?.OpenCloseShop());
-        UI.Button(scene, "OpenPremiumShop", canvas, art, new Vector2(1f, 1f), PremiumButtonPosition, SideButtonSize, PremiumShopButtonLabel, PremiumColor, PremiumFontSize)
+        UI.Button(scene, PremiumShopButtonName, canvas, art, new Vector2(1f, 1f), PremiumButtonPosition, SideButtonSize, PremiumShopButtonLabel, PremiumColor, PremiumFontSize)
             .AddListener(() => UIButtonHandler.Instance?.OpenClosePremiumShop());
         AddPrestigeButton(scene, canvas, art);
         AddMenuButtons(scene, canvas, art);

@@ -82,6 +82,9 @@ public static class MorrowfoldScene
         managers.AddComponent(PauseVeilScreen.Build(scene));
         managers.AddComponent(KeyHelpScreen.Build(scene, art));
         managers.AddComponent<EscapeKeyPanels>();
+        var keys = KeysScreen.Build(scene, art);
+        managers.AddComponent(keys.Note);
+        managers.AddComponent(keys.Keys);
         var events = managers.AddComponent(new UpgradeManager { Shop = shop, EventTabTexts = shopHandler.SkinsShopShopText, EventTabButtons = shopHandler.SkinsShopButtons });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
         var buttons = hud.Root.AddComponent(new UIButtonHandler
@@ -105,7 +108,7 @@ public static class MorrowfoldScene
     private static void KeepEarnTextsClear(HudTexts hud)
     {
         KeepClear.Shared.Clear();
-        foreach (var name in (string[])[HudScreen.ShopButtonName, "OpenPremiumShop", "Prestige", "SpawnTimeGauge"])
+        foreach (var name in (string[])[HudScreen.ShopButtonName, HudScreen.PremiumShopButtonName, "Prestige", "SpawnTimeGauge"])
         {
             if (hud.Root.Transform.FindChild(name) is { } shown)
             {

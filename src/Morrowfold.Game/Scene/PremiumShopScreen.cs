@@ -51,6 +51,9 @@ public static class PremiumShopScreen
     private static readonly Color PremiumColor = Color.FromBytes(140, 220, 255);
     private static readonly Color PictureColor = Color.FromBytes(200, 236, 255);
 
+    /// <summary>The object name of the premium shop's close button.</summary>
+    public const string CloseButtonName = "ClosePremiumShop";
+
     /// <summary>The title over the banners; the same word in both languages.</summary>
     public const string Title = "Premium";
 
@@ -80,7 +83,7 @@ public static class PremiumShopScreen
         frame.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelColor, RaycastTarget = true });
         UI.Anchored(scene, "Title", frame, Vector2.Zero, new Vector2(40f, 20f), new Vector2(600f, 100f))
             .AddComponent(new Text { Content = Title, FontSize = 64f, Color = PremiumColor, Alignment = TextAnchor.MiddleLeft, WordWrap = false });
-        UI.Button(scene, "ClosePremiumShop", frame, art, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(110f, 110f), "X", PanelPalette.Decline, 54f);
+        UI.Button(scene, CloseButtonName, frame, art, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(110f, 110f), "X", PanelPalette.Decline, 54f);
         var list = UI.Stretched(scene, "List", panel, new Vector4(ListInset, ListTop, ListInset, ListBottom));
         UI.Stretched(scene, "Banners", list);
         return panel;

@@ -24,6 +24,12 @@ public static class ShopScreen
     /// <summary>Child of the shop panel that holds the tab panels.</summary>
     public const int TabPanelsChild = 3;
 
+    /// <summary>The object name of the shop's close button.</summary>
+    public const string CloseButtonName = "CloseShop";
+
+    /// <summary>The tab buttons are named this and their number, 1 to 4.</summary>
+    public const string TabButtonPrefix = "Tab";
+
     /// <summary>The shop draws above the HUD.</summary>
     private const int CanvasOrder = 10;
 
@@ -76,13 +82,13 @@ public static class ShopScreen
         UI.Stretched(scene, "ShopScreenClose", shop).AddComponent(new Image { Color = PanelPalette.Backdrop, RaycastTarget = true });
         var frame = UI.Stretched(scene, "Frame", shop, new Vector4(PanelLeft, PanelTop, PanelLeft, PanelBottom));
         frame.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelColor, RaycastTarget = true });
-        var close = UI.Button(scene, "CloseShop", frame, art, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(110f, 110f), "X", PanelPalette.Decline, 54f);
+        var close = UI.Button(scene, CloseButtonName, frame, art, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(110f, 110f), "X", PanelPalette.Decline, 54f);
         close.AddListener(closeShop);
 
         var tabs = UI.Stretched(scene, "TabButtons", shop, new Vector4(PanelLeft + 40f, PanelTop + 24f, PanelLeft + 150f, 1920f - PanelTop - 130f));
         for (var i = 0; i < 4; i++)
         {
-            var tab = UI.Button(scene, "Tab" + (i + 1), tabs, art, new Vector2(i / 4f, 0f), new Vector2(8f, 0f), new Vector2(190f, 100f), "", i == 0 ? TabChosen : TabOther, 30f);
+            var tab = UI.Button(scene, TabButtonPrefix + (i + 1), tabs, art, new Vector2(i / 4f, 0f), new Vector2(8f, 0f), new Vector2(190f, 100f), "", i == 0 ? TabChosen : TabOther, 30f);
             tab.GameObject.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
             tab.AddListener(() => UIShopButtonHandler.Instance?.SwitchShopTab(tab));
             ShopAdviceScreen.OnTab(scene, tab, art);

@@ -233,5 +233,10 @@ public partial class Language
             LegendTitle = "Legend",
             LegendNote = "Each letter stands for a power of ten:\n1.50K is 1.50 × 10³.\nFurther on the letters come back (K is 10⁵⁴ too), so “Numbers: scientific” (1.00e54) or “engineering” in the settings tells them apart.",
         };
+        Keys = new Glob_Keys
+        {
+            SoundOff = "Sound off (M)",
+            SoundOn = "Sound on (M)",
+        };
     }
 }

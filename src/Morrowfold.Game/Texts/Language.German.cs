@@ -233,5 +233,10 @@ public partial class Language
             LegendTitle = "Legende",
             LegendNote = "Jeder Buchstabe steht für eine Zehnerpotenz:\n1.50K sind 1.50 × 10³.\nWeiter hinten kommen die Buchstaben wieder (K ist auch 10⁵⁴); „Zahlen: wissenschaftlich“ (1.00e54) oder „technisch“ in den Einstellungen unterscheidet sie.",
         };
+        Keys = new Glob_Keys
+        {
+            SoundOff = "Ton aus (M)",
+            SoundOn = "Ton an (M)",
+        };
     }
 }

@@ -62,7 +62,10 @@ public partial class Language
     public Glob_DrawRate DrawRate { get; set; } = new();
 
     public Glob_KeyHelp KeyHelp { get; set; } = new();
+
     public Glob_Notation Notation { get; set; } = new();
+
+    public Glob_Keys Keys { get; set; } = new();
 
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;

@@ -4,15 +4,20 @@ namespace Morrowfold.Host.Input;
 
 /// <summary>
 /// This frame's input, filled by the front end before the frame and cleared after it: touches, the pointer's
-/// position, the mouse wheel, and the key-down events of back (Escape) and space. At the start of the frame the
+/// position, the mouse wheel, the keys pressed (each with the modifiers held as it went down) and the modifiers held
+/// in the frame; back (Escape) and space have flags of their own. At the start of the frame the
 /// engine's <see cref="UI.UIRouter"/> takes what lands on the UI; <see cref="TouchCount"/>,
 /// <see cref="GetTouch"/> and <see cref="WheelDelta"/> are what is left for the game, and the raw members keep
 /// everything the front end fed.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>The most key presses one frame keeps; later ones are dropped, as a window's key queue drops them.</summary>
+    public const int MostKeyPresses = 32;
+
     private readonly List<Touch> _rawTouches = [];
     private readonly List<Touch> _gameTouches = [];
+    private readonly KeyPress[] _keyPresses = new KeyPress[MostKeyPresses];
 
     /// <summary>This frame's touches that belong to the game, not to the UI, in the order fed.</summary>
     public int TouchCount => _gameTouches.Count;
@@ -35,6 +40,43 @@ public sealed class InputState
     /// <summary>True in the frame the space key went down; not repeated while held.</summary>
     public bool SpaceKeyDown { get; private set; }
 
+    /// <summary>How many keys were pressed this frame, at most <see cref="MostKeyPresses"/>; see <see cref="GetKeyPress"/>.</summary>
+    public int KeyPressCount { get; private set; }
+
+    /// <summary>
+    /// The modifiers held in this frame: those the front end read as held, and those of the frame's key presses. A
+    /// click's listener reads it for a Shift+click or a Ctrl+click, since the click comes in the frame of its touch.
+    /// </summary>
+    public KeyModifiers Modifiers { get; private set; }
+
+    /// <summary>The key pressed <paramref name="index"/>-th this frame, in the order fed; see <see cref="KeyPressCount"/>.</summary>
+    public KeyPress GetKeyPress(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, KeyPressCount);
+        return _keyPresses[index];
+    }
+
+    /// <summary>Whether <paramref name="key"/> went down this frame, whatever modifiers were held.</summary>
+    public bool WasPressed(Key key)
+    {
+        for (var i = 0; i < KeyPressCount; i++)
+        {
+            if (_keyPresses[i].Key == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="key"/> went down this frame with exactly <paramref name="modifiers"/> held (None: with none).</summary>
+    public bool WasPressed(Key key, KeyModifiers modifiers) => Array.IndexOf(_keyPresses, new KeyPress(key, modifiers), 0, KeyPressCount) >= 0;
+
+    /// <summary>Whether every one of <paramref name="modifiers"/> is held in this frame; see <see cref="Modifiers"/>.</summary>
+    public bool IsHeld(KeyModifiers modifiers) => modifiers != KeyModifiers.None && (Modifiers & modifiers) == modifiers;
+
     /// <summary>A game touch of this frame; see <see cref="TouchCount"/>.</summary>
     public Touch GetTouch(int index) => _gameTouches[index];
 
@@ -50,11 +92,30 @@ public sealed class InputState
     /// <summary>Sets where the mouse hovers this frame, in canvas units; unset, the frame has no pointer.</summary>
     public void MovePointer(Vector2 canvasPosition) => PointerPosition = canvasPosition;
 
-    /// <summary>Feeds a key-down of back for this frame.</summary>
-    public void PressBack() => BackKeyDown = true;
+    /// <summary>Feeds a key-down of back (Escape) for this frame.</summary>
+    public void PressBack() => PressKey(Key.Escape);
 
     /// <summary>Feeds a key-down of space for this frame.</summary>
-    public void PressSpace() => SpaceKeyDown = true;
+    public void PressSpace() => PressKey(Key.Space);
+
+    /// <summary>
+    /// Feeds a key-down of this frame with the modifiers held as it went down, which count as held in the frame too.
+    /// Escape also sets <see cref="BackKeyDown"/>, space <see cref="SpaceKeyDown"/>.
+    /// </summary>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        if (KeyPressCount < MostKeyPresses)
+        {
+            _keyPresses[KeyPressCount++] = new KeyPress(key, modifiers);
+        }
+
+        Modifiers |= modifiers;
+        BackKeyDown |= key == Key.Escape;
+        SpaceKeyDown |= key == Key.Space;
+    }
+
+    /// <summary>Feeds modifiers held in this frame; several calls add up.</summary>
+    public void HoldModifiers(KeyModifiers modifiers) => Modifiers |= modifiers;
 
     internal void AddGameTouch(Touch touch) => _gameTouches.Add(touch);
 
@@ -69,5 +130,7 @@ public sealed class InputState
         PointerPosition = null;
         BackKeyDown = false;
         SpaceKeyDown = false;
+        KeyPressCount = 0;
+        Modifiers = KeyModifiers.None;
     }
 }

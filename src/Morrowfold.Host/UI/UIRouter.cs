@@ -73,6 +73,14 @@ public sealed class UIRouter
         }
     }
 
+    /// <summary>
+    /// Whether a player could click the button now: it is shown and interactable, and a press at the middle of its
+    /// rectangle lands on it, not on what covers it (a pop-up's backdrop, a panel drawn above it).
+    /// </summary>
+    public bool IsReachable(Button button) =>
+        button is { Enabled: true, Interactable: true } && button.GameObject is { Scene: not null, IsDestroyed: false, ActiveInHierarchy: true }
+        && FindTarget(UIRect.CanvasRectOf(button.GameObject).Center) == button;
+
     /// <summary>The topmost control (interactable or not) or raycast-target image under a canvas point, or null where the playfield shows.</summary>
     public Component? FindTarget(Vector2 point)
     {

@@ -1,3 +1,4 @@
+using Morrowfold.Host.Input;
 using Raylib_cs;
 
 namespace Morrowfold.Desktop;
@@ -15,13 +16,17 @@ public sealed class FrameKeys
 
     public int Count { get; private set; }
 
+    /// <summary>The modifiers held as the queue was read.</summary>
+    public KeyModifiers Held { get; set; }
+
     /// <summary>The key pressed <paramref name="index"/>-th this frame, below <see cref="Count"/>.</summary>
     public KeyboardKey this[int index] => _keys[index];
 
-    /// <summary>Replaces the keys with those the window's queue holds.</summary>
+    /// <summary>Replaces the keys with those the window's queue holds, and reads the modifiers held now.</summary>
     public void ReadWindow()
     {
         Count = 0;
+        Held = DesktopKeys.Held();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             Add((KeyboardKey)key);

@@ -8,7 +8,7 @@ namespace Morrowfold.Desktop;
 /// <summary>
 /// Reads the window's mouse and keys on every drawn frame: the left button is one touch (finger 0) in
 /// canvas units, the cursor over the window is the pointer (which the wheel scrolls under), the wheel is the
-/// scroll axis, Escape is the back key and space is space.
+/// scroll axis, and the keys are the game's keys (<see cref="DesktopKeys"/>), Escape the back key among them.
 /// </summary>
 public sealed class PointerInput
 {
@@ -21,6 +21,7 @@ public sealed class PointerInput
     /// <summary>Reads this drawn frame's pointer and <paramref name="keys"/> (what the window left of them) into <paramref name="input"/>, for the next game frame.</summary>
     public void Feed(InputBuffer input, float windowWidth, float windowHeight, FrameKeys keys)
     {
+        input.HoldModifiers(keys.Held);
         var position = Canvas.WindowToCanvas(Raylib.GetMousePosition(), windowWidth, windowHeight);
         FeedTouch(input, position);
         if (Raylib.IsCursorOnScreen())
@@ -34,7 +35,7 @@ public sealed class PointerInput
             input.AddWheel(wheel);
         }
 
-        FeedKeys(input, keys);
+        DesktopKeys.Feed(keys, input);
     }
 
     /// <summary>
@@ -45,22 +46,6 @@ public sealed class PointerInput
     {
         _cancelPending = _pressed;
         _pressed = false;
-    }
-
-    private static void FeedKeys(InputBuffer input, FrameKeys keys)
-    {
-        for (var i = 0; i < keys.Count; i++)
-        {
-            switch (keys[i])
-            {
-                case KeyboardKey.Escape:
-                    input.PressBack();
-                    break;
-                case KeyboardKey.Space:
-                    input.PressSpace();
-                    break;
-            }
-        }
     }
 
     private void FeedTouch(InputBuffer input, Vector2 position)

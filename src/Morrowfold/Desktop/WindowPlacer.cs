@@ -1,4 +1,5 @@
 using System.Globalization;
+using Morrowfold.Host.Input;
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Storage;
 using Morrowfold.Options;
@@ -83,7 +84,7 @@ public sealed class WindowPlacer
     /// </summary>
     public bool FollowKeys(FrameKeys keys)
     {
-        var toggle = FullscreenKeys.Take(keys, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        var toggle = FullscreenKeys.Take(keys, (keys.Held & KeyModifiers.Alt) != 0);
         if (toggle)
         {
             ToggleFullscreen();

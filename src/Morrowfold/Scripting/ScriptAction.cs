@@ -20,6 +20,9 @@ public enum ScriptAction
 
     SpaceKey,
 
+    /// <summary>Any other key, or Escape or space with modifiers: the line's key press.</summary>
+    Key,
+
     /// <summary>The app leaves the foreground, as when the window loses focus.</summary>
     Pause,
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morrowfold.Host.Input;
 
 namespace Morrowfold.Scripting;
 
@@ -18,6 +19,9 @@ public readonly record struct ScriptLine(int Number, double Seconds, ScriptActio
 
     /// <summary>Notches a wheel line turns, positive away from the player; zero for other actions.</summary>
     public float WheelNotches { get; init; }
+
+    /// <summary>The key a key line presses, with its modifiers; none for other actions.</summary>
+    public KeyPress Key { get; init; }
 
     public static ScriptLine Simple(int number, double seconds, ScriptAction action) => new(number, seconds, action, Vector2.Zero, "");
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Morrowfold.Host.Input;
 using Morrowfold.Host.UI;
 using Morrowfold.Options;
 
@@ -8,7 +9,7 @@ namespace Morrowfold.Scripting;
 /// <summary>
 /// Reads script lines of the form <c>SECONDS COMMAND ARGUMENTS</c>. Blank lines and lines starting with
 /// <c>#</c> are skipped; times are non-negative decimals with "." and never go back. A click's button name and
-/// a screenshot's file are the rest of the line, trimmed. No line is longer than <see cref="MaxLineLength"/>
+/// a screenshot's file are the rest of the line, trimmed; a key line names one key as <see cref="KeyNames"/> reads it. No line is longer than <see cref="MaxLineLength"/>
 /// characters and no time is past <see cref="RunLength.MaxSeconds"/>.
 /// </summary>
 public static class ScriptParser
@@ -20,11 +21,15 @@ public static class ScriptParser
     private const string DragFormat = "expected 'SECONDS drag X1 Y1 X2 Y2 SECONDS'";
     private const string WheelFormat = "expected 'SECONDS wheel N'";
     private const string ClickFormat = "expected 'SECONDS click BUTTON-NAME'";
-    private const string KeyFormat = "expected 'SECONDS key escape|space'";
+    private const string KeyFormat = "expected 'SECONDS key NAME' with one key, such as s, f1, escape or ctrl+s";
     private const string ScreenshotFormat = "expected 'SECONDS screenshot FILE'";
     private const string ScreenshotExtension = ".png";
 
     private static readonly char[] Blanks = [' ', '\t'];
+
+    private static readonly string KeysAccepted =
+        $"expected a key (a letter a to z, a digit 0 to 9, f1 to f12, or one of: {string.Join(", ", KeyNames.WordNames)}), " +
+        $"in any case, with any of the prefixes {KeyNames.Shift}+, {KeyNames.Ctrl}+ and {KeyNames.Alt}+";
 
     /// <summary>
     /// Parses <paramref name="lines"/>, the text of the script <paramref name="fileName"/>. The first line that does
@@ -74,7 +79,7 @@ public static class ScriptParser
             "drag" => ParseDrag(number, seconds, arguments),
             "wheel" => ParseWheel(number, seconds, arguments),
             "click" => new ScriptLine(number, seconds, ScriptAction.Click, Vector2.Zero, Required(arguments, ClickFormat)),
-            "key" => ScriptLine.Simple(number, seconds, ParseKey(arguments)),
+            "key" => ParseKey(number, seconds, arguments),
             "pause" => ScriptLine.Simple(number, seconds, NoArguments(arguments, "pause", ScriptAction.Pause)),
             "resume" => ScriptLine.Simple(number, seconds, NoArguments(arguments, "resume", ScriptAction.Resume)),
             "screenshot" => new ScriptLine(number, seconds, ScriptAction.Screenshot, Vector2.Zero, ParseScreenshotPath(arguments)),
@@ -166,18 +171,24 @@ public static class ScriptParser
         float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
         && float.IsFinite(value);
 
-    private static ScriptAction ParseKey(string arguments)
+    // Escape and space alone keep lines of their own, as they were before any key could be pressed.
+    private static ScriptLine ParseKey(int number, double seconds, string arguments)
     {
         if (arguments.Length == 0 || arguments.IndexOfAny(Blanks) >= 0)
         {
             throw new FormatException(KeyFormat);
         }
 
-        return arguments switch
+        if (!KeyNames.TryParsePress(arguments, out var press))
         {
-            "escape" => ScriptAction.EscapeKey,
-            "space" => ScriptAction.SpaceKey,
-            _ => throw new FormatException($"unknown key '{arguments}'; expected escape or space"),
+            throw new FormatException($"unknown key '{arguments}'; {KeysAccepted}");
+        }
+
+        return press switch
+        {
+            { Key: Key.Escape, Modifiers: KeyModifiers.None } => ScriptLine.Simple(number, seconds, ScriptAction.EscapeKey),
+            { Key: Key.Space, Modifiers: KeyModifiers.None } => ScriptLine.Simple(number, seconds, ScriptAction.SpaceKey),
+            _ => ScriptLine.Simple(number, seconds, ScriptAction.Key) with { Key = press },
         };
     }
 

@@ -160,6 +160,9 @@ public sealed class ScriptPlayer : IRunDriver
             case ScriptAction.SpaceKey:
                 _engine.Input.PressSpace();
                 break;
+            case ScriptAction.Key:
+                _engine.Input.PressKey(line.Key.Key, line.Key.Modifiers);
+                break;
         }
     }
 
@@ -207,6 +210,7 @@ public sealed class ScriptPlayer : IRunDriver
         ScriptAction.Wheel => string.Create(CultureInfo.InvariantCulture, $"wheel {line.WheelNotches}"),
         ScriptAction.Click => $"click {LogText.Quote(line.Argument)}",
         ScriptAction.EscapeKey => "key escape",
+        ScriptAction.Key => "key " + KeyNames.Describe(line.Key),
         _ => "key space",
     };
 }

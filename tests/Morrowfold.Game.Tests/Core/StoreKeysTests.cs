@@ -19,6 +19,7 @@ public class StoreKeysTests
     [InlineData(StoreKeys.DrawRateCap, "drawRateCap")]
     [InlineData(StoreKeys.Notation, "notation")]
     [InlineData(StoreKeys.LevelTheme, "levelTheme")]
+    [InlineData(StoreKeys.Mute, "mute")]
     public void EveryKeyKeepsItsStoredText(string key, string text)
     {
         Assert.Equal(text, key);

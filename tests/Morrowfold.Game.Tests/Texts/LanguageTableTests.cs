@@ -301,6 +301,8 @@ public class LanguageTableTests
             "Each letter stands for a power of ten:\n1.50K is 1.50 × 10³.\nFurther on the letters come back (K is 10⁵⁴ too), so “Numbers: scientific” (1.00e54) or “engineering” in the settings tells them apart.",
             "Jeder Buchstabe steht für eine Zehnerpotenz:\n1.50K sind 1.50 × 10³.\nWeiter hinten kommen die Buchstaben wieder (K ist auch 10⁵⁴); „Zahlen: wissenschaftlich“ (1.00e54) oder „technisch“ in den Einstellungen unterscheidet sie."
         },
+        { "Keys.SoundOff", "Sound off (M)", "Ton aus (M)" },
+        { "Keys.SoundOn", "Sound on (M)", "Ton an (M)" },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.

@@ -19,7 +19,7 @@ public class TextRecordShapeTests
                 "PrestigeReset:Glob_PrestigeReset", "Reset:Glob_Reset", "ButtonText:Glob_ButtonText", "RateMeBoxText:Glob_RateMeBox",
                 "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert", "Guidance:Glob_Guidance", "Feedback:Glob_Feedback",
                 "Pause:Glob_Pause", "Background:Glob_Background", "DrawRate:Glob_DrawRate", "KeyHelp:Glob_KeyHelp",
-                "Notation:Glob_Notation",
+                "Notation:Glob_Notation", "Keys:Glob_Keys",
             ]
         },
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
@@ -68,6 +68,7 @@ public class TextRecordShapeTests
         { typeof(Glob_DrawRate), Texts("Display", "Sixty", "Thirty") },
         { typeof(Glob_KeyHelp), Texts("Title", "Keys", "Actions") },
         { typeof(Glob_Notation), Texts("Suffixes", "Scientific", "Engineering", "LegendButton", "LegendTitle", "LegendNote") },
+        { typeof(Glob_Keys), Texts("SoundOff", "SoundOn") },
     };
 
     [Theory]

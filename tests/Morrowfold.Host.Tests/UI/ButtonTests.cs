@@ -122,7 +122,37 @@ public sealed class ButtonTests : IDisposable
 
         Assert.Empty(_clicks);
         Assert.False(clickedByName);
+        Assert.False(_stage.Engine.UI.IsReachable(button));
         Assert.False(button.Click());
+    }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("a decoration", true)]
+    [InlineData("a backdrop on a canvas above", false)]
+    [InlineData("a button on a canvas above", false)]
+    [InlineData("a backdrop beside it", true)]
+    public void AButtonIsReachableWhenAPressAtItsMiddleLandsOnIt(string over, bool reachable)
+    {
+        var button = _stage.Button(_stage.Canvas("Hud"), "Shop", 100, 100);
+        var above = _stage.Canvas("PopUp", sortingOrder: 5);
+        switch (over)
+        {
+            case "a decoration":
+                _stage.Place(above, "Glow", 0, 0, 1080, 1920).AddComponent<Image>();
+                break;
+            case "a backdrop on a canvas above":
+                _stage.Place(above, "Backdrop", 0, 0, 1080, 1920).AddComponent(new Image { RaycastTarget = true });
+                break;
+            case "a button on a canvas above":
+                _stage.Button(above, "Close", 190, 140, 20, 20);
+                break;
+            case "a backdrop beside it":
+                _stage.Place(above, "Backdrop", 400, 0, 680, 1920).AddComponent(new Image { RaycastTarget = true });
+                break;
+        }
+
+        Assert.Equal(reachable, _stage.Engine.UI.IsReachable(button));
     }
 
     [Fact]

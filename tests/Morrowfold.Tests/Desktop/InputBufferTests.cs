@@ -39,7 +39,7 @@ public class InputBufferTests
         var buffer = new InputBuffer();
         buffer.AddWheel(1f);
         buffer.AddWheel(2f);
-        buffer.PressBack();
+        buffer.PressKey(Key.Escape, KeyModifiers.None);
         buffer.MovePointer(new Vector2(1, 1));
         buffer.MovePointer(new Vector2(4, 2));
         var input = new InputState();
@@ -51,6 +51,46 @@ public class InputBufferTests
         buffer.HandTo(next);
         Assert.Equal((0f, false, (Vector2?)null), (next.RawWheelDelta, next.BackKeyDown, next.PointerPosition));
     }
+
+    [Fact]
+    public void EachKeyPressedBetweenGameFramesReachesTheNextOnceWithTheModifiersHeldAtItsPress()
+    {
+        var buffer = new InputBuffer();
+        buffer.PressKey(Key.S, KeyModifiers.None);
+        buffer.PressKey(Key.Digit1, KeyModifiers.Shift);
+        buffer.PressKey(Key.S, KeyModifiers.None);
+        buffer.PressKey(Key.S, KeyModifiers.Ctrl);
+
+        Assert.Equal(["s", "shift+1", "ctrl+s"], Presses(GameFrameInput(buffer)));
+        Assert.Empty(Presses(GameFrameInput(buffer)));
+    }
+
+    [Fact]
+    public void AGameFrameHoldsTheModifiersReadWithItsTouchOrWithoutOneTheLatest()
+    {
+        var buffer = new InputBuffer();
+        buffer.HoldModifiers(KeyModifiers.Shift);
+        buffer.AddTouch(Touch(TouchPhase.Began, 10, 0));
+        buffer.HoldModifiers(KeyModifiers.Shift | KeyModifiers.Ctrl);
+        buffer.AddTouch(Touch(TouchPhase.Ended, 10, 0));
+        buffer.HoldModifiers(KeyModifiers.None);
+
+        Assert.Equal(
+            [KeyModifiers.Shift, KeyModifiers.Shift | KeyModifiers.Ctrl, KeyModifiers.None],
+            [GameFrameInput(buffer).Modifiers, GameFrameInput(buffer).Modifiers, GameFrameInput(buffer).Modifiers]);
+        buffer.HoldModifiers(KeyModifiers.Alt);
+        Assert.Equal(KeyModifiers.Alt, GameFrameInput(buffer).Modifiers);
+    }
+
+    private static InputState GameFrameInput(InputBuffer buffer)
+    {
+        var input = new InputState();
+        buffer.HandTo(input);
+        return input;
+    }
+
+    private static List<string> Presses(InputState input) =>
+        [.. Enumerable.Range(0, input.KeyPressCount).Select(i => KeyNames.Describe(input.GetKeyPress(i)))];
 
     private static Touch Touch(TouchPhase phase, float x, float dx) => new(0, phase, new Vector2(x, 0), new Vector2(dx, 0));
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Morrowfold.Host.Input;
 using Morrowfold.Scripting;
 using Morrowfold.Tests.Support;
 
@@ -8,6 +9,10 @@ namespace Morrowfold.Tests.Scripting;
 public class ScriptParserTests
 {
     private const string TimeReason = "expected the time in seconds (such as 2 or 2.5) at the start of the line, got ";
+    private const string KeyFormatReason = "expected 'SECONDS key NAME' with one key, such as s, f1, escape or ctrl+s";
+    private const string KeysReason =
+        "expected a key (a letter a to z, a digit 0 to 9, f1 to f12, or one of: escape, space, enter, tab, backspace, insert, delete, home, " +
+        "end, pageup, pagedown, up, down, left, right, plus, minus, comma, period, slash), in any case, with any of the prefixes shift+, ctrl+ and alt+";
     private const string LongLineReason = "line is longer than 1000 characters, the limit for a script line";
 
     // Loading must not block; should it, the test fails with a timeout instead of hanging the run.
@@ -42,9 +47,14 @@ public class ScriptParserTests
         { "wheel of no notches", "1 wheel 0", "1: expected 'SECONDS wheel N' with N a number of notches other than 0, positive away from the player" },
         { "wheel of two numbers", "1 wheel 1 2", "1: expected 'SECONDS wheel N' with N a number of notches other than 0, positive away from the player" },
         { "click without a name", "1 click   ", "1: expected 'SECONDS click BUTTON-NAME'" },
-        { "key without a key", "1 key", "1: expected 'SECONDS key escape|space'" },
-        { "two keys", "1 key escape space", "1: expected 'SECONDS key escape|space'" },
-        { "unknown key", "1 key enter", "1: unknown key 'enter'; expected escape or space" },
+        { "key without a key", "1 key", "1: " + KeyFormatReason },
+        { "two keys", "1 key escape space", "1: " + KeyFormatReason },
+        { "unknown key", "1 key enterr", "1: unknown key 'enterr'; " + KeysReason },
+        { "a key beyond F12", "1 key f13", "1: unknown key 'f13'; " + KeysReason },
+        { "a modifier without a key", "1 key ctrl+", "1: unknown key 'ctrl+'; " + KeysReason },
+        { "a modifier after the key", "1 key s+ctrl", "1: unknown key 's+ctrl'; " + KeysReason },
+        { "an unknown modifier", "1 key super+s", "1: unknown key 'super+s'; " + KeysReason },
+        { "a typed character for a key", "1 key +", "1: unknown key '+'; " + KeysReason },
         { "pause with an argument", "1 pause now", "1: expected 'SECONDS pause'" },
         { "resume with an argument", "1 resume 2", "1: expected 'SECONDS resume'" },
         { "screenshot without a file", "1 screenshot", "1: expected 'SECONDS screenshot FILE'" },
@@ -103,6 +113,28 @@ public class ScriptParserTests
         ];
         Assert.Equal(expected, script.Lines);
         Assert.Equal(7, script.EndSeconds);
+    }
+
+    public static TheoryData<string, ScriptAction, Key, KeyModifiers> KeyLines => new()
+    {
+        { "5 key f1", ScriptAction.Key, Key.F1, KeyModifiers.None },
+        { "5 key S", ScriptAction.Key, Key.S, KeyModifiers.None },
+        { "5 key ctrl+s", ScriptAction.Key, Key.S, KeyModifiers.Ctrl },
+        { "5 key shift+1", ScriptAction.Key, Key.Digit1, KeyModifiers.Shift },
+        { "5 key Alt+Shift+PageDown", ScriptAction.Key, Key.PageDown, KeyModifiers.Alt | KeyModifiers.Shift },
+        { "5 key minus", ScriptAction.Key, Key.Minus, KeyModifiers.None },
+        { "5 key ESCAPE", ScriptAction.EscapeKey, Key.None, KeyModifiers.None },
+        { "5 key Space", ScriptAction.SpaceKey, Key.None, KeyModifiers.None },
+        { "5 key shift+escape", ScriptAction.Key, Key.Escape, KeyModifiers.Shift },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyLines))]
+    public void AKeyLineNamesAnyKeyInAnyCaseAfterItsModifiers(string text, ScriptAction action, Key key, KeyModifiers modifiers)
+    {
+        var line = Assert.Single(ScriptParser.Parse("s.script", [text]).Lines);
+
+        Assert.Equal((action, new KeyPress(key, modifiers)), (line.Action, line.Key));
     }
 
     [Fact]

@@ -14,6 +14,18 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void AnyKeyIsPressedWithItsModifiersInTheFrameOfItsLine()
+    {
+        using var rig = new ScriptRig("0 key ctrl+s", "0 key F1", "0.5 key shift+escape");
+
+        var frames = rig.RunFrames(17);
+
+        Assert.Equal("key ctrl+s, key f1", frames[0]);
+        Assert.Equal("escape, key shift+escape", frames[15]);
+        Assert.Equal(2, frames.Count(fed => fed.Length > 0));
+    }
+
+    [Fact]
     public void ADragGoesDownMovesEvenlyEveryFrameLiftsAtItsEndAndLaterLinesWaitForIt()
     {
         using var rig = new ScriptRig("0 drag 100 1000 100 400 0.1", "0 wheel -2");
@@ -68,7 +80,7 @@ public class ScriptPlayerTests
     [Fact]
     public void InputWhileTheGameIsPausedIsSkippedWithAWarning()
     {
-        using var rig = new ScriptRig("0 pause", "0 tap 5 6.5", "0 click Play", "0 key escape", "0 key space");
+        using var rig = new ScriptRig("0 pause", "0 tap 5 6.5", "0 click Play", "0 key escape", "0 key space", "0 key ctrl+S");
 
         Assert.Equal(["paused", "paused"], rig.RunFrames(2));
         Assert.Equal(
@@ -77,6 +89,7 @@ public class ScriptPlayerTests
                 "script: click \"Play\" while the game is paused; skipped",
                 "script: key escape while the game is paused; skipped",
                 "script: key space while the game is paused; skipped",
+                "script: key ctrl+s while the game is paused; skipped",
             ],
             rig.Log.Warnings);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Morrowfold.Host;
+using Morrowfold.Host.Input;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;
 using Morrowfold.Testing;
@@ -34,7 +35,7 @@ internal sealed class ScriptRig : IDisposable
 
     public ScriptPlayer Player { get; }
 
-    /// <summary>Runs one frame and describes what the script fed it, e.g. "Began 100 200, space", or "paused".</summary>
+    /// <summary>Runs one frame and describes what the script fed it, e.g. "Began 100 200, space, key ctrl+s", or "paused".</summary>
     public string RunFrame()
     {
         Player.BeforeFrame();
@@ -71,6 +72,15 @@ internal sealed class ScriptRig : IDisposable
         if (input.SpaceKeyDown)
         {
             parts.Add("space");
+        }
+
+        for (var i = 0; i < input.KeyPressCount; i++)
+        {
+            var press = input.GetKeyPress(i);
+            if (press is not { Key: Key.Escape or Key.Space, Modifiers: KeyModifiers.None })
+            {
+                parts.Add("key " + KeyNames.Describe(press));
+            }
         }
 
         parts.AddRange(Player.ScreenshotsDue.Select(path => "screenshot " + path));
