@@ -31,8 +31,11 @@ public sealed class TouchCamera2 : Component
     /// <summary>Degrees of zoom per unit of a pinch; no input zooms yet.</summary>
     public static float ZoomSpeedTouch = 0.1f;
 
-    /// <summary>Degrees of zoom per wheel notch; no input zooms yet.</summary>
+    /// <summary>Degrees of zoom per unit of a wheel's zoom offset.</summary>
     public static float ZoomSpeedMouse = 0.5f;
+
+    /// <summary>Degrees of view one wheel notch or one press of + or − zooms by.</summary>
+    public const float ZoomNotchDegrees = 5f;
 
     /// <summary>Each pan step pushes the camera this far along z before the clamp.</summary>
     private const float PanStepZ = -18f;
@@ -192,6 +195,18 @@ public sealed class TouchCamera2 : Component
         }
 
         _cam.FieldOfView = Math.Clamp(_cam.FieldOfView - (offset * speed), ZoomBounds.Min, ZoomBounds.Max);
+    }
+
+    /// <summary>
+    /// Zooms by <paramref name="notches"/> of the mouse wheel (in for positive ones), as a desktop player asks for with
+    /// keys or Ctrl and the wheel: the zoom above, allowed for this call, <see cref="ZoomNotchDegrees"/> a notch.
+    /// </summary>
+    public void ZoomByNotches(float notches)
+    {
+        var allowed = zoomActive;
+        zoomActive = true;
+        ZoomCamera(notches * ZoomNotchDegrees / ZoomSpeedMouse, ZoomSpeedMouse);
+        zoomActive = allowed;
     }
 
     /// <summary>Puts the camera back to where it started, without any coasting left.</summary>

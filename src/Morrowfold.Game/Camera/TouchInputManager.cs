@@ -69,7 +69,8 @@ public sealed class TouchInputManager : Component
     protected override void Update()
     {
         var input = Engine.Input;
-        if (input.WheelDelta != 0f && StencilManager.Instance?.PopUpIsOpen() != true)
+        // With Ctrl held the wheel zooms instead.
+        if (input.WheelDelta != 0f && !input.IsHeld(KeyModifiers.Ctrl) && StencilManager.Instance?.PopUpIsOpen() != true)
         {
             Transform.Position += new Vector3(0f, input.WheelDelta * WheelStep, 0f);
         }

@@ -10,15 +10,26 @@ namespace Morrowfold.Game.Menus;
 /// The game's keys, each pressed alone (without Shift, Ctrl or Alt). A key that stands for buttons clicks the first
 /// of them a player could click now (<see cref="UIRouter.IsReachable"/>), so it does just what that click does, and
 /// nothing while a pop-up covers the button. M silences every sound or brings it back, with a brief note, while no
-/// panel takes the input. Escape and space have components of their own.
+/// panel takes the input. F1 or ? shows or hides the key help over anything. + and − (with or without Shift, which
+/// a "+" needs on many keyboards) and Ctrl with the wheel zoom the view in and out while no panel takes the input.
+/// Escape and space have components of their own.
 /// </summary>
 public sealed class KeyBindings : Component
 {
     /// <summary>The key that mutes every sound and brings it back.</summary>
     public const Key MuteKey = Key.M;
 
+    /// <summary>Wheel notches one press of + or − zooms by.</summary>
+    public const float ZoomNotchesPerPress = 1f;
+
     /// <summary>The keys that click buttons, set by the scene.</summary>
     public KeyButtons[] Buttons = [];
+
+    /// <summary>Shows or hides the key help, set by the scene.</summary>
+    public Action? ToggleKeyHelp;
+
+    /// <summary>Zooms the view by wheel notches, in for positive ones, set by the scene.</summary>
+    public Action<float>? Zoom;
 
     private readonly ShownPanels _panels = new();
 
@@ -29,10 +40,18 @@ public sealed class KeyBindings : Component
     protected override void Update()
     {
         var input = Engine.Input;
+        FollowZoomWheel(input);
         if (input.KeyPressCount == 0)
         {
             return;
         }
+
+        if (input.WasPressed(Key.F1, KeyModifiers.None) || input.WasPressed(Key.Slash, KeyModifiers.Shift))
+        {
+            ToggleKeyHelp?.Invoke();
+        }
+
+        FollowZoomKeys(input);
 
         foreach (var binding in Buttons)
         {
@@ -45,6 +64,24 @@ public sealed class KeyBindings : Component
         if (input.WasPressed(MuteKey, KeyModifiers.None) && !_panels.AnyHoldingTouches(Scene))
         {
             ToggleMute();
+        }
+    }
+
+    private void FollowZoomKeys(InputState input)
+    {
+        var notches = (input.WasPressed(Key.Plus) ? ZoomNotchesPerPress : 0f) - (input.WasPressed(Key.Minus) ? ZoomNotchesPerPress : 0f);
+        if (notches != 0f && !_panels.AnyHoldingTouches(Scene))
+        {
+            Zoom?.Invoke(notches);
+        }
+    }
+
+    // Ctrl with the wheel zooms; the camera leaves such a turn alone, so it does not pan as well.
+    private void FollowZoomWheel(InputState input)
+    {
+        if (input.WheelDelta != 0f && input.IsHeld(KeyModifiers.Ctrl) && !_panels.AnyHoldingTouches(Scene))
+        {
+            Zoom?.Invoke(input.WheelDelta);
         }
     }
 

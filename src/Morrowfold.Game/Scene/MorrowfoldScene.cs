@@ -80,10 +80,12 @@ public static class MorrowfoldScene
         AdvertScreen.Build(scene, art);
         managers.AddComponent(BesideCoverScreen.Build(scene));
         managers.AddComponent(PauseVeilScreen.Build(scene));
-        managers.AddComponent(KeyHelpScreen.Build(scene, art));
+        var keyHelp = managers.AddComponent(KeyHelpScreen.Build(scene, art));
         managers.AddComponent<EscapeKeyPanels>();
         var keys = KeysScreen.Build(scene, art);
         managers.AddComponent(keys.Note);
+        keys.Keys.ToggleKeyHelp = keyHelp.Toggle;
+        keys.Keys.Zoom = touch.Pan.ZoomByNotches;
         managers.AddComponent(keys.Keys);
         var events = managers.AddComponent(new UpgradeManager { Shop = shop, EventTabTexts = shopHandler.SkinsShopShopText, EventTabButtons = shopHandler.SkinsShopButtons });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });
