@@ -348,4 +348,17 @@ SCRIPT
 }
 
 in_both_languages keys keys_script
+
+# The key help from F1, in English and German, and the view zoomed out as far as it goes with the minus key.
+help_script() {
+  cat <<SCRIPT
+1.0 key f1
+1.5 screenshot $here/key-help-$1.png
+2.0 key f1
+$(for i in $(seq 1 12); do echo "2.$((i + 10)) key minus"; done)
+4.0 screenshot $here/zoomed-out-$1.png
+SCRIPT
+}
+
+in_both_languages help help_script
 echo "screenshots written to $here"

@@ -14,12 +14,13 @@ public static class KeyHelpScreen
     private const int CanvasOrder = 13;
 
     private const float PanelInset = 60f;
-    private const float PanelTop = 420f;
-    private const float PanelHeight = 1000f;
+    private const float PanelTop = 560f;
+    private const float PanelHeight = 720f;
     private const float TableTop = 170f;
-    private const float TableHeight = 780f;
+    private const float TableHeight = 500f;
+    private const float TableInset = 120f;
     private const float KeysWidth = 330f;
-    private const float FontSize = 34f;
+    private const float FontSize = 36f;
 
     private static readonly Color TitleColor = Color.FromBytes(200, 214, 255);
     private static readonly Color KeyColor = Color.FromBytes(255, 214, 120);
@@ -41,11 +42,11 @@ public static class KeyHelpScreen
         help.Title = UI.TopStrip(scene, "Title", panel, 30f, 110f, 300f)
             .AddComponent(new Text { FontSize = 72f, Color = TitleColor, Alignment = TextAnchor.MiddleCenter, WordWrap = false });
         // Two columns of the same lines, so each key stands beside what it does.
-        var table = UI.TopStrip(scene, "Table", panel, TableTop, TableHeight, 80f);
-        help.Keys = UI.Anchored(scene, "Keys", table, new Vector2(0f, 0.5f), new Vector2(KeysWidth / 2, 0f), new Vector2(KeysWidth, TableHeight))
+        var table = UI.TopStrip(scene, "Table", panel, TableTop, TableHeight, TableInset);
+        help.Keys = UI.Anchored(scene, "Keys", table, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(KeysWidth, TableHeight))
             .AddComponent(new Text { FontSize = FontSize, Color = KeyColor, Alignment = TextAnchor.UpperLeft, WordWrap = false });
-        var actionsWidth = 1080f - (2 * PanelInset) - 80f - KeysWidth - 20f;
-        help.Actions = UI.Anchored(scene, "Actions", table, new Vector2(1f, 0.5f), new Vector2(-actionsWidth / 2, 0f), new Vector2(actionsWidth, TableHeight))
+        var actionsWidth = 1080f - (2 * PanelInset) - TableInset - KeysWidth - 20f;
+        help.Actions = UI.Anchored(scene, "Actions", table, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(actionsWidth, TableHeight))
             .AddComponent(new Text { FontSize = FontSize, Color = ActionColor, Alignment = TextAnchor.UpperLeft, WordWrap = false });
         help.Overlay = overlay;
         return help;

@@ -221,8 +221,8 @@ public partial class Language
         KeyHelp = new Glob_KeyHelp
         {
             Title = "Tasten",
-            Keys = "F1 oder ?\nS\nP\n1 bis 4\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Mausrad, + und −",
-            Actions = "diese Hilfe zeigen oder schließen\nden Shop öffnen oder schließen\nden Premium-Shop öffnen oder schließen\ndie Reiter des offenen Shops\ndas oberste Fenster schließen\nein Plopp und die Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen",
+            Keys = "F1 oder ?\nS\nP\n1 bis 4\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Rad, + und −",
+            Actions = "diese Hilfe an oder aus\nden Shop auf oder zu\nPremium-Shop auf oder zu\ndie Reiter des offenen Shops\ndas oberste Fenster schließen\nPlopp und Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen",
         };
         Notation = new Glob_Notation
         {

@@ -284,12 +284,12 @@ public class LanguageTableTests
         {
             "KeyHelp.Keys",
             "F1 or ?\nS\nP\n1 to 4\nEscape\nSpace\nF3\nF11, Alt+Enter\nM\nCtrl+wheel, + and −",
-            "F1 oder ?\nS\nP\n1 bis 4\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Mausrad, + und −"
+            "F1 oder ?\nS\nP\n1 bis 4\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Rad, + und −"
         },
         {
             "KeyHelp.Actions",
-            "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\nclose the top panel, or the settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
-            "diese Hilfe zeigen oder schließen\nden Shop öffnen oder schließen\nden Premium-Shop öffnen oder schließen\ndie Reiter des offenen Shops\ndas oberste Fenster schließen\nein Plopp und die Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen"
+            "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\nclose a panel or open settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
+            "diese Hilfe an oder aus\nden Shop auf oder zu\nPremium-Shop auf oder zu\ndie Reiter des offenen Shops\ndas oberste Fenster schließen\nPlopp und Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen"
         },
         { "Notation.Suffixes", "Numbers:\nsuffixes", "Zahlen:\nSuffixe" },
         { "Notation.Scientific", "Numbers:\nscientific", "Zahlen:\nwissenschaftlich" },
