@@ -40,6 +40,7 @@ public static class MorrowfoldScene
         master.PlayColumn = LevelTemplates.Column;
         master.RandomStasisEffectText = hud.EventText;
         master.SceneObjectsCashed = hud.DestroyedCounter;
+        managers.AddComponent<PlayStatistics>();
         managers.AddComponent<UpgradeStateSaveManager>();
         managers.AddComponent<PremiumShopBackend>();
         managers.AddComponent<UIToBackendApi>();
@@ -73,6 +74,7 @@ public static class MorrowfoldScene
         AddShopAdvisor(scene, managers, hud, shopHandler, art, options);
         managers.AddComponent<BackgroundSettings>();
         managers.AddComponent<DrawRateSetting>();
+        managers.AddComponent(StatisticsScreen.Build(scene, art));
         var tutorial = managers.AddComponent(TutorialScreen.Build(scene, art));
         rewards.AskForRating = managers.AddComponent(RateMeBoxScreen.Build(scene, art)).NotRatedOpening;
         managers.AddComponent(LevelThemes.Build());

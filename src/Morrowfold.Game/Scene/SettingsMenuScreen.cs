@@ -38,6 +38,9 @@ public static class SettingsMenuScreen
     private const float SwitchRowGap = 15f;
     private const float ImpressumTop = 1320f;
 
+    /// <summary>The statistics button's place among the own controls: the second row's last.</summary>
+    private const int StatisticsPlace = 5;
+
     private static readonly Color PanelColor = Color.FromBytes(30, 36, 56);
     private static readonly Color TitleColor = Color.FromBytes(200, 214, 255);
     private static readonly Color ButtonColor = Color.FromBytes(170, 200, 255);
@@ -82,15 +85,22 @@ public static class SettingsMenuScreen
     }
 
     // After the menu's own controls, in rows of three: auto-buy, what the game does with its window in the
-    // background, and how often the window draws.
+    // background, and how often the window draws; the statistics open from the second row's last place.
     private static void AddOwnSwitches(Scene scene, GameObject page, GameArt art)
     {
         string[] names = [ShopAdvisor.AutoBuyButtonName, BackgroundSettings.PauseButtonName, BackgroundSettings.SoundButtonName, DrawRateSetting.ButtonName];
         for (var i = 0; i < names.Length; i++)
         {
-            var top = AutoBuyTop + (i / 3 * (SwitchHeight + SwitchRowGap));
-            UI.Button(scene, names[i], page, art, new Vector2(0.5f, 0f), new Vector2(ColumnX(i % 3), top), new Vector2(Column, SwitchHeight), "", ButtonColor, 27f);
+            OwnButton(scene, page, art, names[i], i);
         }
+
+        OwnButton(scene, page, art, StatisticsPanel.ButtonName, StatisticsPlace);
+    }
+
+    private static void OwnButton(Scene scene, GameObject page, GameArt art, string name, int place)
+    {
+        var top = AutoBuyTop + (place / 3 * (SwitchHeight + SwitchRowGap));
+        UI.Button(scene, name, page, art, new Vector2(0.5f, 0f), new Vector2(ColumnX(place % 3), top), new Vector2(Column, SwitchHeight), "", ButtonColor, 27f);
     }
 
     // The language, the tutorial and the rate button side by side; their captions come from the menu's component.

@@ -18,7 +18,7 @@ public class TextRecordShapeTests
                 "TutorialMenues:List<Glob_TutorialMenu>", "TutorialMenu:Glob_TutorialMenu", "SettingsMenu:Glob_SettingsMenu",
                 "PrestigeReset:Glob_PrestigeReset", "Reset:Glob_Reset", "ButtonText:Glob_ButtonText", "RateMeBoxText:Glob_RateMeBox",
                 "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert", "Guidance:Glob_Guidance", "Feedback:Glob_Feedback",
-                "Pause:Glob_Pause", "Background:Glob_Background", "DrawRate:Glob_DrawRate",
+                "Pause:Glob_Pause", "Background:Glob_Background", "DrawRate:Glob_DrawRate", "Statistics:Glob_Statistics",
             ]
         },
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
@@ -65,6 +65,13 @@ public class TextRecordShapeTests
         { typeof(Glob_Pause), Texts("Paused") },
         { typeof(Glob_Background), Texts("PauseOn", "PauseOff", "SoundOn", "SoundOff") },
         { typeof(Glob_DrawRate), Texts("Display", "Sixty", "Thirty") },
+        {
+            typeof(Glob_Statistics),
+            Texts(
+                "Button", "Title", "IncomeHeader", "LastTenSeconds", "LastMinute", "LastTenMinutes", "GraphScale", "GraphOldest", "GraphNewest",
+                "ThisRun", "InAll", "Gross", "Spent", "Net", "Played", "Popped", "EventsSeen", "LevelsHeader", "LevelPay", "LevelLocked",
+                "TapsPay", "Prestige", "PrestigeNext", "Report", "Definitions")
+        },
     };
 
     [Theory]
