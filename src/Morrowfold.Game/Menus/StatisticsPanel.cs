@@ -169,15 +169,15 @@ public sealed class StatisticsPanel : Component
         }
     }
 
-    /// <summary>Played time as hours, minutes and seconds: 0:00:05, 27:46:40.</summary>
-    public static string Duration(double seconds)
+    // Played time as hours, minutes and seconds: 0:00:05, 27:46:40.
+    private static string Duration(double seconds)
     {
         var whole = (long)Math.Floor(Math.Max(seconds, 0));
         return string.Create(CultureInfo.InvariantCulture, $"{whole / 3600}:{whole / 60 % 60:00}:{whole % 60:00}");
     }
 
-    /// <summary>An amount of money as the game shows it: short notation and "$".</summary>
-    public static string Money(double amount) => Short(amount) + "$";
+    // An amount of money as the game shows it: short notation and "$".
+    private static string Money(double amount) => Short(amount) + "$";
 
     private static string Short(double amount) => HelperFunctions.NumberFormatter.shortNotation(amount, false);
 

@@ -23,6 +23,9 @@ public static class StatisticsScreen
     private const float Inset = 50f;
     private const float CloseButtonSize = 110f;
 
+    /// <summary>The width of the panel's contents: the canvas less the frame's and the contents' insets on both sides.</summary>
+    private const float ContentWidth = Canvas.ReferenceWidth - (2f * FrameSide) - (2f * Inset);
+
     private const float TitleTop = 25f;
     private const float TitleHeight = 100f;
     private const float IncomeHeaderTop = 140f;
@@ -115,7 +118,7 @@ public static class StatisticsScreen
         panel.GraphScale = Label(scene, field, "Scale", GraphPadding / 2f, GraphCaptionHeight, 2f * GraphPadding, SmallFontSize, DimColor, TextAnchor.MiddleLeft);
         var barHeight = GraphHeight - GraphCaptionHeight - GraphPadding;
         var floor = GraphHeight - (GraphPadding / 2f);
-        var barsWidth = 1080f - (2f * FrameSide) - (2f * Inset) - (2f * GraphPadding);
+        var barsWidth = ContentWidth - (2f * GraphPadding);
         var pitch = barsWidth / IncomeMeter.HistoryBars;
         var bars = new UIRect[IncomeMeter.HistoryBars];
         for (var i = 0; i < bars.Length; i++)
@@ -166,7 +169,7 @@ public static class StatisticsScreen
         top += LevelsGap;
         panel.LevelsHeader = Label(scene, frame, "LevelsHeader", top, HeaderHeight, Inset, HeaderFontSize, HeaderColor, TextAnchor.MiddleLeft);
         panel.LevelPays = new Text[StatisticsPanel.LevelPayCount];
-        var columnWidth = (1080f - (2f * FrameSide) - (2f * Inset)) / 2f;
+        var columnWidth = ContentWidth / 2f;
         for (var i = 0; i < panel.LevelPays.Length; i++)
         {
             var row = UI.TopStrip(scene, "LevelPay", frame, top + HeaderHeight + (i % LevelRows * RowHeight), RowHeight, 2f * Inset);
