@@ -9,8 +9,9 @@
 # tutorial and the rating box, all in English and German, the first level in each colour theme, and the premium
 # shop's advert item ready with the stand-in advert counting down, and the shop's advice (a recommended unlock, a
 # refused press, a locked shape, the units, a purchase's answer, the income per second, the saving strip), the veil
-# over the paused game in English and German, both shops beside the column in a landscape window, and the shop's
-# tab picked and the sound muted by keys in English and German. Every run but the reward pop-ups' starts on a
+# over the paused game in English and German, the statistics panel with its graph after a minute and a half of
+# play, both shops beside the column in a landscape window, the shop's tab picked and the sound muted by keys, the
+# key help and the view zoomed out, in English and German. Every run but the reward pop-ups' starts on a
 # folder whose welcome gift is taken, so the other pictures show what they are about. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -323,6 +324,37 @@ SCRIPT
 }
 
 in_both_languages paused paused_script
+
+# The statistics panel from the settings menu after a run of a minute and a half in the window, on a folder whose
+# first run (headless, with --dev) earned money, prestiged and bought upgrades, so this run and in all differ, the
+# prestige adds its share and the graph holds a run's income.
+statistics_shots() {
+  local folder="$work/statistics-$1"
+  if [ "$1" = de ]; then german_store "$folder"; fi
+  gift_taken "$folder"
+  {
+    for i in 0 1 2 3 4 5 6 7 8 9; do echo "1.$i click ADDMONEY"; done
+    cat <<SCRIPT
+2.0 click Prestige
+2.5 click PrestigeYes
+40.0 click ADDMONEY
+40.5 click OpenShop
+41.0 click 0
+41.5 click 1
+42.0 click 0
+42.5 click CloseShop
+SCRIPT
+  } >"$work/statistics-first-$1.script"
+  dotnet "$dll" --headless --seed 7 --dev --data-dir "$folder" --seconds 60 --script "$work/statistics-first-$1.script" >/dev/null
+  cat >"$work/statistics-$1.script" <<SCRIPT
+90.0 click Settings
+90.5 click Statistics
+92.0 screenshot $here/statistics-$1.png
+SCRIPT
+  game --data-dir "$folder" --seed 7 --script "$work/statistics-$1.script"
+}
+statistics_shots en
+statistics_shots de
 
 cat >"$work/wide.script" <<SCRIPT
 1.0 click OpenShop

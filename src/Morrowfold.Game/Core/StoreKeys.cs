@@ -49,6 +49,9 @@ public static class StoreKeys
     /// <summary>1 while the game buys the recommended entry by itself, 0 while it does not.</summary>
     public const string AutoBuy = "autoBuy";
 
+    /// <summary>The statistics beside the profile: money spent, time played, shapes popped and events seen, this run and in all.</summary>
+    public const string Statistics = "statistics";
+
     /// <summary>The volume of the pop sounds.</summary>
     public const string PopVolume = "PSVol";
 

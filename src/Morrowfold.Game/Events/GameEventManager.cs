@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Timing;
@@ -178,12 +179,6 @@ public sealed class GameEventManager : Component
 
     private void StartEffect(float duration, int id)
     {
-        var effects = UIButtonHandler.Instance;
-        if (effects == null)
-        {
-            return;
-        }
-
         // Only a duration record says how long its event lasts, so only one starts an effect.
         var description = UpgradeCatalogue.Find(id);
         if (description is not { Kind: UpgradeKind.EventDuration, Event: { } row })
@@ -191,7 +186,11 @@ public sealed class GameEventManager : Component
             return;
         }
 
-        StartRoutine(effects.RunEvent(row.Effect, duration));
+        PlayStatistics.Instance?.EventSeen((int)row.Effect);
+        if (UIButtonHandler.Instance is { } effects)
+        {
+            StartRoutine(effects.RunEvent(row.Effect, duration));
+        }
     }
 
     private static GameEvent? DurationRecordOf(List<GameEvent> events, int chanceId)

@@ -42,6 +42,9 @@ public sealed class GrvObjDestroy2D : Component
     /// <summary>Shapes this zone removed.</summary>
     public int objectCounter;
 
+    /// <summary>Whose pay this zone's is in the income meter: its level from 0, or <see cref="IncomeMeter.Popper"/> (scene).</summary>
+    public int IncomeSource = -1;
+
     public Transform? CWS_Transform;
     public Camera? cam;
     public Transform? ObjInScenePool;
@@ -95,7 +98,7 @@ public sealed class GrvObjDestroy2D : Component
         var master = GameMaster.Instance!;
         var paid = (doubleEarn ? 2 : 1) * worth;
         master.Wallet.Add(Currency.Basic, paid);
-        master.Income.Paid(paid, Time.Time);
+        master.Income.Paid(paid, Time.Time, IncomeSource);
         if (cam != null && MathF.Abs(ObjToDestroy.Transform.Position.Y - cam.Transform.Position.Y) <= EarnTextRange)
         {
             EarnTextSpawn(ObjToDestroy.Transform.Position);
@@ -169,6 +172,7 @@ public sealed class GrvObjDestroy2D : Component
         }
 
         objectCounter++;
+        PlayStatistics.Instance?.ShapePopped();
         InvokePopAnimation(shape);
         AR_PopSound.Instance?.Pop();
         ObjectPooler.Instance!.ReturnToPool(shape);

@@ -52,7 +52,7 @@ public sealed class LevelKit(GameArt art)
         var band = art.EndZone.WorldSize;
         var reach = ZoneReach / zone.Transform.LocalScale.Y;
         zone.AddComponent(new BoxCollider2D { Size = new Vector2(band.X, reach), Offset = new Vector2(0f, (band.Y - reach) / 2f), IsTrigger = true });
-        zone.AddComponent<GrvObjDestroy2D>();
+        zone.AddComponent(new GrvObjDestroy2D { IncomeSource = index });
         return level;
     }
 

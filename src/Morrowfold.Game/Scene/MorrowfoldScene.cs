@@ -40,6 +40,7 @@ public static class MorrowfoldScene
         master.PlayColumn = LevelTemplates.Column;
         master.RandomStasisEffectText = hud.EventText;
         master.SceneObjectsCashed = hud.DestroyedCounter;
+        managers.AddComponent<PlayStatistics>();
         managers.AddComponent<UpgradeStateSaveManager>();
         managers.AddComponent<PremiumShopBackend>();
         managers.AddComponent<UIToBackendApi>();
@@ -74,6 +75,7 @@ public static class MorrowfoldScene
         managers.AddComponent<BackgroundSettings>();
         managers.AddComponent<DrawRateSetting>();
         managers.AddComponent(NotationLegendScreen.Build(scene, art));
+        managers.AddComponent(StatisticsScreen.Build(scene, art));
         var tutorial = managers.AddComponent(TutorialScreen.Build(scene, art));
         rewards.AskForRating = managers.AddComponent(RateMeBoxScreen.Build(scene, art)).NotRatedOpening;
         managers.AddComponent(LevelThemes.Build());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Host;
@@ -20,7 +21,7 @@ public static class PopperTemplate
     {
         var popper = new GameObject("Plopper") { Tag = GrvObjDestroy2D.PopperTag };
         popper.AddComponent(new CircleCollider2D { Radius = Radius, IsTrigger = true });
-        popper.AddComponent<GrvObjDestroy2D>();
+        popper.AddComponent(new GrvObjDestroy2D { IncomeSource = IncomeMeter.Popper });
         var ring = new GameObject("Ring");
         ring.Transform.SetParent(popper.Transform, false);
 

@@ -85,15 +85,20 @@ public static class SettingsMenuScreen
     }
 
     // After the menu's own controls, in rows of three: auto-buy, what the game does with its window in the
-    // background, how often the window draws and how amounts are written.
+    // background, how often the window draws, how amounts are written, and the statistics.
     private static void AddOwnSwitches(Scene scene, GameObject page, GameArt art)
     {
-        string[] names = [ShopAdvisor.AutoBuyButtonName, BackgroundSettings.PauseButtonName, BackgroundSettings.SoundButtonName, DrawRateSetting.ButtonName, NotationSetting.ButtonName];
+        string[] names = [ShopAdvisor.AutoBuyButtonName, BackgroundSettings.PauseButtonName, BackgroundSettings.SoundButtonName, DrawRateSetting.ButtonName, NotationSetting.ButtonName, StatisticsPanel.ButtonName];
         for (var i = 0; i < names.Length; i++)
         {
-            var top = AutoBuyTop + (i / 3 * (SwitchHeight + SwitchRowGap));
-            UI.Button(scene, names[i], page, art, new Vector2(0.5f, 0f), new Vector2(ColumnX(i % 3), top), new Vector2(Column, SwitchHeight), "", ButtonColor, 27f);
+            OwnButton(scene, page, art, names[i], i);
         }
+    }
+
+    private static void OwnButton(Scene scene, GameObject page, GameArt art, string name, int place)
+    {
+        var top = AutoBuyTop + (place / 3 * (SwitchHeight + SwitchRowGap));
+        UI.Button(scene, name, page, art, new Vector2(0.5f, 0f), new Vector2(ColumnX(place % 3), top), new Vector2(Column, SwitchHeight), "", ButtonColor, 27f);
     }
 
     // The legend of the suffixes, level with the reset button and left of it: from the first column's left edge to a

@@ -238,5 +238,35 @@ public partial class Language
             SoundOff = "Sound off (M)",
             SoundOn = "Sound on (M)",
         };
+        Statistics = new Glob_Statistics
+        {
+            Button = "Statistics",
+            Title = "Statistics",
+            IncomeHeader = "Income per second",
+            LastTenSeconds = "last 10 s",
+            LastMinute = "last minute",
+            LastTenMinutes = "last 10 minutes",
+            GraphScale = "{0}/s",
+            GraphOldest = "10 minutes ago",
+            GraphNewest = "now",
+            ThisRun = "this run",
+            InAll = "in all",
+            Gross = "Money earned (gross)",
+            Spent = "Spent in the shop",
+            Net = "Money kept (net)",
+            Played = "Time played",
+            Popped = "Shapes popped",
+            EventsSeen = "Events seen",
+            LevelsHeader = "Pay per minute (last minute)",
+            LevelPay = "{0}. {1}: {2}",
+            LevelLocked = "{0}. {1}: locked",
+            TapsPay = "Taps: {0}",
+            Prestige = "Prestige {0}: every shape ×{1} (+{2}%)",
+            PrestigeNext = "A prestige now brings +{0}",
+            Report = "{0} game frames/s · frame time {1} ms\n{2} shapes in flight · {3} physics bodies",
+            Definitions =
+                "Gross: all the basic money that came in (zones, taps, offline earnings). Net: gross less the shop's " +
+                "prices, what the balance gained. This run: since the last prestige.",
+        };
     }
 }

@@ -238,5 +238,35 @@ public partial class Language
             SoundOff = "Ton aus (M)",
             SoundOn = "Ton an (M)",
         };
+        Statistics = new Glob_Statistics
+        {
+            Button = "Statistik",
+            Title = "Statistik",
+            IncomeHeader = "Einkommen pro Sekunde",
+            LastTenSeconds = "letzte 10 s",
+            LastMinute = "letzte Minute",
+            LastTenMinutes = "letzte 10 Minuten",
+            GraphScale = "{0}/Sek.",
+            GraphOldest = "vor 10 Minuten",
+            GraphNewest = "jetzt",
+            ThisRun = "dieser Lauf",
+            InAll = "insgesamt",
+            Gross = "Verdient (brutto)",
+            Spent = "Im Shop ausgegeben",
+            Net = "Behalten (netto)",
+            Played = "Spielzeit",
+            Popped = "Geplatzte Formen",
+            EventsSeen = "Gesehene Events",
+            LevelsHeader = "Verdienst pro Minute (letzte Minute)",
+            LevelPay = "{0}. {1}: {2}",
+            LevelLocked = "{0}. {1}: gesperrt",
+            TapsPay = "Tippen: {0}",
+            Prestige = "Prestige {0}: jede Form ×{1} (+{2} %)",
+            PrestigeNext = "Ein Prestige jetzt brächte +{0}",
+            Report = "{0} Spielbilder/s · Bildzeit {1} ms\n{2} Formen im Flug · {3} Physikkörper",
+            Definitions =
+                "Brutto: alles Basisgeld, das hereinkam (Zonen, Tippen, Offline-Verdienst). Netto: brutto ohne die " +
+                "Shop-Preise, also was der Kontostand gewann. Dieser Lauf: seit dem letzten Prestige.",
+        };
     }
 }

@@ -67,6 +67,8 @@ public partial class Language
 
     public Glob_Keys Keys { get; set; } = new();
 
+    public Glob_Statistics Statistics { get; set; } = new();
+
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;
 

@@ -14,8 +14,9 @@ public class GarbageRowTests
     // What a restart on the saved game stores after its first save, with nothing damaged.
     private static readonly Lazy<Dictionary<string, PrefValue>> s_clean = new(() => Restart(null, null));
 
-    // The shapes in flight hang together: losing one changes the list, the others' numbers and what they go on to earn.
-    private static readonly string[] s_shapesInFlight = [StoreKeys.GameListId, StoreKeys.GrvObjectStatePrefix, StoreKeys.User];
+    // The shapes in flight hang together: losing one changes the list, the others' numbers, what they go on to earn
+    // and how many pop.
+    private static readonly string[] s_shapesInFlight = [StoreKeys.GameListId, StoreKeys.GrvObjectStatePrefix, StoreKeys.User, StoreKeys.Statistics];
 
     /// <summary>Each key, where its garbage is kept, and the keys whose saved value follows from it (by prefix).</summary>
     public static TheoryData<string, string, string[]> StoredKeys()
@@ -32,7 +33,7 @@ public class GarbageRowTests
         string[] alone =
         [
             StoreKeys.AppVersion, StoreKeys.OfflineReward, StoreKeys.LatestWallTime, StoreKeys.KeptOffers, StoreKeys.MusicVolume,
-            StoreKeys.PopVolume, StoreKeys.BoxShown, StoreKeys.ReducedSpawnTime, StoreKeys.Upgrade(0), StoreKeys.Upgrade(101),
+            StoreKeys.PopVolume, StoreKeys.BoxShown, StoreKeys.ReducedSpawnTime, StoreKeys.Statistics, StoreKeys.Upgrade(0), StoreKeys.Upgrade(101),
             StoreKeys.Upgrade(503), StoreKeys.Upgrade(800), StoreKeys.Upgrade(1000), StoreKeys.Upgrade(2000), StoreKeys.Upgrade(2101),
         ];
         foreach (var key in alone)

@@ -20,6 +20,7 @@ public class StoreKeysTests
     [InlineData(StoreKeys.Notation, "notation")]
     [InlineData(StoreKeys.LevelTheme, "levelTheme")]
     [InlineData(StoreKeys.Mute, "mute")]
+    [InlineData(StoreKeys.Statistics, "statistics")]
     public void EveryKeyKeepsItsStoredText(string key, string text)
     {
         Assert.Equal(text, key);

@@ -83,6 +83,7 @@ public sealed class TouchPopperTests : IDisposable
         Assert.False(shape.GameObject.ActiveSelf);
         Assert.Equal([40d], _payments);
         Assert.Equal(40d, shape.Worth);
+        Assert.Equal(40d, GameMaster.Instance!.Income.PerMinute(IncomeMeter.Popper, _game.Time.Time));
 
         _game.RunFrames(15);
         Assert.Equal([40d], _payments);

@@ -64,6 +64,25 @@ public sealed class ZoneTests : IDisposable
     }
 
     [Fact]
+    public void EachLevelsZonePaysUnderItsLevelAndEveryPopCountsInTheStatistics()
+    {
+        var zones = StencilManager.Instance!.InstLevel.Select(level => level.GetComponentInChildren<GrvObjDestroy2D>(includeInactive: true)!.IncomeSource);
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6], zones);
+        var survivor = Spawn(worth: 10, rate: 100f, doubleEarn: false);
+        var popped = Spawn(worth: 4, rate: 0f, doubleEarn: true);
+        _random.Enqueue(0.5f);
+
+        _zone.GrvObjectZoneHandler(survivor.Worth, lastZone: false, survivor.GameObject);
+        _zone.GrvObjectZoneHandler(popped.Worth, lastZone: true, popped.GameObject);
+
+        var now = _game.Time.Time;
+        var income = GameMaster.Instance!.Income;
+        Assert.Equal((18.0, 0.0, 0.0), (income.PerMinute(0, now), income.PerMinute(1, now), income.PerMinute(IncomeMeter.Popper, now)));
+        var totals = PlayStatistics.Instance!.Totals;
+        Assert.Equal((1L, 1L), (totals.PoppedThisRun, totals.PoppedInAll));
+    }
+
+    [Fact]
     public void ADoubleEarnShapePaysTwiceAndItsEarnTextShowsTheRaisedDoubleWorth()
     {
         var shape = Spawn(worth: 10, rate: 100f, doubleEarn: true);

@@ -303,6 +303,41 @@ public class LanguageTableTests
         },
         { "Keys.SoundOff", "Sound off (M)", "Ton aus (M)" },
         { "Keys.SoundOn", "Sound on (M)", "Ton an (M)" },
+        { "Statistics.Button", "Statistics", "Statistik" },
+        { "Statistics.Title", "Statistics", "Statistik" },
+        { "Statistics.IncomeHeader", "Income per second", "Einkommen pro Sekunde" },
+        { "Statistics.LastTenSeconds", "last 10 s", "letzte 10 s" },
+        { "Statistics.LastMinute", "last minute", "letzte Minute" },
+        { "Statistics.LastTenMinutes", "last 10 minutes", "letzte 10 Minuten" },
+        { "Statistics.GraphScale", "{0}/s", "{0}/Sek." },
+        { "Statistics.GraphOldest", "10 minutes ago", "vor 10 Minuten" },
+        { "Statistics.GraphNewest", "now", "jetzt" },
+        { "Statistics.ThisRun", "this run", "dieser Lauf" },
+        { "Statistics.InAll", "in all", "insgesamt" },
+        { "Statistics.Gross", "Money earned (gross)", "Verdient (brutto)" },
+        { "Statistics.Spent", "Spent in the shop", "Im Shop ausgegeben" },
+        { "Statistics.Net", "Money kept (net)", "Behalten (netto)" },
+        { "Statistics.Played", "Time played", "Spielzeit" },
+        { "Statistics.Popped", "Shapes popped", "Geplatzte Formen" },
+        { "Statistics.EventsSeen", "Events seen", "Gesehene Events" },
+        { "Statistics.LevelsHeader", "Pay per minute (last minute)", "Verdienst pro Minute (letzte Minute)" },
+        { "Statistics.LevelPay", "{0}. {1}: {2}", "{0}. {1}: {2}" },
+        { "Statistics.LevelLocked", "{0}. {1}: locked", "{0}. {1}: gesperrt" },
+        { "Statistics.TapsPay", "Taps: {0}", "Tippen: {0}" },
+        { "Statistics.Prestige", "Prestige {0}: every shape ×{1} (+{2}%)", "Prestige {0}: jede Form ×{1} (+{2} %)" },
+        { "Statistics.PrestigeNext", "A prestige now brings +{0}", "Ein Prestige jetzt brächte +{0}" },
+        {
+            "Statistics.Report",
+            "{0} game frames/s · frame time {1} ms\n{2} shapes in flight · {3} physics bodies",
+            "{0} Spielbilder/s · Bildzeit {1} ms\n{2} Formen im Flug · {3} Physikkörper"
+        },
+        {
+            "Statistics.Definitions",
+            "Gross: all the basic money that came in (zones, taps, offline earnings). Net: gross less the shop's prices, what the balance gained. " +
+            "This run: since the last prestige.",
+            "Brutto: alles Basisgeld, das hereinkam (Zonen, Tippen, Offline-Verdienst). Netto: brutto ohne die Shop-Preise, also was der " +
+            "Kontostand gewann. Dieser Lauf: seit dem letzten Prestige."
+        },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.

@@ -19,7 +19,7 @@ public class TextRecordShapeTests
                 "PrestigeReset:Glob_PrestigeReset", "Reset:Glob_Reset", "ButtonText:Glob_ButtonText", "RateMeBoxText:Glob_RateMeBox",
                 "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert", "Guidance:Glob_Guidance", "Feedback:Glob_Feedback",
                 "Pause:Glob_Pause", "Background:Glob_Background", "DrawRate:Glob_DrawRate", "KeyHelp:Glob_KeyHelp",
-                "Notation:Glob_Notation", "Keys:Glob_Keys",
+                "Notation:Glob_Notation", "Keys:Glob_Keys", "Statistics:Glob_Statistics",
             ]
         },
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
@@ -69,6 +69,13 @@ public class TextRecordShapeTests
         { typeof(Glob_KeyHelp), Texts("Title", "Keys", "Actions") },
         { typeof(Glob_Notation), Texts("Suffixes", "Scientific", "Engineering", "LegendButton", "LegendTitle", "LegendNote") },
         { typeof(Glob_Keys), Texts("SoundOff", "SoundOn") },
+        {
+            typeof(Glob_Statistics),
+            Texts(
+                "Button", "Title", "IncomeHeader", "LastTenSeconds", "LastMinute", "LastTenMinutes", "GraphScale", "GraphOldest", "GraphNewest",
+                "ThisRun", "InAll", "Gross", "Spent", "Net", "Played", "Popped", "EventsSeen", "LevelsHeader", "LevelPay", "LevelLocked",
+                "TapsPay", "Prestige", "PrestigeNext", "Report", "Definitions")
+        },
     };
 
     [Theory]
