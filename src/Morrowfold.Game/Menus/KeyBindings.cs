@@ -10,7 +10,7 @@ namespace Morrowfold.Game.Menus;
 /// The game's keys, each pressed alone (without Shift, Ctrl or Alt). A key that stands for buttons clicks the first
 /// of them a player could click now (<see cref="UIRouter.IsReachable"/>), so it does just what that click does, and
 /// nothing while a pop-up covers the button. M silences every sound or brings it back, with a brief note, while no
-/// panel takes the input. F1 or ? shows or hides the key help over anything. + and − (with or without Shift, which
+/// panel takes the input. F1 or ? shows or hides the key help over anything, F3 the statistics. + and − (with or without Shift, which
 /// a "+" needs on many keyboards) and Ctrl with the wheel zoom the view in and out while no panel takes the input.
 /// Escape and space have components of their own.
 /// </summary>
@@ -27,6 +27,9 @@ public sealed class KeyBindings : Component
 
     /// <summary>Shows or hides the key help, set by the scene.</summary>
     public Action? ToggleKeyHelp;
+
+    /// <summary>Opens or closes the statistics, set by the scene.</summary>
+    public Action? ToggleStatistics;
 
     /// <summary>Zooms the view by wheel notches, in for positive ones, set by the scene.</summary>
     public Action<float>? Zoom;
@@ -49,6 +52,11 @@ public sealed class KeyBindings : Component
         if (input.WasPressed(Key.F1, KeyModifiers.None) || input.WasPressed(Key.Slash, KeyModifiers.Shift))
         {
             ToggleKeyHelp?.Invoke();
+        }
+
+        if (input.WasPressed(Key.F3, KeyModifiers.None))
+        {
+            ToggleStatistics?.Invoke();
         }
 
         FollowZoomKeys(input);

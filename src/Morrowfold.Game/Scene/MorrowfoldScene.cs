@@ -75,7 +75,7 @@ public static class MorrowfoldScene
         managers.AddComponent<BackgroundSettings>();
         managers.AddComponent<DrawRateSetting>();
         managers.AddComponent(NotationLegendScreen.Build(scene, art));
-        managers.AddComponent(StatisticsScreen.Build(scene, art));
+        var statistics = managers.AddComponent(StatisticsScreen.Build(scene, art));
         var tutorial = managers.AddComponent(TutorialScreen.Build(scene, art));
         rewards.AskForRating = managers.AddComponent(RateMeBoxScreen.Build(scene, art)).NotRatedOpening;
         managers.AddComponent(LevelThemes.Build());
@@ -87,6 +87,7 @@ public static class MorrowfoldScene
         var keys = KeysScreen.Build(scene, art);
         managers.AddComponent(keys.Note);
         keys.Keys.ToggleKeyHelp = keyHelp.Toggle;
+        keys.Keys.ToggleStatistics = statistics.Toggle;
         keys.Keys.Zoom = touch.Pan.ZoomByNotches;
         managers.AddComponent(keys.Keys);
         var events = managers.AddComponent(new UpgradeManager { Shop = shop, EventTabTexts = shopHandler.SkinsShopShopText, EventTabButtons = shopHandler.SkinsShopButtons });

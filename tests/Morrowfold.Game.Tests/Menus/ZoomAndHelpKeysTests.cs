@@ -7,7 +7,7 @@ using Morrowfold.Testing;
 
 namespace Morrowfold.Game.Tests.Menus;
 
-/// <summary>F1 and ? show the key help; + and −, and Ctrl with the wheel, zoom the view within its bounds.</summary>
+/// <summary>F1 and ? show the key help, F3 the statistics; + and −, and Ctrl with the wheel, zoom the view within its bounds.</summary>
 public sealed class ZoomAndHelpKeysTests : IDisposable
 {
     private readonly TestGame _game = new();
@@ -29,6 +29,17 @@ public sealed class ZoomAndHelpKeysTests : IDisposable
         Assert.True(help.IsShown);
         Press(key, modifiers);
         Assert.False(help.IsShown);
+    }
+
+    [Fact]
+    public void F3OpensAndClosesTheStatistics()
+    {
+        var statistics = _game.Scene.FindObjectsOfType<StatisticsPanel>().Single();
+
+        Press(Key.F3, KeyModifiers.None);
+        Assert.True(statistics.IsOpen);
+        Press(Key.F3, KeyModifiers.None);
+        Assert.False(statistics.IsOpen);
     }
 
     [Theory]
