@@ -41,6 +41,9 @@ public static class StoreKeys
     /// <summary>1 while the game buys the recommended entry by itself, 0 while it does not.</summary>
     public const string AutoBuy = "autoBuy";
 
+    /// <summary>How many ranks a press in the shop buys: 1 (the default), 10, or 0 for as many as the money buys.</summary>
+    public const string BuyAmount = "buyAmount";
+
     /// <summary>The volume of the pop sounds.</summary>
     public const string PopVolume = "PSVol";
 

@@ -58,6 +58,7 @@ public sealed partial class UIShopButtonHandler : Component
     {
         Instance = this;
         Core.ResetSteps.Join(Core.ResetStep.ShopEntries, Core.ResetKind.Both, UpdateShopUIData);
+        ReadAmountChoice();
         TabButtons.Clear();
         Shop!.Transform.GetChild(indexOfTabButtonsParent).GameObject.GetComponentsInChildren(TabButtons, true);
         TabPanels.Clear();
@@ -82,6 +83,7 @@ public sealed partial class UIShopButtonHandler : Component
         }
 
         ShowTab(0);
+        ShowAmountChoice();
         ReactivateRunningBoosts();
     }
 

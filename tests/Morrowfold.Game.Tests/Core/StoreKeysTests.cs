@@ -17,6 +17,7 @@ public class StoreKeysTests
     [InlineData(StoreKeys.BoxShown, "boxShown")]
     [InlineData(StoreKeys.WindowPlacement, "windowPlacement")]
     [InlineData(StoreKeys.DrawRateCap, "drawRateCap")]
+    [InlineData(StoreKeys.BuyAmount, "buyAmount")]
     public void EveryKeyKeepsItsStoredText(string key, string text)
     {
         Assert.Equal(text, key);

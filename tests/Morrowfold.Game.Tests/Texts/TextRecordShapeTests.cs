@@ -19,6 +19,7 @@ public class TextRecordShapeTests
                 "PrestigeReset:Glob_PrestigeReset", "Reset:Glob_Reset", "ButtonText:Glob_ButtonText", "RateMeBoxText:Glob_RateMeBox",
                 "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert", "Guidance:Glob_Guidance", "Feedback:Glob_Feedback",
                 "Pause:Glob_Pause", "Background:Glob_Background", "DrawRate:Glob_DrawRate",
+                "ShopPlan:Glob_ShopPlan", "AwayDetails:Glob_AwayDetails",
             ]
         },
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
@@ -65,6 +66,8 @@ public class TextRecordShapeTests
         { typeof(Glob_Pause), Texts("Paused") },
         { typeof(Glob_Background), Texts("PauseOn", "PauseOff", "SoundOn", "SoundOff") },
         { typeof(Glob_DrawRate), Texts("Display", "Sixty", "Thirty") },
+        { typeof(Glob_ShopPlan), Texts("Buy", "One", "Ten", "Max", "AffordableIn") },
+        { typeof(Glob_AwayDetails), Texts("Capped", "UnderCap", "RanOut", "Minutes", "Hours", "HoursMinutes", "DaysHours") },
     };
 
     [Theory]
