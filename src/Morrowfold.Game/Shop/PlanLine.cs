@@ -1,3 +1,4 @@
+using Morrowfold.Game.Core;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
 
@@ -12,6 +13,9 @@ public sealed class PlanLine(Button button, Text amount, GameObject untilPill, T
     private const long UnknownSeconds = long.MinValue;
 
     public Button Button => button;
+
+    /// <summary>The upgrade the button buys, by its name.</summary>
+    public int Id { get; } = HelperFunctions.ParseInteger(button.GameObject.Name);
 
     /// <summary>The total price and gain of ×10 or max; empty for ×1.</summary>
     public Text Amount => amount;

@@ -105,7 +105,7 @@ public sealed class ShopPlanner : Component
     // The time told is for the amount chosen; with max and nothing affordable, for the next rank.
     private static void Plan(PlanLine line, UpgradeStateSaveManager upgrades, BuyAmount amount, double money, double income)
     {
-        var upgrade = upgrades.TryFind(HelperFunctions.ParseInteger(line.Button.GameObject.Name));
+        var upgrade = upgrades.TryFind(line.Id);
         if (upgrade == null || upgrade.Rank >= upgrade.maxRank || !upgrades.IsUnlocked(upgrade.ID))
         {
             ShowAmount(line, upgrades, upgrade, default);

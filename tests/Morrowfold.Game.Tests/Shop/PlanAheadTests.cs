@@ -103,7 +103,23 @@ public sealed class PlanAheadTests : IDisposable
         Assert.True(Line(0).UntilPill.ActiveSelf);
     }
 
-    private static PlanLine Line(int id) => Planner.Lines.Single(line => line.Button.GameObject.Name == id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    [Fact]
+    public void ALookThatChangesNoTextAllocatesNothing()
+    {
+        _game.Click(UIShopButtonHandler.BuyMaxButtonName);
+        Set(500, 3);
+        Planner.Refresh();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Planner.Refresh();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Contains(Planner.Lines, line => line.UntilPill.ActiveSelf);
+        Assert.Contains(Planner.Lines, line => line.Amount.Content.Length > 0);
+    }
+
+    private static PlanLine Line(int id) => Planner.Lines.Single(line => line.Id == id);
 
     private void Set(double money, double income)
     {
