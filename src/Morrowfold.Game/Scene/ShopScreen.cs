@@ -112,7 +112,7 @@ public static class ShopScreen
         var lines = new List<PlanLine>();
         GameObject[] planned = [BuildShapesTab(scene, list, art, lines), BuildLevelsTab(scene, list, art, lines), BuildGlobalTab(scene, list, art, lines)];
         BuildEventsTab(scene, list, art);
-        var (amountButtons, amountCaption) = AmountChoice(scene, shop, art);
+        var (amountChoice, amountButtons, amountCaption) = AmountChoice(scene, shop, art);
 
         var handler = new UIShopButtonHandler
         {
@@ -122,6 +122,7 @@ public static class ShopScreen
             GrvObjectShopSprites = [.. art.Shapes],
             buttonNormal = TabChosen,
             buttonPressed = TabOther,
+            AmountChoice = amountChoice,
             AmountButtons = amountButtons,
             AmountCaption = amountCaption,
         };
@@ -131,7 +132,7 @@ public static class ShopScreen
 
     // Right-aligned under the close button, after the tab panels so the shop's children keep their indices:
     // "Buy:" and a button each for ×1, ×10 and max, which the shop labels and colours.
-    private static (List<Button> Buttons, Text Caption) AmountChoice(Scene scene, GameObject shop, GameArt art)
+    private static (GameObject Row, List<Button> Buttons, Text Caption) AmountChoice(Scene scene, GameObject shop, GameArt art)
     {
         var row = UI.Band(scene, "BuyAmount", shop, AmountChoiceTop, AmountChoiceHeight, PanelLeft + 30f, PanelLeft + 30f);
         var buttons = new List<Button>();
@@ -147,7 +148,7 @@ public static class ShopScreen
         var captionX = -names.Length * (AmountButtonWidth + AmountButtonGap);
         var caption = UI.Anchored(scene, "Caption", row, new Vector2(1f, 0.5f), new Vector2(captionX, 0f), new Vector2(AmountCaptionWidth, AmountChoiceHeight));
         caption.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0.5f);
-        return (buttons, caption.AddComponent(new Text { FontSize = 34f, Color = EntryTextColor, Alignment = TextAnchor.MiddleRight, WordWrap = false }));
+        return (row, buttons, caption.AddComponent(new Text { FontSize = 34f, Color = EntryTextColor, Alignment = TextAnchor.MiddleRight, WordWrap = false }));
     }
 
     // The planned tabs' entries grow by the amount row, or shrink back, and follow one another down their list.

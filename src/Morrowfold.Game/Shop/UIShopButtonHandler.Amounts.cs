@@ -1,5 +1,6 @@
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Texts;
+using Morrowfold.Host;
 using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.Shop;
@@ -14,6 +15,9 @@ public sealed partial class UIShopButtonHandler
     public const string BuyMaxButtonName = "BuyMax";
 
     private static readonly int[] s_storedAmounts = [(int)BuyAmount.One, (int)BuyAmount.Ten, (int)BuyAmount.Max];
+
+    /// <summary>The header's row with the choice, hidden on the events tab, whose entries buy one rank a press (scene).</summary>
+    public GameObject? AmountChoice;
 
     /// <summary>The header's choice buttons for ×1, ×10 and max, in that order (scene).</summary>
     public List<Button> AmountButtons = [];

@@ -151,6 +151,7 @@ public sealed partial class UIShopButtonHandler : Component
     {
         var panel = TabPanels[index].GameObject;
         panel.SetActive(true);
+        AmountChoice?.SetActive(index != UpgradeCatalogue.EventTab);
         var scroll = TabPanels[index].Parent?.GameObject.GetComponent<ScrollView>();
         if (scroll != null)
         {

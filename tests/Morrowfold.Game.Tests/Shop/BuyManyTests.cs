@@ -129,6 +129,24 @@ public class BuyManyTests
         Assert.Equal($"×4: −$932.0\n+${Short(Math.Round(Math.Sqrt(1250) + 8, 2) - 23.81)}", Amount("0"));
     }
 
+    [Fact]
+    public void TheEventsTabWhoseEntriesBuyOneRankAPressHidesTheChoice()
+    {
+        using var game = OpenShop(1e6);
+        game.Click(UIShopButtonHandler.BuyTenButtonName);
+
+        game.Click("Tab4");
+        var hidden = !Shop.AmountChoice!.ActiveSelf;
+        var jupiter = Game.Events.UpgradeManager.Instance!.UL_GameEvents.Single(e => e.ID == 2000);
+        var rank = jupiter.Rank;
+        game.Click("2000");
+        game.Click("Tab1");
+
+        Assert.True(hidden);
+        Assert.True(Shop.AmountChoice.ActiveSelf);
+        Assert.Equal(rank + 1, jupiter.Rank);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
