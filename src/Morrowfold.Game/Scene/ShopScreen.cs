@@ -82,10 +82,10 @@ public static class ShopScreen
     public static readonly Color TabOther = Color.FromBytes(96, 106, 140);
 
     /// <summary>The shop's components, for the scene to add: the one that runs it, and the one that plans ahead beside its entries.</summary>
-    public sealed record ShopParts(UIShopButtonHandler Handler, ShopPlanner Planner);
+    public sealed record ShopComponents(UIShopButtonHandler Handler, ShopPlanner Planner);
 
     /// <summary>Builds the shop, hidden, and the components that run it.</summary>
-    public static ShopParts Build(Scene scene, GameArt art, Action closeShop)
+    public static ShopComponents Build(Scene scene, GameArt art, Action closeShop)
     {
         var canvas = scene.Create("ShopCanvas");
         canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder, Placement = CanvasPlacement.Beside });
@@ -127,7 +127,7 @@ public static class ShopScreen
             AmountCaption = amountCaption,
         };
         var planner = new ShopPlanner { Shop = handler, Lines = lines, ShowAmountRows = withAmounts => FitEntries(planned, withAmounts) };
-        return new ShopParts(handler, planner);
+        return new ShopComponents(handler, planner);
     }
 
     // Right-aligned under the close button, after the tab panels so the shop's children keep their indices:

@@ -83,7 +83,7 @@ public class BuyManyTests
     }
 
     [Fact]
-    public void InOneEachLabelIsThePartsAndTenOrMaxLeaveEveryEntrysTextsAsTheyAre()
+    public void InOneEachLabelReadsAsItAlwaysHasAndTenOrMaxLeaveEveryEntrysTextsAsTheyAre()
     {
         using var game = OpenShop(1e6);
         var ballGain = HelperFunctions.NumberFormatter.shortNotation(30.36 - 23.81, false);
