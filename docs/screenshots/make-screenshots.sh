@@ -8,7 +8,8 @@
 # legend of the suffixes and the HUD in scientific and engineering notation, every page of the
 # tutorial and the rating box, all in English and German, the first level in each colour theme, and the premium
 # shop's advert item ready with the stand-in advert counting down, and the shop's advice (a recommended unlock, a
-# refused press, a locked shape, the units, a purchase's answer, the income per second, the saving strip), the veil
+# refused press, a locked shape, the units, a purchase's answer, the income per second, the saving strip), the shop's
+# ×10 and max with the time until the income pays for an entry, the welcome back with a boost run out, the veil
 # over the paused game in English and German, the statistics panel with its graph after a minute and a half of
 # play, both shops beside the column in a landscape window, the shop's tab picked and the sound muted by keys, the
 # key help and the view zoomed out, in English and German. Every run but the reward pop-ups' starts on a
@@ -160,7 +161,7 @@ guidance_script() {
 2.0 click OpenShop
 2.4 click Tab2
 3.2 screenshot $here/shop-unlock-$1.png
-3.6 tap 570 1100
+3.6 tap 570 1180
 3.8 screenshot $here/shop-refused-$1.png
 4.4 click Tab1
 4.8 click 0
@@ -191,6 +192,32 @@ SCRIPT
 }
 
 in_both_languages guidance guidance_script --dev
+
+# Buying many and planning ahead, twenty seconds into a game: the first tab at ×10 and at max, each entry with what
+# that many ranks cost and give and, where the money is short, when the income will pay ("in 0:20"); and the global
+# tab at ×10 a minute and a half in, where "Touch Duration" is about 1:20 away. The times follow the income of the
+# run, so they change a little from one run to the next.
+buy_many_script() {
+  cat <<SCRIPT
+20.0 click OpenShop
+21.0 click BuyTen
+22.0 screenshot $here/shop-buy-ten-$1.png
+22.5 click BuyMax
+23.5 screenshot $here/shop-buy-max-$1.png
+SCRIPT
+}
+
+plan_ahead_script() {
+  cat <<SCRIPT
+48.0 click OpenShop
+48.5 click BuyTen
+49.0 click Tab3
+89.5 screenshot $here/shop-plan-ahead-$1.png
+SCRIPT
+}
+
+in_both_languages buy-many buy_many_script
+in_both_languages plan-ahead plan_ahead_script
 in_both_languages busy busy_script --dev
 in_both_languages saving saving_script
 
@@ -246,6 +273,24 @@ SCRIPT
 rewards_shots en
 german_store "$work/rewards-de"
 rewards_shots de
+
+# The welcome back three hours after a Value boost was bought: below the earnings, the time away against the 80
+# minutes that pay, what an hour paid, and the boost that ran out meanwhile.
+away_shots() {
+  cat >"$work/away-buy-$1.script" <<SCRIPT
+1.0 click BtnToday
+1.5 click ADDPREMIUM
+2.0 click OpenPremiumShop
+2.5 click 1001
+3.0 click ClosePremiumShop
+SCRIPT
+  game --data-dir "$work/away-$1" --seed 7 --dev --now 2026-03-02T09:00:00 --script "$work/away-buy-$1.script"
+  echo "2.5 screenshot $here/reward-away-details-$1.png" >"$work/away-back-$1.script"
+  game --data-dir "$work/away-$1" --seed 7 --now 2026-03-02T12:00:00 --script "$work/away-back-$1.script"
+}
+away_shots en
+german_store "$work/away-de"
+away_shots de
 
 cat >"$work/settings.script" <<SCRIPT
 1.0 click Settings

@@ -51,6 +51,8 @@ public static class StoreKeys
 
     /// <summary>The statistics beside the profile: money spent, time played, shapes popped and events seen, this run and in all.</summary>
     public const string Statistics = "statistics";
+    /// <summary>How many ranks a press in the shop buys: 1 (the default), 10, or 0 for as many as the money buys.</summary>
+    public const string BuyAmount = "buyAmount";
 
     /// <summary>The volume of the pop sounds.</summary>
     public const string PopVolume = "PSVol";

@@ -21,4 +21,7 @@ public class KeptOffer
 
     /// <summary>The offline earnings a welcome-back offer pays; 0 for the others, whose amounts follow from their kind.</summary>
     public double Amount { get; set; }
+
+    /// <summary>What a welcome-back offer was worked out from, for its details; null for the others.</summary>
+    public AwayTime? Away { get; set; }
 }

@@ -65,7 +65,7 @@ public sealed partial class OfflineRewardsCheck
                 PremiumReward(0, false, false);
                 break;
             default:
-                WelcomeBackReward(offer.Amount);
+                WelcomeBackReward(offer.Amount, offer.Away);
                 break;
         }
     }
@@ -130,7 +130,25 @@ public sealed partial class OfflineRewardsCheck
             if (offer.Kind == RewardOfferKind.WelcomeBack)
             {
                 check.Price(nameof(KeptOffer.Amount), offer.Amount, ProfileCheck.Ceiling);
+                CheckAway(offer.Away, check);
             }
+        }
+    }
+
+    // Times and a rate the check could have worked out, and boosts the game has.
+    private static void CheckAway(AwayTime? away, RecordCheck check)
+    {
+        if (away == null)
+        {
+            return;
+        }
+
+        check.Finite(nameof(AwayTime.SecondsAway), away.SecondsAway, 0);
+        check.Finite(nameof(AwayTime.CapSeconds), away.CapSeconds, 0);
+        check.Amount(nameof(AwayTime.HourlyRate), away.HourlyRate, ProfileCheck.Ceiling);
+        if (away.RanOut.Exists(id => BoostTable.Find(id) == null))
+        {
+            check.Fail("a boost that ran out while away is no boost the game has");
         }
     }
 

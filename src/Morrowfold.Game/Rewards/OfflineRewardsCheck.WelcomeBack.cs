@@ -1,4 +1,5 @@
 using Morrowfold.Game.Core;
+using Morrowfold.Game.Texts;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
 using static Morrowfold.Game.Core.HelperFunctions.NumberFormatter;
@@ -12,17 +13,27 @@ public sealed partial class OfflineRewardsCheck
     private const int PremiumClaim = 1;
     private const int AdvertClaim = 2;
 
+    /// <summary>The child of the pop-up's panel that holds the details below the body.</summary>
+    public const string DetailsName = "Details";
+
     /// <summary>Shows a welcome-back pop-up offering <paramref name="offlineEarnings"/> in its three ways.</summary>
-    public void WelcomeBackReward(double offlineEarnings)
+    public void WelcomeBackReward(double offlineEarnings) => WelcomeBackReward(offlineEarnings, null);
+
+    /// <summary>
+    /// Shows a welcome-back pop-up offering <paramref name="offlineEarnings"/> in its three ways, with the details of
+    /// <paramref name="away"/> below its body.
+    /// </summary>
+    public void WelcomeBackReward(double offlineEarnings, AwayTime? away)
     {
         GameObject? popUp = null;
-        popUp = CreatePopUp(
-            StencilOfflineEarningsReward!, new KeptOffer(RewardOfferKind.WelcomeBack, 0, offlineEarnings), () => CloseStencilPopup(PlainClaim, offlineEarnings, popUp));
+        var offer = new KeptOffer(RewardOfferKind.WelcomeBack, 0, offlineEarnings) { Away = away };
+        popUp = CreatePopUp(StencilOfflineEarningsReward!, offer, () => CloseStencilPopup(PlainClaim, offlineEarnings, popUp));
         OfflineEarningsPopup = popUp;
         var texts = OfflineRewardTexts;
         var heading = popUp.Transform.GetChild(0);
         heading.GetChild(0).GameObject.GetComponent<Text>()!.Content = texts.DailyRewardWelcomeBack;
         heading.GetChild(1).GameObject.GetComponent<Text>()!.Content = texts.Earned + "\n" + shortNotation(offlineEarnings, false) + "$!";
+        heading.FindChild(DetailsName)?.GameObject.GetComponent<Text>()?.Content = Details(away);
         var buttons = popUp.GetComponentsInChildren<Button>(true);
         for (var idx = 0; idx < buttons.Count; idx++)
         {
@@ -43,5 +54,11 @@ public sealed partial class OfflineRewardsCheck
                     break;
             }
         }
+    }
+
+    private static string Details(AwayTime? away)
+    {
+        var language = LangMan.Instance?.inGameLanguage;
+        return language == null ? "" : AwayDetails.Text(away, language.AwayDetails, language.PremiumShopUpgrades);
     }
 }

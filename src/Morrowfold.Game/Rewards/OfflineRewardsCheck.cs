@@ -132,7 +132,9 @@ public sealed partial class OfflineRewardsCheck : Component
         record.LoggedInDateTime = GetDate(0);
         record.LoggedInDate = GetDate(1);
         var elapsed = record.LoggedInDateTime - record.LoggedOutDateTime;
+        var running = RunningBoosts();
         CalcPremiumUpgradesTimeLeft(elapsed);
+        running.RemoveAll(id => PremiumShopBackend.Instance?.IsRunning(id) == true);
         record.LogInMoneyLevel = Stage.CheckActualMoneyLevel(Currency.Basic);
         MakeKeptOffers(out var keptHourly);
         if (TimeDiffCalcAndCheck(record.LoggedInDateTime, record.LoggedOutDateTime, 1) && !keptHourly)
@@ -142,7 +144,7 @@ public sealed partial class OfflineRewardsCheck : Component
 
         TimeDiffCalcAndCheck(record.LoggedInDate, record.LoggedOutDate, 0);
         DailyRewardsCheck(false);
-        OfferOfflineEarnings(elapsed);
+        OfferOfflineEarnings(elapsed, running);
         if (record.DaysInARow >= RatingChain)
         {
             AskForRatingAfterPopUps();
@@ -235,16 +237,35 @@ public sealed partial class OfflineRewardsCheck : Component
         SaveMark();
     }
 
-    private void OfferOfflineEarnings(TimeSpan elapsed)
+    // The offer tells how it was worked out: the time away against the longest that pays, and what an hour paid.
+    private void OfferOfflineEarnings(TimeSpan elapsed, List<int> ranOut)
     {
         var upgrades = UpgradeStateSaveManager.Instance!;
         var rate = upgrades.Find(UpgradeCatalogue.OfflineRateUpgrade).ImprovementRatio;
         var maxMinutes = upgrades.Find(UpgradeCatalogue.OfflineDurationUpgrade).ImprovementRatio;
-        var earnings = Math.Floor(OfflineRewardCalculation.OfflineRewards(rate, maxMinutes, elapsed.TotalSeconds));
+        var earned = OfflineRewardCalculation.OfflineRewards(rate, maxMinutes, elapsed.TotalSeconds);
+        var earnings = Math.Floor(earned);
         if (earnings > 0 && TimeSpanDateTime.TotalMinutes > MinMinutesAway)
         {
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"offline earnings {earnings:0} for {Math.Floor(elapsed.TotalSeconds):0} s away"));
-            WelcomeBackReward(earnings);
+            double cap = maxMinutes * 60f;
+            var paidHours = Math.Min(cap, elapsed.TotalSeconds) / 3600;
+            WelcomeBackReward(earnings, new AwayTime(elapsed.TotalSeconds, cap, Math.Min(earned / paidHours, ProfileCheck.Ceiling), ranOut));
         }
+    }
+
+    // The boosts with time left, in boost order.
+    private static List<int> RunningBoosts()
+    {
+        var running = new List<int>();
+        foreach (var boost in PremiumShopBackend.Instance?.AllPremiumUpgrades ?? [])
+        {
+            if (boost.TimeLeft > 0)
+            {
+                running.Add(boost.ID);
+            }
+        }
+
+        return running;
     }
 }

@@ -60,7 +60,9 @@ public static class MorrowfoldScene
         camera.AddComponent(touch.Swipe);
         camera.AddComponent<TouchInputManager>();
         hud.Root.AddComponent(touch.Markers);
-        var shopHandler = managers.AddComponent(ShopScreen.Build(scene, art, () => UIButtonHandler.Instance?.OpenCloseShop()));
+        var shopComponents = ShopScreen.Build(scene, art, () => UIButtonHandler.Instance?.OpenCloseShop());
+        var shopHandler = managers.AddComponent(shopComponents.Handler);
+        managers.AddComponent(shopComponents.Planner);
         var shop = shopHandler.Shop!;
         var feedback = FeedbackScreen.Build(scene, hud.Root, art);
         managers.AddComponent(feedback.Purchases);

@@ -35,6 +35,11 @@ public static class RewardPopUps
     private const float EarnedFontSize = 56f;
     private const float ClaimFontSize = 42f;
 
+    // The welcome-back panel grows upwards by the details' height, so its claims stay where every pop-up has them.
+    private const float DetailsTop = EarnedTop + EarnedHeight;
+    private const float DetailsHeight = 180f;
+    private const float DetailsFontSize = 36f;
+
     // Tops of the claims in the panel, from its top edge.
     private const float PremiumClaimTop = 410f;
     private const float AdvertClaimTop = 620f;
@@ -61,6 +66,7 @@ public static class RewardPopUps
     private static readonly Color AdvertColor = Color.FromBytes(255, 210, 120);
     private static readonly Color PreviewTint = new(0.8f, 0.8f, 0.8f, 0.85f);
     private static readonly Color DayColor = Color.FromBytes(200, 206, 230);
+    private static readonly Color DetailsColor = Color.FromBytes(200, 206, 230);
 
     /// <summary>Builds the canvas the pop-ups are copied onto and hands the reward check both templates.</summary>
     public static void Build(Scene scene, OfflineRewardsCheck rewards, GameArt art)
@@ -73,12 +79,15 @@ public static class RewardPopUps
         rewards.StencilDailyPremiumReward = PremiumReward(scene, art);
     }
 
-    // Child 0 the panel with the title and the earnings; then the plain, the premium and the advert claim.
+    // Child 0 the panel with the title, the earnings and the details of the time away; then the plain, the premium
+    // and the advert claim.
     private static GameObject WelcomeBack(Scene scene, GameArt art)
     {
-        var popUp = Root(scene, art, "OfflineEarningsReward", WelcomeTitleHeight, out var panel);
+        var popUp = Root(scene, art, "OfflineEarningsReward", WelcomeTitleHeight, out var panel, DetailsHeight);
         UI.TopStrip(scene, "Earned", panel, EarnedTop, EarnedHeight, 2 * TextInset)
             .AddComponent(new Text { FontSize = EarnedFontSize, Color = BodyColor, Alignment = TextAnchor.MiddleCenter });
+        UI.TopStrip(scene, OfflineRewardsCheck.DetailsName, panel, DetailsTop, DetailsHeight, 2 * TextInset)
+            .AddComponent(new Text { FontSize = DetailsFontSize, Color = DetailsColor, Alignment = TextAnchor.MiddleCenter });
         Claim(scene, popUp, art, "BtnRegular", PlainClaimTop, PlainColor);
         Claim(scene, popUp, art, "BtnPremium", PremiumClaimTop, PremiumColor);
         Claim(scene, popUp, art, RewardButtons.Advert, AdvertClaimTop, AdvertColor).GameObject.AddComponent(new AdRewardButton(GameSettings.Adverts));
@@ -103,11 +112,12 @@ public static class RewardPopUps
     // The centre of a claim of the given top, measured from the root's centre (y down).
     private static float ClaimCentre(float top) => (-PanelHeight / 2) + top + (ClaimSize.Y / 2);
 
-    private static GameObject Root(Scene scene, GameArt art, string name, float titleHeight, out GameObject panel)
+    // A panel taller by growth than the others keeps its bottom edge where theirs is.
+    private static GameObject Root(Scene scene, GameArt art, string name, float titleHeight, out GameObject panel, float growth = 0f)
     {
         var popUp = UI.StretchedTemplate(name);
         popUp.AddComponent(new Image { Color = BackdropColor, RaycastTarget = true });
-        panel = UI.Anchored(scene, "Panel", popUp, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
+        panel = UI.Anchored(scene, "Panel", popUp, new Vector2(0.5f, 0.5f), new Vector2(0f, -growth / 2), new Vector2(PanelWidth, PanelHeight + growth));
         panel.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelColor, RaycastTarget = true });
         UI.TopStrip(scene, "Title", panel, TitleTop, titleHeight, 2 * TextInset)
             .AddComponent(new Text { FontSize = TitleFontSize, Color = TitleColor, Alignment = TextAnchor.MiddleCenter });

@@ -49,10 +49,10 @@ public static class ShopAdviceScreen
     public static void OnTab(Scene scene, Button tab, GameArt art) => Badge(scene, tab.GameObject, art, 34f);
 
     /// <summary>The marks of a shape entry: a lock over its picture, and under its numbers what it waits for.</summary>
-    public static void OnShapeEntry(Scene scene, GameObject entry, GameArt art, float infoRight, Vector2 pictureCentre)
+    public static void OnShapeEntry(Scene scene, GameObject entry, GameArt art, float infoRight, float rowHeight, Vector2 pictureCentre)
     {
-        var marks = UI.Stretched(scene, ShopAdvisor.MarksName, entry, new Vector4(0f, 0f, infoRight, 0f));
-        UI.Stretched(scene, "Caption", marks, new Vector4(150f, CaptionTop, 0f, 200f - CaptionTop - CaptionHeight))
+        var marks = UI.Band(scene, ShopAdvisor.MarksName, entry, 0f, rowHeight, right: infoRight);
+        UI.Stretched(scene, "Caption", marks, new Vector4(150f, CaptionTop, 0f, rowHeight - CaptionTop - CaptionHeight))
             .AddComponent(new Text { FontSize = MarkFontSize, Color = CaptionColor, Alignment = TextAnchor.MiddleLeft, WordWrap = false });
         AddLock(scene, marks, art, pictureCentre);
     }
@@ -61,9 +61,9 @@ public static class ShopAdviceScreen
     /// The marks of a level entry: a lock over its picture, and a heading on top of its unlocking button, above
     /// the button's own label.
     /// </summary>
-    public static void OnLevelEntry(Scene scene, GameObject entry, GameArt art, Vector2 buttonTopRight, float buttonWidth, Vector2 pictureCentre)
+    public static void OnLevelEntry(Scene scene, GameObject entry, GameArt art, Vector2 buttonTopRight, float buttonWidth, float rowHeight, Vector2 pictureCentre)
     {
-        var marks = UI.Stretched(scene, ShopAdvisor.MarksName, entry);
+        var marks = UI.Band(scene, ShopAdvisor.MarksName, entry, 0f, rowHeight);
         // On a pill of its own, so it reads on the button whether that can be pressed or not.
         var pill = UI.Anchored(scene, "HeadingPill", marks, new Vector2(1f, 0f), buttonTopRight + new Vector2(-14f, -6f), new Vector2(buttonWidth - 28f, 40f));
         pill.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0f);
@@ -82,10 +82,10 @@ public static class ShopAdviceScreen
     }
 
     /// <summary>The marks of a global entry: a caption under its name that says what its unit means.</summary>
-    public static void OnGlobalEntry(Scene scene, GameObject entry, float infoRight)
+    public static void OnGlobalEntry(Scene scene, GameObject entry, float infoRight, float rowHeight)
     {
-        var marks = UI.Stretched(scene, ShopAdvisor.MarksName, entry, new Vector4(0f, 0f, infoRight, 0f));
-        UI.Stretched(scene, "Caption", marks, new Vector4(160f, CaptionTop, 0f, 200f - CaptionTop - CaptionHeight))
+        var marks = UI.Band(scene, ShopAdvisor.MarksName, entry, 0f, rowHeight, right: infoRight);
+        UI.Stretched(scene, "Caption", marks, new Vector4(160f, CaptionTop, 0f, rowHeight - CaptionTop - CaptionHeight))
             .AddComponent(new Text { FontSize = 26f, Color = CaptionColor, Alignment = TextAnchor.MiddleLeft, WordWrap = false });
     }
 

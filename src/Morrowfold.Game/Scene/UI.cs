@@ -46,6 +46,22 @@ public static class UI
         return created;
     }
 
+    /// <summary>
+    /// A strip <paramref name="top"/> units below the parent's top edge and <paramref name="height"/> high, across the
+    /// parent's width less <paramref name="left"/> and <paramref name="right"/>: it keeps its height when the parent grows.
+    /// </summary>
+    public static GameObject Band(Scene scene, string name, GameObject parent, float top, float height, float left = 0f, float right = 0f)
+    {
+        var created = Child(scene, name, parent);
+        var rect = created.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = Vector2.Zero;
+        rect.Position = new Vector2(left, top);
+        rect.Size = new Vector2(-left - right, height);
+        return created;
+    }
+
     /// <summary>A template's root filling the parent it is copied under; it stays outside the live scene.</summary>
     public static GameObject StretchedTemplate(string name)
     {

@@ -122,9 +122,10 @@ public sealed partial class ShopAdvisor : Component
         WireEntries();
         var money = master.Wallet.Balance(Currency.Basic);
         var next = NextStep.Choose(upgrades, master.user.nmbrActivSpawners, money, master.Income.PerSecond(Time.Time));
+        // One rank at a time, whatever the header's choice: the recommendation weighs the next rank alone.
         if (AutoBuy && next is { Affordable: true } && ButtonOf(next.Id) is { } button)
         {
-            Shop.BuyStuff(button);
+            Shop.BuyStuff(button, BuyAmount.One);
             money = master.Wallet.Balance(Currency.Basic);
             next = NextStep.Choose(upgrades, master.user.nmbrActivSpawners, money, master.Income.PerSecond(Time.Time));
         }

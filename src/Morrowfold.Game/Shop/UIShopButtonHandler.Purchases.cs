@@ -14,15 +14,49 @@ public sealed partial class UIShopButtonHandler
     /// <summary>Logged for a button whose name is no upgrade the shop sells.</summary>
     public const string UnassignedButtonMessage = "This button hasn't been assigned yet. No Upgrade was performed!";
 
-    /// <summary>Buys the upgrade the pressed button is named after, if the basic money is more than its price.</summary>
-    public void BuyStuff(Button button)
+    /// <summary>
+    /// Buys the upgrade the pressed button is named after, if the basic money is more than its price: one rank, or
+    /// as many as the held keys or the header's choice ask for (<see cref="PressAmount"/>).
+    /// </summary>
+    public void BuyStuff(Button button) => BuyStuff(button, PressAmount);
+
+    /// <summary>Buys <paramref name="amount"/> of the upgrade the pressed button is named after and answers on the button.</summary>
+    public void BuyStuff(Button button, BuyAmount amount)
     {
-        if (TryBuy(HelperFunctions.ParseInteger(button.GameObject.Name), out var paid))
+        var bought = Buy(HelperFunctions.ParseInteger(button.GameObject.Name), RanksOf(amount));
+        if (bought.Ranks > 0)
         {
-            PurchaseFeedback.Instance?.Answer(button.GameObject, paid);
+            PurchaseFeedback.Instance?.Answer(button.GameObject, bought.Price);
         }
 
         UpdateDaButtons();
+        if (bought.Ranks > 0)
+        {
+            Bought?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// Buys up to <paramref name="count"/> ranks of upgrade <paramref name="id"/> one after another, each exactly as a
+    /// press buys one rank, until the money is not more than the next price. One rank is the press's own purchase;
+    /// more stop at the highest rank. What was bought, and what it cost.
+    /// </summary>
+    public RankPlan Buy(int id, int count)
+    {
+        var ranks = 0;
+        var paid = 0.0;
+        while (ranks < count && !(count > 1 && IsAtTop(id)) && TryBuy(id, out var price))
+        {
+            ranks++;
+            paid += price;
+        }
+
+        if (ranks > 0)
+        {
+            UpdateShopUIData();
+        }
+
+        return new RankPlan(ranks, paid);
     }
 
     public void PerformGrvObjectUpgradeWorth(int buttonID)
@@ -118,9 +152,10 @@ public sealed partial class UIShopButtonHandler
         Apply(upgrade, description);
         stage.AdjustMoneyLevel(-paid, Currency.Basic);
         upgrade.Cost = HelperFunctions.CalcPriceNextRank(upgrade);
-        UpdateShopUIData();
         return true;
     }
+
+    private static bool IsAtTop(int id) => Upgrades.TryFind(id) is { } upgrade && upgrade.Rank >= upgrade.maxRank;
 
     // Shape effects read the new rank, level effects the old one (a level's first purchase unlocks it); the
     // global upgrades only move their ratio, which their effects read where they happen.

@@ -45,6 +45,7 @@ public sealed partial class UIShopButtonHandler
         }
 
         ShowTabNames();
+        ShowAmountChoice();
         UpdateShopUIData();
     }
 

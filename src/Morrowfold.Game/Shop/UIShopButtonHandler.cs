@@ -58,6 +58,7 @@ public sealed partial class UIShopButtonHandler : Component
     {
         Instance = this;
         Core.ResetSteps.Join(Core.ResetStep.ShopEntries, Core.ResetKind.Both, UpdateShopUIData);
+        ReadAmountChoice();
         TabButtons.Clear();
         Shop!.Transform.GetChild(indexOfTabButtonsParent).GameObject.GetComponentsInChildren(TabButtons, true);
         TabPanels.Clear();
@@ -82,6 +83,7 @@ public sealed partial class UIShopButtonHandler : Component
         }
 
         ShowTab(0);
+        ShowAmountChoice();
         ReactivateRunningBoosts();
     }
 
@@ -149,6 +151,7 @@ public sealed partial class UIShopButtonHandler : Component
     {
         var panel = TabPanels[index].GameObject;
         panel.SetActive(true);
+        AmountChoice?.SetActive(index != UpgradeCatalogue.EventTab);
         var scroll = TabPanels[index].Parent?.GameObject.GetComponent<ScrollView>();
         if (scroll != null)
         {

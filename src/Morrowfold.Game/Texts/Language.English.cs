@@ -268,5 +268,23 @@ public partial class Language
                 "Gross: all the basic money that came in (zones, taps, offline earnings). Net: gross less the shop's " +
                 "prices, what the balance gained. This run: since the last prestige.",
         };
+        ShopPlan = new Glob_ShopPlan
+        {
+            Buy = "Buy:",
+            One = "×1",
+            Ten = "×10",
+            Max = "max",
+            AffordableIn = "in {0}",
+        };
+        AwayDetails = new Glob_AwayDetails
+        {
+            Capped = "{0} of {1} away, at {2}$ an hour — capped at {0}",
+            UnderCap = "{0} away, at {1}$ an hour — under the {2} cap",
+            RanOut = "Ran out while away: {0}",
+            Minutes = "{0} min",
+            Hours = "{0} h",
+            HoursMinutes = "{0} h {1} min",
+            DaysHours = "{0} d {1} h",
+        };
     }
 }

@@ -268,5 +268,23 @@ public partial class Language
                 "Brutto: alles Basisgeld, das hereinkam (Zonen, Tippen, Offline-Verdienst). Netto: brutto ohne die " +
                 "Shop-Preise, also was der Kontostand gewann. Dieser Lauf: seit dem letzten Prestige.",
         };
+        ShopPlan = new Glob_ShopPlan
+        {
+            Buy = "Kaufen:",
+            One = "×1",
+            Ten = "×10",
+            Max = "max",
+            AffordableIn = "in {0}",
+        };
+        AwayDetails = new Glob_AwayDetails
+        {
+            Capped = "{0} von {1} Abwesenheit, zu {2}$ pro Stunde — begrenzt auf {0}",
+            UnderCap = "{0} Abwesenheit, zu {1}$ pro Stunde — unter der Grenze von {2}",
+            RanOut = "Abgelaufen, während du weg warst: {0}",
+            Minutes = "{0} min",
+            Hours = "{0} h",
+            HoursMinutes = "{0} h {1} min",
+            DaysHours = "{0} Tg. {1} h",
+        };
     }
 }

@@ -69,6 +69,10 @@ public partial class Language
 
     public Glob_Statistics Statistics { get; set; } = new();
 
+    public Glob_ShopPlan ShopPlan { get; set; } = new();
+
+    public Glob_AwayDetails AwayDetails { get; set; } = new();
+
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;
 

@@ -112,6 +112,9 @@ public sealed class UpgradeStateSaveManager : Component
     public double CalcWorthForGrvObjectPREDICTING(int id, int rank, double basePrice) =>
         UpgradeFormulas.Worth(rank + 1, basePrice, Prestige);
 
+    /// <summary>A shape's worth at <paramref name="rank"/>, with the prestige as it is now.</summary>
+    public double WorthAtRank(int rank, double basePrice) => UpgradeFormulas.Worth(rank, basePrice, Prestige);
+
     /// <summary>
     /// Sets the spawn interval of shape upgrade <paramref name="id"/>: the shape's initial interval divided by
     /// <paramref name="ratio"/> once per rank above 1, in single precision.

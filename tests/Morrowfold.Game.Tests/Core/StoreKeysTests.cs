@@ -21,6 +21,7 @@ public class StoreKeysTests
     [InlineData(StoreKeys.LevelTheme, "levelTheme")]
     [InlineData(StoreKeys.Mute, "mute")]
     [InlineData(StoreKeys.Statistics, "statistics")]
+    [InlineData(StoreKeys.BuyAmount, "buyAmount")]
     public void EveryKeyKeepsItsStoredText(string key, string text)
     {
         Assert.Equal(text, key);

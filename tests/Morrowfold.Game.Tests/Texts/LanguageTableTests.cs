@@ -338,6 +338,19 @@ public class LanguageTableTests
             "Brutto: alles Basisgeld, das hereinkam (Zonen, Tippen, Offline-Verdienst). Netto: brutto ohne die Shop-Preise, also was der " +
             "Kontostand gewann. Dieser Lauf: seit dem letzten Prestige."
         },
+        { "ShopPlan.Buy", "Buy:", "Kaufen:" },
+        { "ShopPlan.One", "×1", "×1" },
+        { "ShopPlan.Ten", "×10", "×10" },
+        { "ShopPlan.Max", "max", "max" },
+        { "ShopPlan.AffordableIn", "in {0}", "in {0}" },
+
+        { "AwayDetails.Capped", "{0} of {1} away, at {2}$ an hour — capped at {0}", "{0} von {1} Abwesenheit, zu {2}$ pro Stunde — begrenzt auf {0}" },
+        { "AwayDetails.UnderCap", "{0} away, at {1}$ an hour — under the {2} cap", "{0} Abwesenheit, zu {1}$ pro Stunde — unter der Grenze von {2}" },
+        { "AwayDetails.RanOut", "Ran out while away: {0}", "Abgelaufen, während du weg warst: {0}" },
+        { "AwayDetails.Minutes", "{0} min", "{0} min" },
+        { "AwayDetails.Hours", "{0} h", "{0} h" },
+        { "AwayDetails.HoursMinutes", "{0} h {1} min", "{0} h {1} min" },
+        { "AwayDetails.DaysHours", "{0} d {1} h", "{0} Tg. {1} h" },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.

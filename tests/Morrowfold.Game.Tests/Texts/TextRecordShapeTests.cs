@@ -20,6 +20,7 @@ public class TextRecordShapeTests
                 "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert", "Guidance:Glob_Guidance", "Feedback:Glob_Feedback",
                 "Pause:Glob_Pause", "Background:Glob_Background", "DrawRate:Glob_DrawRate", "KeyHelp:Glob_KeyHelp",
                 "Notation:Glob_Notation", "Keys:Glob_Keys", "Statistics:Glob_Statistics",
+                "ShopPlan:Glob_ShopPlan", "AwayDetails:Glob_AwayDetails",
             ]
         },
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
@@ -76,6 +77,8 @@ public class TextRecordShapeTests
                 "ThisRun", "InAll", "Gross", "Spent", "Net", "Played", "Popped", "EventsSeen", "LevelsHeader", "LevelPay", "LevelLocked",
                 "TapsPay", "Prestige", "PrestigeNext", "Report", "Definitions")
         },
+        { typeof(Glob_ShopPlan), Texts("Buy", "One", "Ten", "Max", "AffordableIn") },
+        { typeof(Glob_AwayDetails), Texts("Capped", "UnderCap", "RanOut", "Minutes", "Hours", "HoursMinutes", "DaysHours") },
     };
 
     [Theory]
