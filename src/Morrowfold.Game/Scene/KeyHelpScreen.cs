@@ -1,5 +1,4 @@
 using System.Numerics;
-using Morrowfold.Game.Core;
 using Morrowfold.Game.Menus;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Host;
@@ -32,13 +31,7 @@ public static class KeyHelpScreen
         var canvas = scene.Create("KeyHelpCanvas");
         canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder });
         var help = new KeyHelp();
-        var overlay = UI.Stretched(scene, "KeyHelp", canvas);
-        overlay.AddComponent(new Image { Color = PanelPalette.Backdrop, RaycastTarget = true });
-        overlay.AddComponent(new ClosesOnEscape { Close = help.Close });
-        var panel = UI.TopStrip(scene, "Panel", overlay, PanelTop, PanelHeight, 2 * PanelInset);
-        panel.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelPalette.Panel, RaycastTarget = true });
-        UI.Button(scene, "CloseKeyHelp", panel, art, new Vector2(1f, 0f), new Vector2(-36f, 34f), new Vector2(110f, 110f), "X", PanelPalette.Decline, 54f)
-            .AddListener(help.Close);
+        var (overlay, panel) = UI.ClosablePanel(scene, "KeyHelp", canvas, art, PanelTop, PanelHeight, PanelInset, "CloseKeyHelp", help.Close);
         help.Title = UI.TopStrip(scene, "Title", panel, 30f, 110f, 300f)
             .AddComponent(new Text { FontSize = 72f, Color = TitleColor, Alignment = TextAnchor.MiddleCenter, WordWrap = false });
         // Two columns of the same lines, so each key stands beside what it does.

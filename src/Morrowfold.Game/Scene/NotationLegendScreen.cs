@@ -1,5 +1,4 @@
 using System.Numerics;
-using Morrowfold.Game.Core;
 using Morrowfold.Game.Menus;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Host;
@@ -42,13 +41,7 @@ public static class NotationLegendScreen
         canvas.AddComponent(new Canvas { SortingOrder = CanvasOrder });
         var setting = new NotationSetting();
 
-        var legend = UI.Stretched(scene, "Legend", canvas);
-        legend.AddComponent(new Image { Color = PanelPalette.Backdrop, RaycastTarget = true });
-        legend.AddComponent(new ClosesOnEscape { Close = setting.HideLegend });
-        var panel = UI.TopStrip(scene, "Panel", legend, PanelTop, PanelHeight, 2 * PanelInset);
-        panel.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelPalette.Panel, RaycastTarget = true });
-        UI.Button(scene, "CloseLegend", panel, art, new Vector2(1f, 0f), new Vector2(-36f, 34f), new Vector2(110f, 110f), "X", PanelPalette.Decline, 54f)
-            .AddListener(setting.HideLegend);
+        var (legend, panel) = UI.ClosablePanel(scene, "Legend", canvas, art, PanelTop, PanelHeight, PanelInset, "CloseLegend", setting.HideLegend);
 
         setting.Legend = legend;
         setting.LegendTitle = UI.TopStrip(scene, "Title", panel, 24f, 110f, 300f)

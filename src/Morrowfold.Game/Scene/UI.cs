@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morrowfold.Game.Core;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Host;
 using Morrowfold.Host.UI;
@@ -60,6 +61,25 @@ public static class UI
         rect.Position = new Vector2(left, top);
         rect.Size = new Vector2(-left - right, height);
         return created;
+    }
+
+    /// <summary>
+    /// A pop-up over a darkened backdrop that takes the touches: the backdrop <paramref name="name"/> (the object to
+    /// show and hide) closes on Escape, and its rounded panel, <paramref name="top"/> units down and
+    /// <paramref name="height"/> high across the width less <paramref name="inset"/> on each side, carries the X
+    /// <paramref name="closeName"/> at its top right. Both run <paramref name="close"/>.
+    /// </summary>
+    public static (GameObject Backdrop, GameObject Panel) ClosablePanel(
+        Scene scene, string name, GameObject parent, GameArt art, float top, float height, float inset, string closeName, Action close)
+    {
+        var backdrop = Stretched(scene, name, parent);
+        backdrop.AddComponent(new Image { Color = PanelPalette.Backdrop, RaycastTarget = true });
+        backdrop.AddComponent(new ClosesOnEscape { Close = close });
+        var panel = TopStrip(scene, "Panel", backdrop, top, height, 2 * inset);
+        panel.AddComponent(new Image { Sprite = art.RoundedPanel, Color = PanelPalette.Panel, RaycastTarget = true });
+        Button(scene, closeName, panel, art, new Vector2(1f, 0f), new Vector2(-36f, 34f), new Vector2(110f, 110f), "X", PanelPalette.Decline, 54f)
+            .AddListener(close);
+        return (backdrop, panel);
     }
 
     /// <summary>A template's root filling the parent it is copied under; it stays outside the live scene.</summary>
