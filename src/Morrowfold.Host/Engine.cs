@@ -36,6 +36,7 @@ public sealed class Engine
         Audio = services.Audio;
         Ads = services.Ads;
         Urls = services.Urls;
+        Saves = services.Saves;
         StopOnError = services.StopOnError;
         Scene = new Scene(this);
         Physics = new PhysicsWorld2D(this);
@@ -85,6 +86,9 @@ public sealed class Engine
 
     /// <summary>The web address opener, from the services.</summary>
     public IUrlOpener Urls { get; }
+
+    /// <summary>The saved game's files, from the services.</summary>
+    public ISaveFiles Saves { get; }
 
     /// <summary>Whether errors of components, routines and listeners leave the frame loop; see <see cref="HostServices.StopOnError"/>.</summary>
     public bool StopOnError { get; }

@@ -16,6 +16,9 @@ public sealed record HostServices(ILog Log, IWallClock Clock, IRandom Random, Pr
     /// <summary>Opens web addresses; by default every address is only written to <see cref="Log"/> and reported not opened.</summary>
     public IUrlOpener Urls { get; init; } = new LoggingUrlOpener(Log);
 
+    /// <summary>The saved game's files as the player handles them in the game; by default none can be touched.</summary>
+    public ISaveFiles Saves { get; init; } = new NoSaveFiles();
+
     /// <summary>
     /// When set, a component hook, routine or listener that throws ends the frame with its error instead of being
     /// logged and skipped, so the front end's crash report takes it: a game whose state an error left half-changed

@@ -63,23 +63,45 @@ static int RunHeadless(LaunchOptions options, DataFolderSession session, int see
     var frames = new ManualWallClock(options.Now ?? DateTime.Now);
     var clock = ClockOf(options, frames);
     var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new HeadlessLifecycle(session.Log)) { Ads = AdsOf(options), StopOnError = true };
-    HeadlessRun.Run(new GameApp(services, GameOptionsOf(options)), frames, options.Length, (game, pause) => DriverOf(options, game, pause, clock, seed, hasWindow: false), stop);
+    var game = LiveGameOf(options, session, services with { Saves = SavesOf(options, session, services) });
+    HeadlessRun.Run(game, frames, options.Length, (first, pause) => DriverOf(options, game, first, pause, clock, seed, hasWindow: false), stop);
     return ExitCodes.Ok;
 }
 
 static int RunDesktop(LaunchOptions options, DataFolderSession session, int seed, StopSignal stop)
 {
     var clock = ClockOf(options, options.Now is { } now ? new ShiftedWallClock(now) : new SystemWallClock());
-    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle()) { Ads = AdsOf(options), StopOnError = true };
+    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle())
+    {
+        Ads = AdsOf(options),
+        Urls = new DesktopUrlOpener(session.Log),
+        StopOnError = true,
+    };
+    LiveGame? game = null;
     return DesktopRun.Run(
         options.Window,
         session.Prefs,
-        audio => new GameApp(services with { Audio = audio }, GameOptionsOf(options)),
+        audio =>
+        {
+            var withAudio = services with { Audio = audio };
+            return game = LiveGameOf(options, session, withAudio with { Saves = SavesOf(options, session, withAudio) });
+        },
         options.Length,
-        (game, pause) => DriverOf(options, game, pause, clock, seed, hasWindow: true),
+        (first, pause) => DriverOf(options, game!, first, pause, clock, seed, hasWindow: true),
         stop,
         session.Log);
 }
+
+// A game whose saved game is replaced from inside it goes on as a new game on the replaced store, with the same services.
+static LiveGame LiveGameOf(LaunchOptions options, DataFolderSession session, HostServices services)
+{
+    GameApp Build(PrefVault prefs) => new(services with { Prefs = prefs }, GameOptionsOf(options));
+    return services.Saves is DataFolderSaves saves ? new LiveGame(Build(session.Prefs), current => saves.SwapIfAsked(current, Build)) : new LiveGame(Build(session.Prefs));
+}
+
+// The monkey never touches the player's files: it plays with every file control inert.
+static ISaveFiles SavesOf(LaunchOptions options, DataFolderSession session, HostServices services) =>
+    options.Monkey ? new NoSaveFiles() : new DataFolderSaves(session, services.Urls, () => services.Clock.Now);
 
 static IAdService AdsOf(LaunchOptions options) => options.Adverts ? new LocalAdService() : new UnsupportedAdService();
 
@@ -88,13 +110,14 @@ static GameOptions GameOptionsOf(LaunchOptions options) => new(options.Developer
 // The monkey moves the wall clock; every other run keeps the one it was given.
 static IWallClock ClockOf(LaunchOptions options, IWallClock clock) => options.Monkey ? new JumpingWallClock(clock) : clock;
 
-static IRunDriver? DriverOf(LaunchOptions options, GameApp game, PauseHolds pause, IWallClock clock, int seed, bool hasWindow)
+static IRunDriver? DriverOf(LaunchOptions options, LiveGame live, GameApp game, PauseHolds pause, IWallClock clock, int seed, bool hasWindow)
 {
     if (options.Script is { } script)
     {
-        return new ScriptPlayer(script, game.Engine, pause, hasWindow);
+        var player = new ScriptPlayer(script, game.Engine, pause, hasWindow);
+        live.Swapped += next => player.Follow(next.Engine);
+        return player;
     }
-
     if (clock is not JumpingWallClock monkeyClock)
     {
         return null;

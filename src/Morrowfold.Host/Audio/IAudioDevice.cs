@@ -20,4 +20,7 @@ public interface IAudioDevice
 
     /// <summary>Lets the voices held by <see cref="Pause"/> go on from where they stood; nothing when none is held.</summary>
     void Resume();
+
+    /// <summary>Stops every voice, held ones included, and lifts a pause: the game that played them has gone and a new one starts.</summary>
+    void StopAll();
 }

@@ -38,6 +38,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
     /// <inheritdoc />
     public void Resume() => IsPaused = false;
 
+    /// <inheritdoc />
+    public void StopAll() => IsPaused = false;
+
     /// <summary>One call of <see cref="Play"/>.</summary>
     public readonly record struct PlayedSound(string Clip, float Volume, float Pitch, bool Loop);
 }

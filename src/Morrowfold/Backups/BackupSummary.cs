@@ -33,17 +33,20 @@ public sealed record BackupSummary(PrefBackup Backup, string Contents, bool IsRe
     }
 
     /// <summary>The basic money the game in <paramref name="backup"/> had earned in all, or 0 when it holds no readable profile.</summary>
-    public static double LifetimeMoney(PrefBackup backup)
+    public static double LifetimeMoney(PrefBackup backup) => ProfileOf(backup)?.basicMoneyLifeTime ?? 0;
+
+    /// <summary>The basic money the profile in <paramref name="backup"/> holds, or null when it holds no readable profile.</summary>
+    public static double? MoneyOf(PrefBackup backup) => ProfileOf(backup)?.basicMoney;
+
+    private static User? ProfileOf(PrefBackup backup)
     {
         try
         {
-            return PrefBackups.ReadString(backup, StoreKeys.User) is { } profile && SerializingHelper.TDeSerialize<User>(profile) is { } user
-                ? user.basicMoneyLifeTime
-                : 0;
+            return PrefBackups.ReadString(backup, StoreKeys.User) is { } profile ? SerializingHelper.TDeSerialize<User>(profile) : null;
         }
         catch (Exception ex) when (ex is PrefStoreUnreadableException or InvalidOperationException)
         {
-            return 0;
+            return null;
         }
     }
 

@@ -137,6 +137,18 @@ public sealed class DesktopAudioDevice : IAudioDevice, IDisposable
         _held.Clear();
     }
 
+    public void StopAll()
+    {
+        foreach (var voice in _voicesById.Values.ToList())
+        {
+            Raylib.StopSound(voice.Sound);
+            Release(voice);
+        }
+
+        _held.Clear();
+        _paused = false;
+    }
+
     /// <summary>Once a frame: starts looping voices that have reached their end again; a held loop stays where it is.</summary>
     public void Update()
     {

@@ -5,6 +5,7 @@ using Morrowfold.Host.Storage;
 using Morrowfold.Options;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;
+using Morrowfold.Startup;
 using Raylib_cs;
 
 namespace Morrowfold.Desktop;
@@ -23,7 +24,7 @@ public static class DesktopRun
     /// <paramref name="drive"/> makes (a script or the monkey) if there is one. Returns the exit code; failures are
     /// logged in one line.
     /// </summary>
-    public static int Run(WindowSize? size, PrefVault prefs, Func<IAudioDevice, GameApp> createGame, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, ILog log)
+    public static int Run(WindowSize? size, PrefVault prefs, Func<IAudioDevice, LiveGame> createGame, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, ILog log)
     {
         using var display = DisplayProbe.Open(out var problem);
         if (display == null)
@@ -61,7 +62,7 @@ public static class DesktopRun
             using var textures = new SpriteTextures();
             var game = createGame(audio);
             var pause = new PauseHolds(game.Pause, game.Resume);
-            var player = drive(game, pause);
+            var player = drive(game.Current, pause);
             new WindowLoop(game, new FramePainter(font, textures), audio, pause, player, placer).Run(length, stop);
             return ExitCodes.Ok;
         }

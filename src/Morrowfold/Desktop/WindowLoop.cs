@@ -1,10 +1,11 @@
 using System.Diagnostics;
-using Morrowfold.Game;
 using Morrowfold.Game.Core;
+using Engine = Morrowfold.Host.Engine;
 using Morrowfold.Host.UI;
 using Morrowfold.Options;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;
+using Morrowfold.Startup;
 using Raylib_cs;
 
 namespace Morrowfold.Desktop;
@@ -15,11 +16,12 @@ namespace Morrowfold.Desktop;
 /// their physics steps, so motion is smooth on any monitor. Each drawn frame follows focus (away pauses the game or
 /// plays on, as the settings say), goes to full screen and back on its keys, reads the input for the next game
 /// frame, runs the game frames that are due (each after the script's due lines), keeps looping sounds going and
-/// draws (writing the screenshots the script asked for). It ends when the window is closed, the run length is
+/// draws (writing the screenshots the script asked for). A game that asked for its saved game to be replaced is
+/// swapped after its frame. It ends when the window is closed, the run length is
 /// reached or a stop signal arrives, and then remembers where the window is and pauses the game, whose save
 /// writes that too.
 /// </summary>
-public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioDevice audio, PauseHolds pause, IRunDriver? script, WindowPlacer placer)
+public sealed class WindowLoop(LiveGame live, FramePainter painter, DesktopAudioDevice audio, PauseHolds pause, IRunDriver? script, WindowPlacer placer)
 {
     // The bars around the canvas areas: near black, so they read as no part of the game.
     private static readonly Color Letterbox = new(10, 12, 17, 255);
@@ -30,7 +32,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
     private readonly FrameCadence _cadence = new();
     private readonly FramePacing _pacing = new();
     private readonly List<string> _screenshotsDue = [];
-    private readonly Background _background = new(pause, game.SaveNow, audio.Mute);
+    private readonly Background _background = new(pause, live.SaveNow, audio.Mute);
     private bool _inForeground = true;
     private int _appliedDrawRate = -1;
 
@@ -51,7 +53,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
 
             float width = Raylib.GetScreenWidth();
             float height = Raylib.GetScreenHeight();
-            game.Engine.Scene.IsLandscape = Canvas.IsLandscape(width, height);
+            Engine.Scene.IsLandscape = Canvas.IsLandscape(width, height);
             var realSeconds = Raylib.GetFrameTime();
             var ran = RunGameFrames(width, height, realSeconds);
             _pacing.Add(realSeconds, ran);
@@ -62,21 +64,23 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
 
         if (_pacing.Summary() is { } pacing)
         {
-            game.Engine.Log.Info(pacing);
+            Engine.Log.Info(pacing);
         }
 
-        placer.Remember();
-        game.Pause();
+        placer.Remember(Engine.Prefs);
+        live.Pause();
     }
 
-    private double GameFrameSeconds => 1.0 / Math.Max(game.Engine.Time.TargetFrameRate, 1);
+    private Engine Engine => live.Current.Engine;
+
+    private double GameFrameSeconds => 1.0 / Math.Max(Engine.Time.TargetFrameRate, 1);
 
     // The game frames due since the last drawn frame, each given the input gathered for it; returns how many ran. A
     // paused game runs none, but the script's lines (a resume among them) still play and its clock moves by real time.
     private int RunGameFrames(float width, float height, float realSeconds)
     {
         _screenshotsDue.Clear();
-        if (game.Engine.IsPaused)
+        if (Engine.IsPaused)
         {
             PlayScript(realSeconds);
             return 0;
@@ -91,15 +95,22 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
             {
                 script.BeforeFrame();
                 _screenshotsDue.AddRange(script.ScreenshotsDue);
-                if (game.Engine.IsPaused)
+                if (Engine.IsPaused)
                 {
                     script.AfterFrame(realSeconds);
                     return ran;
                 }
             }
 
-            _input.HandTo(game.Engine.Input);
-            game.Tick(interval);
+            _input.HandTo(Engine.Input);
+            live.Current.Tick(interval);
+            if (live.SwapIfAsked())
+            {
+                // The new game starts on a drawn frame of its own, as at a start.
+                script?.AfterFrame(interval);
+                return ran + 1;
+            }
+
             script?.AfterFrame(interval);
         }
 
@@ -120,7 +131,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
 
     private void ApplyDrawRate()
     {
-        var rate = DrawRate.Of(game.Engine.Prefs.GetInt(StoreKeys.DrawRateCap), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        var rate = DrawRate.Of(Engine.Prefs.GetInt(StoreKeys.DrawRateCap), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         if (rate != _appliedDrawRate)
         {
             Raylib.SetTargetFPS(rate);
@@ -142,7 +153,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
             _pointer.CancelPress();
         }
 
-        var prefs = game.Engine.Prefs;
+        var prefs = Engine.Prefs;
         _background.Follow(inForeground, prefs.GetInt(StoreKeys.PauseInBackground) == 1, prefs.GetInt(StoreKeys.SoundInBackground) == 1);
     }
 
@@ -150,8 +161,8 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
-        var drawTime = game.Engine.Time.DrawTime(_cadence.Progress(GameFrameSeconds));
-        painter.Draw(game.Engine.Scene, width, height, ScreenUnits.PerPixel, drawTime);
+        var drawTime = Engine.Time.DrawTime(_cadence.Progress(GameFrameSeconds));
+        painter.Draw(Engine.Scene, width, height, ScreenUnits.PerPixel, drawTime);
         WriteScreenshots();
         Raylib.EndDrawing();
     }
@@ -160,7 +171,7 @@ public sealed class WindowLoop(GameApp game, FramePainter painter, DesktopAudioD
     {
         for (var i = 0; i < _screenshotsDue.Count; i++)
         {
-            ScreenCapture.Save(_screenshotsDue[i], game.Engine.Log);
+            ScreenCapture.Save(_screenshotsDue[i], Engine.Log);
         }
     }
 }

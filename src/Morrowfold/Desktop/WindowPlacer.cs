@@ -15,7 +15,6 @@ namespace Morrowfold.Desktop;
 /// </summary>
 public sealed class WindowPlacer
 {
-    private readonly PrefVault _prefs;
     private readonly ILog _log;
     private readonly WindowPlacement? _stored;
     private readonly WindowSize? _asked;
@@ -26,7 +25,6 @@ public sealed class WindowPlacer
     /// <summary>Reads the remembered place from <paramref name="prefs"/>; <paramref name="asked"/> is the size the command line asked for, which wins.</summary>
     public WindowPlacer(PrefVault prefs, ILog log, WindowSize? asked)
     {
-        _prefs = prefs;
         _log = log;
         _asked = asked;
         _stored = WindowPlacement.Read(prefs, log);
@@ -93,8 +91,8 @@ public sealed class WindowPlacer
         return toggle;
     }
 
-    /// <summary>Stores where the window is now (the windowed place, when full screen) for the next start; the store's next save writes it.</summary>
-    public void Remember()
+    /// <summary>Stores where the window is now (the windowed place, when full screen) in <paramref name="prefs"/> for the next start; the store's next save writes it.</summary>
+    public void Remember(PrefVault prefs)
     {
         // A minimised window tells no place worth keeping: the one from before stays.
         if (Raylib.IsWindowMinimized())
@@ -103,7 +101,7 @@ public sealed class WindowPlacer
         }
 
         var placement = IsFullscreen ? _beforeFullscreen ?? Current(Monitors(), fullscreen: true) : Current(Monitors(), fullscreen: false);
-        placement.Write(_prefs);
+        placement.Write(prefs);
     }
 
     private void ToggleFullscreen()

@@ -3,6 +3,7 @@ using Morrowfold.Host.Platform;
 using Morrowfold.Options;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;
+using Morrowfold.Startup;
 
 namespace Morrowfold.Headless;
 
@@ -20,15 +21,16 @@ public static class HeadlessRun
     /// Runs the frames <paramref name="length"/> asks for (or until stopped), with the input of the driver
     /// <paramref name="drive"/> makes (a script or the monkey) if there is one, then pauses the game, which saves
     /// it. A paused frame still moves the wall clock and the driver on, as if that much time had passed in the
-    /// background.
+    /// background. A game that asked for its saved game to be replaced is swapped after its frame.
     /// </summary>
-    public static void Run(GameApp game, ManualWallClock clock, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop)
+    public static void Run(LiveGame game, ManualWallClock clock, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop)
     {
-        var player = drive(game, new PauseHolds(game.Pause, game.Resume));
+        var player = drive(game.Current, new PauseHolds(game.Pause, game.Resume));
         for (var frame = 0; !stop.IsRequested && !length.IsOverAtFixedRate(frame, FramesPerSecond, player?.Clock ?? 0, player?.Played ?? true); frame++)
         {
             player?.BeforeFrame();
-            game.Tick(FrameSeconds);
+            game.Current.Tick(FrameSeconds);
+            game.SwapIfAsked();
             clock.Advance(FrameSeconds);
             player?.AfterFrame(FrameSeconds);
         }

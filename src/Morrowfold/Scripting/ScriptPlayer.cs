@@ -19,7 +19,7 @@ public sealed class ScriptPlayer : IRunDriver
     private const int ScriptFinger = 0;
 
     private readonly Script _script;
-    private readonly Engine _engine;
+    private Engine _engine;
     private readonly PauseHolds _pause;
     private readonly bool _hasWindow;
     private readonly List<string> _screenshotsDue = [];
@@ -40,6 +40,13 @@ public sealed class ScriptPlayer : IRunDriver
         _engine = engine;
         _pause = pause;
         _hasWindow = hasWindow;
+        _lastGameTime = engine.Time.Time;
+    }
+
+    /// <summary>Plays on into <paramref name="engine"/>, the game that replaced the one the lines played into so far.</summary>
+    public void Follow(Engine engine)
+    {
+        _engine = engine;
         _lastGameTime = engine.Time.Time;
     }
 

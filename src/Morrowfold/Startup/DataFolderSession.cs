@@ -11,7 +11,7 @@ namespace Morrowfold.Startup;
 public sealed class DataFolderSession : IDisposable
 {
     private readonly DataFolderLock _folderLock;
-    private readonly SqlitePrefStore _store;
+    private SqlitePrefStore _store;
 
     private DataFolderSession(string dataDir, DataFolderLock folderLock, DesktopLog log, SqlitePrefStore store, PrefVault prefs)
     {
@@ -27,7 +27,8 @@ public sealed class DataFolderSession : IDisposable
 
     public DesktopLog Log { get; }
 
-    public PrefVault Prefs { get; }
+    /// <summary>The vault over the store; a new one after <see cref="ReopenAround"/>.</summary>
+    public PrefVault Prefs { get; private set; }
 
     /// <summary>
     /// Opens the folder, or writes one line saying why it cannot be used to <paramref name="errors"/> and
@@ -48,11 +49,9 @@ public sealed class DataFolderSession : IDisposable
             return null;
         }
 
-        SqlitePrefStore? store = null;
         try
         {
-            store = new SqlitePrefStore(dataDir, log) { BackupProgress = BackupSummary.LifetimeMoney };
-            var prefs = new PrefVault(store, log);
+            var (store, prefs) = OpenStore(dataDir, log);
             return new DataFolderSession(dataDir, folderLock, log, store, prefs);
         }
         catch (Exception ex) when (ex is PrefStoreUnreadableException or PrefStoreUnavailableException or IOException or UnauthorizedAccessException)
@@ -63,10 +62,26 @@ public sealed class DataFolderSession : IDisposable
                 PrefStoreUnavailableException => ex.Message,
                 _ => $"The preference file {Path.Combine(dataDir, SqlitePrefStore.FileName)} cannot be opened: {ex.Message}",
             }));
-            store?.Dispose();
             log.Dispose();
             folderLock.Dispose();
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Closes the store (what was saved stays), lets <paramref name="replace"/> change its file while the folder
+    /// stays locked, and then, whatever <paramref name="replace"/> did, opens the store and a new vault on it.
+    /// </summary>
+    public void ReopenAround(Action replace)
+    {
+        _store.Dispose();
+        try
+        {
+            replace();
+        }
+        finally
+        {
+            (_store, Prefs) = OpenStore(DataDir, Log);
         }
     }
 
@@ -75,6 +90,20 @@ public sealed class DataFolderSession : IDisposable
         _store.Dispose();
         Log.Dispose();
         _folderLock.Dispose();
+    }
+
+    private static (SqlitePrefStore Store, PrefVault Prefs) OpenStore(string dataDir, DesktopLog log)
+    {
+        var store = new SqlitePrefStore(dataDir, log) { BackupProgress = BackupSummary.LifetimeMoney };
+        try
+        {
+            return (store, new PrefVault(store, log));
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Takes the folder's lock, or writes one line saying why it cannot be had and returns null.</summary>

@@ -35,7 +35,7 @@ public sealed class GameCrashTests
                 session,
                 () =>
                 {
-                    HeadlessRun.Run(new GameApp(services, GameOptions.Default), clock, new RunLength(300, null), (game, _) => new FaultAfter(game, frames: 60), stop);
+                    HeadlessRun.Run(new LiveGame(new GameApp(services, GameOptions.Default)), clock, new RunLength(300, null), (game, _) => new FaultAfter(game, frames: 60), stop);
                     return ExitCodes.Ok;
                 },
                 terminal);

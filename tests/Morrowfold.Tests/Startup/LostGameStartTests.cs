@@ -126,7 +126,7 @@ public sealed class LostGameStartTests : IDisposable
             var clock = new ManualWallClock(new DateTime(2026, 12, 24, 8, 0, 0, DateTimeKind.Local));
             var services = new HostServices(session.Log, clock, new SeededRandom(1), session.Prefs, new HeadlessLifecycle(session.Log));
             using var stop = new StopSignal();
-            HeadlessRun.Run(new GameApp(services, GameOptions.Default), clock, new RunLength(30, null), (_, _) => null, stop);
+            HeadlessRun.Run(new LiveGame(new GameApp(services, GameOptions.Default)), clock, new RunLength(30, null), (_, _) => null, stop);
         }
 
         return LogLines.WithoutTimes(errors.ToString());
