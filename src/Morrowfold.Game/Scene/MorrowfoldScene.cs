@@ -78,6 +78,7 @@ public static class MorrowfoldScene
         managers.AddComponent<DrawRateSetting>();
         managers.AddComponent(NotationLegendScreen.Build(scene, art));
         var statistics = managers.AddComponent(StatisticsScreen.Build(scene, art));
+        managers.AddComponent(SavesScreen.Build(scene, art));
         var tutorial = managers.AddComponent(TutorialScreen.Build(scene, art));
         rewards.AskForRating = managers.AddComponent(RateMeBoxScreen.Build(scene, art)).NotRatedOpening;
         managers.AddComponent(LevelThemes.Build());

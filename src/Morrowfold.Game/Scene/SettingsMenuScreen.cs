@@ -78,6 +78,7 @@ public static class SettingsMenuScreen
         UI.Button(scene, "6", page, art, new Vector2(0.5f, 0f), new Vector2(0f, ResetTop), new Vector2(ResetWidth, ButtonHeight), "", ResetColor, 44f);
         AddOwnSwitches(scene, page, art);
         AddLegendButton(scene, page, art);
+        AddSavesButton(scene, page, art);
         UI.TopStrip(scene, "Impressum", page, ImpressumTop, 1920f - PanelTop - PanelBottom - ImpressumTop - 30f, 120f)
             .AddComponent(new Text { FontSize = 27f, Color = AboutColor, Alignment = TextAnchor.UpperCenter });
         panel.SetActive(false);
@@ -109,6 +110,15 @@ public static class SettingsMenuScreen
         var left = ColumnX(0) - (Column / 2f);
         var top = ResetTop + ((ButtonHeight - LegendButtonHeight) / 2f);
         UI.Button(scene, NotationSetting.LegendButtonName, page, art, new Vector2(0.5f, 0f), new Vector2((left + right) / 2f, top), new Vector2(right - left, LegendButtonHeight), "", ButtonColor, 30f);
+    }
+
+    // The saves, level with the reset button and right of it, the legend's mirror image.
+    private static void AddSavesButton(Scene scene, GameObject page, GameArt art)
+    {
+        var left = (ResetWidth / 2f) + ColumnGap;
+        var right = ColumnX(2) + (Column / 2f);
+        var top = ResetTop + ((ButtonHeight - LegendButtonHeight) / 2f);
+        UI.Button(scene, SavesPanel.ButtonName, page, art, new Vector2(0.5f, 0f), new Vector2((left + right) / 2f, top), new Vector2(right - left, LegendButtonHeight), "", ButtonColor, 30f);
     }
 
     // The language, the tutorial and the rate button side by side; their captions come from the menu's component.

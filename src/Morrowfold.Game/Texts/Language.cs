@@ -73,6 +73,8 @@ public partial class Language
 
     public Glob_AwayDetails AwayDetails { get; set; } = new();
 
+    public Glob_Saves Saves { get; set; } = new();
+
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;
 

@@ -74,7 +74,7 @@ public sealed class DataFolderSaves : ISaveFiles
     }
 
     // Only the data folder's own path ever goes to the opener.
-    public bool OpenDataFolder() => _urls.Open(new Uri(Path.TrimEndingDirectorySeparator(_session.DataDir) + Path.DirectorySeparatorChar).AbsoluteUri);
+    public bool OpenDataFolder() => _urls.Open(new Uri(_session.DataDir).AbsoluteUri);
 
     /// <summary>
     /// Between frames: when <paramref name="current"/> asked for its saved game to be replaced, saves it, puts the

@@ -20,7 +20,7 @@ public class TextRecordShapeTests
                 "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert", "Guidance:Glob_Guidance", "Feedback:Glob_Feedback",
                 "Pause:Glob_Pause", "Background:Glob_Background", "DrawRate:Glob_DrawRate", "KeyHelp:Glob_KeyHelp",
                 "Notation:Glob_Notation", "Keys:Glob_Keys", "Statistics:Glob_Statistics",
-                "ShopPlan:Glob_ShopPlan", "AwayDetails:Glob_AwayDetails",
+                "ShopPlan:Glob_ShopPlan", "AwayDetails:Glob_AwayDetails", "Saves:Glob_Saves",
             ]
         },
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
@@ -79,6 +79,11 @@ public class TextRecordShapeTests
         },
         { typeof(Glob_ShopPlan), Texts("Buy", "One", "Ten", "Max", "AffordableIn") },
         { typeof(Glob_AwayDetails), Texts("Capped", "UnderCap", "RanOut", "Minutes", "Hours", "HoursMinutes", "DaysHours") },
+        {
+            typeof(Glob_Saves),
+            Texts(
+                "Button", "Title", "CarryHeader", "PathPlaceholder", "Export", "Import", "DropHint", "Exported", "BackupsHeader", "OpenFolder", "FolderOpened", "FolderNotOpened", "NoBackups", "BackupRow", "PinnedNote", "BeforeRestoreNote", "Unreadable", "Restore", "TimeFormat", "Unavailable", "NotFound", "NotAFile", "NotASave", "Damaged", "NoProfile", "IsTheStore", "Exists", "NoFolder", "Failed", "NothingChanged", "QuestionTitle", "QuestionBody", "FromFile", "FromBackup", "Replace", "Keep", "Replaced", "KeptAs", "NotReplaced")
+        },
     };
 
     [Theory]
