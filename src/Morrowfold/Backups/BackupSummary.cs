@@ -19,17 +19,18 @@ public sealed record BackupSummary(PrefBackup Backup, string Contents, bool IsRe
     /// <summary>Reads the profile in <paramref name="backup"/>; a file or profile that cannot be read says so.</summary>
     public static BackupSummary Of(PrefBackup backup)
     {
-        string? profile;
         try
         {
-            profile = PrefBackups.ReadString(backup, StoreKeys.User);
+            return new BackupSummary(backup, ProfileOf(backup) is { } user ? MoneyText(user.basicMoney) : "no profile", true);
         }
         catch (PrefStoreUnreadableException)
         {
             return new BackupSummary(backup, "unreadable", false);
         }
-
-        return new BackupSummary(backup, ContentsOf(profile), true);
+        catch (InvalidOperationException)
+        {
+            return new BackupSummary(backup, "unreadable profile", true);
+        }
     }
 
     /// <summary>The basic money the game in <paramref name="backup"/> had earned in all, or 0 when it holds no readable profile.</summary>
@@ -37,9 +38,7 @@ public sealed record BackupSummary(PrefBackup Backup, string Contents, bool IsRe
     {
         try
         {
-            return PrefBackups.ReadString(backup, StoreKeys.User) is { } profile && SerializingHelper.TDeSerialize<User>(profile) is { } user
-                ? user.basicMoneyLifeTime
-                : 0;
+            return ProfileOf(backup)?.basicMoneyLifeTime ?? 0;
         }
         catch (Exception ex) when (ex is PrefStoreUnreadableException or InvalidOperationException)
         {
@@ -47,22 +46,14 @@ public sealed record BackupSummary(PrefBackup Backup, string Contents, bool IsRe
         }
     }
 
-    private static string ContentsOf(string? profile)
-    {
-        if (profile == null)
-        {
-            return "no profile";
-        }
+    /// <summary>
+    /// The profile in <paramref name="backup"/>, or null when it holds none. Throws
+    /// <see cref="PrefStoreUnreadableException"/> when the file cannot be read as a preference database and
+    /// <see cref="InvalidOperationException"/> when the profile cannot be read.
+    /// </summary>
+    public static User? ProfileOf(PrefBackup backup) =>
+        PrefBackups.ReadString(backup, StoreKeys.User) is { } profile ? SerializingHelper.TDeSerialize<User>(profile) : null;
 
-        try
-        {
-            return SerializingHelper.TDeSerialize<User>(profile) is { } user
-                ? $"{HelperFunctions.NumberFormatter.shortNotation(user.basicMoney, false)} money"
-                : "no profile";
-        }
-        catch (InvalidOperationException)
-        {
-            return "unreadable profile";
-        }
-    }
+    /// <summary>A balance as the player is shown it, e.g. "1.23K money".</summary>
+    public static string MoneyText(double money) => $"{HelperFunctions.NumberFormatter.shortNotation(money, false)} money";
 }
