@@ -45,11 +45,10 @@ public sealed class StoreExportTests : IDisposable
         }
 
         Assert.Equal([Target], Directory.GetFiles(Carried));
-        using var copy = Open(Target, SqliteOpenMode.ReadOnly);
-        Assert.Equal("delete", Scalar(copy, "PRAGMA journal_mode;"));
+        Assert.Equal("delete", RawDatabase.Scalar(Target, "PRAGMA journal_mode;"));
         Assert.Equal(
-            ["USER string <profile />", "level int 7", "volume float 0.800000011920929"],
-            Rows(copy));
+            ["USER string text '<profile />'", "level int integer 7", "volume float real 0.80000001192092896"],
+            RawDatabase.PrefRows(Target));
         Assert.Empty(_log.Warnings);
     }
 
@@ -96,7 +95,7 @@ public sealed class StoreExportTests : IDisposable
     {
         var garbage = Path.Combine(_folder.Root, "garbage.db");
         File.WriteAllBytes(garbage, [.. "SQLite format 3\0"u8, .. new byte[4096]]);
-        using var source = Open(garbage, SqliteOpenMode.ReadOnly);
+        using var source = RawDatabase.Open(garbage, SqliteOpenMode.ReadOnly);
 
         var error = Assert.Throws<IOException>(() => PrefBackups.Export(source, Target));
 
@@ -115,32 +114,4 @@ public sealed class StoreExportTests : IDisposable
 
     private static Dictionary<string, string> Snapshot(string folder) =>
         Directory.GetFiles(folder).ToDictionary(path => path, path => Convert.ToHexString(File.ReadAllBytes(path)));
-
-    private static List<string> Rows(SqliteConnection connection)
-    {
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, type, value FROM prefs ORDER BY key;";
-        using var reader = select.ExecuteReader();
-        var rows = new List<string>();
-        while (reader.Read())
-        {
-            rows.Add($"{reader.GetString(0)} {reader.GetString(1)} {Convert.ToString(reader.GetValue(2), System.Globalization.CultureInfo.InvariantCulture)}");
-        }
-
-        return rows;
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private static SqliteConnection Open(string path, SqliteOpenMode mode)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
-        connection.Open();
-        return connection;
-    }
 }
