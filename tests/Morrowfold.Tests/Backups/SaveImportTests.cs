@@ -58,6 +58,32 @@ public sealed class SaveImportTests : IDisposable
         Assert.Equal(offeredBytes, File.ReadAllBytes(Offered));
     }
 
+    [Fact]
+    public void AStoreWhoseNewestSaveIsStillInItsJournalIsImportedWithThatSave()
+    {
+        using var writer = RawDatabase.Open(Offered);
+        using (var write = writer.CreateCommand())
+        {
+            write.CommandText = "PRAGMA journal_mode=WAL; CREATE TABLE prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value);" +
+                "INSERT INTO prefs(key, type, value) VALUES ($key, 'string', $profile);";
+            write.Parameters.AddWithValue("$key", StoreKeys.User);
+            write.Parameters.AddWithValue("$profile", SavedGames.Profile(12340));
+            write.ExecuteNonQuery();
+        }
+
+        Assert.True(new FileInfo(Offered + "-wal").Length > 0);
+        var before = FilesOf(Carried);
+
+        Assert.True(new SaveImport(DataDir).TryStage(Offered, out var candidate, out var refusal), refusal);
+        using (candidate)
+        {
+            Assert.Equal(12340, candidate.Money);
+        }
+
+        Assert.Equal(before, FilesOf(Carried));
+        Assert.Empty(Directory.GetFiles(Path.Combine(DataDir, PrefBackups.FolderName)));
+    }
+
     public static TheoryData<string, string> Refusals => new()
     {
         { "a damaged store", "{offered} cannot be used as a Morrowfold save (integrity check failed: " },
