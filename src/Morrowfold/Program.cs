@@ -23,6 +23,16 @@ static int Launch(LaunchOptions options)
         return new BackupCommand(options.DataDir, Console.In, Console.Out, Console.Error).Run(restore);
     }
 
+    if (options.Export is { } exportPath)
+    {
+        return new SaveFileCommand(options.DataDir, Console.In, Console.Out, Console.Error).Export(exportPath);
+    }
+
+    if (options.Import is { } import)
+    {
+        return new SaveFileCommand(options.DataDir, Console.In, Console.Out, Console.Error).Import(import);
+    }
+
     if (options.WriteIcons is { } iconFolder)
     {
         return IconFiles.Write(iconFolder, Console.Out, Console.Error);

@@ -353,30 +353,6 @@ public sealed partial class PrefBackups
         }
     }
 
-    // Null when the file is a sound database with a prefs table, else what is wrong with it.
-    private static string? ReadProblem(string path)
-    {
-        try
-        {
-            using var connection = Open(path, SqliteOpenMode.ReadWrite);
-            using var check = connection.CreateCommand();
-            check.CommandText = "PRAGMA quick_check;";
-            var result = check.ExecuteScalar() as string;
-            if (result != "ok")
-            {
-                return $"integrity check failed: {result}";
-            }
-
-            check.CommandText = "SELECT count(*) FROM prefs;";
-            check.ExecuteScalar();
-            return null;
-        }
-        catch (SqliteException ex)
-        {
-            return ex.Message.TrimEnd('.');
-        }
-    }
-
     private static bool TryDeleteWithJournals(string path)
     {
         try

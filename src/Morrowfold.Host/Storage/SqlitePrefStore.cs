@@ -438,6 +438,14 @@ public sealed class SqlitePrefStore : IPrefStore
     /// </summary>
     public bool WriteBackup() => Backups.TryWrite(_connection, _log);
 
+    /// <summary>
+    /// Writes what this store has saved to <paramref name="targetPath"/>, a file that must not exist yet in a folder
+    /// that does, as one self-contained database; changes not yet flushed are not in it, so the caller saves first.
+    /// Throws <see cref="ExportRefusedException"/>, having written nothing, when the target will not do, and
+    /// <see cref="IOException"/> when the copy cannot be written (what it wrote is removed).
+    /// </summary>
+    public void Export(string targetPath) => PrefBackups.Export(_connection, targetPath);
+
     /// <inheritdoc />
     public PrefBackup? PinNewestBackup()
     {

@@ -81,26 +81,13 @@ public sealed class BackupCommand
         return assumeYes || Confirmed(number, chosen) ? RestoreConfirmed(number, chosen) : ExitCodes.CannotStart;
     }
 
-    private bool Confirmed(int number, BackupSummary chosen)
-    {
-        _output.Write($"Replace the saved game in {_dataDir} with backup {number} from {chosen.Description}? [y/N] ");
-        _output.Flush();
-        var answer = _input.ReadLine();
-        if (answer == null)
-        {
-            _output.WriteLine();
-            Fail("No answer came from the terminal, so nothing was restored; --yes restores without asking.");
-            return false;
-        }
-
-        if (answer.Trim().ToLowerInvariant() is "y" or "yes")
-        {
-            return true;
-        }
-
-        Fail("Nothing was restored.");
-        return false;
-    }
+    private bool Confirmed(int number, BackupSummary chosen) => TerminalQuestion.Ask(
+        _input,
+        _output,
+        _errors,
+        $"Replace the saved game in {_dataDir} with backup {number} from {chosen.Description}?",
+        "restored",
+        "restores");
 
     private int RestoreConfirmed(int number, BackupSummary chosen)
     {
@@ -119,14 +106,9 @@ public sealed class BackupCommand
             return ExitCodes.Failure;
         }
 
-        _output.WriteLine($"Restored backup {number} from {chosen.Description} into {_dataDir}{KeptNote(kept)}.");
+        _output.WriteLine($"Restored backup {number} from {chosen.Description} into {_dataDir}{BackupHints.ForReplacedStore(_backups, kept)}.");
         return ExitCodes.Ok;
     }
-
-    private string KeptNote(PrefBackup? kept) =>
-        _backups.Numbered().FirstOrDefault(numbered => numbered.Backup == kept) is ({ } number, not null)
-            ? $"; --restore-backup {number} brings back the saved game it replaced"
-            : "";
 
     private static string LabelOf(PrefBackupKind kind) => kind switch
     {

@@ -19,30 +19,31 @@ public sealed record BackupSummary(PrefBackup Backup, string Contents, bool IsRe
     /// <summary>Reads the profile in <paramref name="backup"/>; a file or profile that cannot be read says so.</summary>
     public static BackupSummary Of(PrefBackup backup)
     {
-        string? profile;
         try
         {
-            profile = PrefBackups.ReadString(backup, StoreKeys.User);
+            return new BackupSummary(backup, ProfileOf(backup) is { } user ? MoneyText(user.basicMoney) : "no profile", true);
         }
         catch (PrefStoreUnreadableException)
         {
             return new BackupSummary(backup, "unreadable", false);
         }
-
-        return new BackupSummary(backup, ContentsOf(profile), true);
+        catch (InvalidOperationException)
+        {
+            return new BackupSummary(backup, "unreadable profile", true);
+        }
     }
 
     /// <summary>The basic money the game in <paramref name="backup"/> had earned in all, or 0 when it holds no readable profile.</summary>
-    public static double LifetimeMoney(PrefBackup backup) => ProfileOf(backup)?.basicMoneyLifeTime ?? 0;
+    public static double LifetimeMoney(PrefBackup backup) => ReadableProfileOf(backup)?.basicMoneyLifeTime ?? 0;
 
     /// <summary>The basic money the profile in <paramref name="backup"/> holds, or null when it holds no readable profile.</summary>
-    public static double? MoneyOf(PrefBackup backup) => ProfileOf(backup)?.basicMoney;
+    public static double? MoneyOf(PrefBackup backup) => ReadableProfileOf(backup)?.basicMoney;
 
-    private static User? ProfileOf(PrefBackup backup)
+    private static User? ReadableProfileOf(PrefBackup backup)
     {
         try
         {
-            return PrefBackups.ReadString(backup, StoreKeys.User) is { } profile ? SerializingHelper.TDeSerialize<User>(profile) : null;
+            return ProfileOf(backup);
         }
         catch (Exception ex) when (ex is PrefStoreUnreadableException or InvalidOperationException)
         {
@@ -50,22 +51,14 @@ public sealed record BackupSummary(PrefBackup Backup, string Contents, bool IsRe
         }
     }
 
-    private static string ContentsOf(string? profile)
-    {
-        if (profile == null)
-        {
-            return "no profile";
-        }
+    /// <summary>
+    /// The profile in <paramref name="backup"/>, or null when it holds none. Throws
+    /// <see cref="PrefStoreUnreadableException"/> when the file cannot be read as a preference database and
+    /// <see cref="InvalidOperationException"/> when the profile cannot be read.
+    /// </summary>
+    public static User? ProfileOf(PrefBackup backup) =>
+        PrefBackups.ReadString(backup, StoreKeys.User) is { } profile ? SerializingHelper.TDeSerialize<User>(profile) : null;
 
-        try
-        {
-            return SerializingHelper.TDeSerialize<User>(profile) is { } user
-                ? $"{HelperFunctions.NumberFormatter.shortNotation(user.basicMoney, false)} money"
-                : "no profile";
-        }
-        catch (InvalidOperationException)
-        {
-            return "unreadable profile";
-        }
-    }
+    /// <summary>A balance as the player is shown it, e.g. "1.23K money".</summary>
+    public static string MoneyText(double money) => $"{HelperFunctions.NumberFormatter.shortNotation(money, false)} money";
 }

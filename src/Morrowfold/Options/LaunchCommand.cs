@@ -103,7 +103,21 @@ public sealed class LaunchCommand
 
     private readonly Option<bool> _yes = new("--yes")
     {
-        Description = "Answer yes to the question of --restore-backup N",
+        Description = "Answer yes to the question of --restore-backup N or --import",
+    };
+
+    private readonly Option<string> _export = new("--export")
+    {
+        Description = "Write the saved game to FILE, which must not exist yet, and exit; goes with --data-dir only",
+        HelpName = "FILE",
+        CustomParser = ParseExport,
+    };
+
+    private readonly Option<string> _import = new("--import")
+    {
+        Description = "Put the saved game in FILE (as --export writes it) in place of this one after asking, and exit; goes with --data-dir and --yes only",
+        HelpName = "FILE",
+        CustomParser = ParseImport,
     };
 
     private readonly Option<bool> _monkey = new("--monkey")
@@ -165,6 +179,8 @@ public sealed class LaunchCommand
         _root.Options.Add(_ads);
         _root.Options.Add(_restoreBackup);
         _root.Options.Add(_yes);
+        _root.Options.Add(_export);
+        _root.Options.Add(_import);
         _root.Options.Add(_monkey);
         _root.Options.Add(_autoBuy);
         _root.Options.Add(_window);
@@ -216,7 +232,9 @@ public sealed class LaunchCommand
             result.GetValue(_autoBuy),
             result.GetValue(_window),
             result.GetValue(_writeIcons),
-            result.GetValue(_licenses));
+            result.GetValue(_licenses),
+            result.GetValue(_export),
+            ImportOf(result));
         return launch(options);
     }
 
@@ -239,6 +257,9 @@ public sealed class LaunchCommand
     private RestoreRequest? RestoreOf(ParseResult result) =>
         result.GetResult(_restoreBackup) != null ? new RestoreRequest(result.GetValue(_restoreBackup), result.GetValue(_yes)) : null;
 
+    private ImportRequest? ImportOf(ParseResult result) =>
+        result.GetValue(_import) is { } path ? new ImportRequest(path, result.GetValue(_yes)) : null;
+
     private string? CombinationError(ParseResult result)
     {
         var hasSeconds = result.GetResult(_seconds) != null;
@@ -251,6 +272,11 @@ public sealed class LaunchCommand
         if (AloneCombinationError(result) is { } aloneError)
         {
             return aloneError;
+        }
+
+        if (CarryCombinationError(result) is { } carryError)
+        {
+            return carryError;
         }
 
         if (RestoreCombinationError(result, hasSeconds || hasFrames) is { } restoreError)
@@ -308,12 +334,27 @@ public sealed class LaunchCommand
         return null;
     }
 
+    // Exporting and importing start no game and work on the one data folder, so an option of a run would only be ignored.
+    private string? CarryCombinationError(ParseResult result)
+    {
+        if (HasOptionBeside(result, _export, _dataDir))
+        {
+            return "--export goes with --data-dir only.";
+        }
+
+        return HasOptionBeside(result, _import, _dataDir, _yes) ? "--import goes with --data-dir and --yes only." : null;
+    }
+
+    private bool HasOptionBeside(ParseResult result, Option given, params Option[] allowed) =>
+        result.GetResult(given) is { Implicit: false }
+        && _root.Options.Any(option => option != given && !allowed.Contains(option) && result.GetResult(option) is { Implicit: false });
+
     // Restoring is done before any game starts, so it takes no option of a run.
     private string? RestoreCombinationError(ParseResult result, bool hasLength)
     {
         if (result.GetResult(_restoreBackup) == null)
         {
-            return result.GetValue(_yes) ? "--yes only answers the question of --restore-backup N." : null;
+            return result.GetValue(_yes) && result.GetResult(_import) == null ? "--yes only answers the question of --restore-backup N or --import." : null;
         }
 
         return hasLength || result.GetValue(_headless) || result.GetResult(_script) != null
@@ -321,9 +362,9 @@ public sealed class LaunchCommand
             : null;
     }
 
-    private static string ParseDataDir(ArgumentResult result) => ParseFolder(result, "--data-dir");
+    private static string ParseDataDir(ArgumentResult result) => ParsePath(result, "--data-dir", "folder");
 
-    private static string ParseFolder(ArgumentResult result, string option)
+    private static string ParsePath(ArgumentResult result, string option, string kind)
     {
         var text = TokenOf(result);
         try
@@ -338,11 +379,15 @@ public sealed class LaunchCommand
             // Reported below like an empty path.
         }
 
-        result.AddError($"{option} needs a usable folder path, got '{text}'.");
+        result.AddError($"{option} needs a usable {kind} path, got '{text}'.");
         return "";
     }
 
-    private static string ParseWriteIcons(ArgumentResult result) => ParseFolder(result, "--write-icons");
+    private static string ParseWriteIcons(ArgumentResult result) => ParsePath(result, "--write-icons", "folder");
+
+    private static string ParseExport(ArgumentResult result) => ParsePath(result, "--export", "file");
+
+    private static string ParseImport(ArgumentResult result) => ParsePath(result, "--import", "file");
 
     private static double? ParseSeconds(ArgumentResult result)
     {

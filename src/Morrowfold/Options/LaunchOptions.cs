@@ -17,6 +17,8 @@ namespace Morrowfold.Options;
 /// <param name="Window">The size the window opens at, or null for <see cref="WindowSize.Default"/>.</param>
 /// <param name="WriteIcons">Write the icon files under this folder instead of playing, or null to play.</param>
 /// <param name="Licenses">Print the licences of the bundled files instead of playing.</param>
+/// <param name="Export">Write the saved game to this file instead of playing, or null to play.</param>
+/// <param name="Import">Put the saved game in this file in place of the store instead of playing, or null to play.</param>
 public sealed record LaunchOptions(
     string DataDir,
     bool Headless,
@@ -31,4 +33,6 @@ public sealed record LaunchOptions(
     bool AutoBuy = false,
     WindowSize? Window = null,
     string? WriteIcons = null,
-    bool Licenses = false);
+    bool Licenses = false,
+    string? Export = null,
+    ImportRequest? Import = null);

@@ -15,7 +15,7 @@ public class BackupRestoreRunTests
         var script = folder.Write("money.script", "1 click ADDMONEY\n");
         string[] run = ["--headless", "--seconds", "3", "--data-dir", data, "--seed", "1"];
 
-        AssertOk(Play([.. run, "--dev", "--script", script]));
+        GameProcess.AssertOk(GameProcess.Play([.. run, "--dev", "--script", script]));
         var moneyBefore = SavedGames.StoredMoney(data);
         var time = BackupSummary.Of(Assert.Single(new PrefBackups(data, () => DateTime.Now).List())).Time;
         Assert.Equal(10000, moneyBefore);
@@ -25,31 +25,21 @@ public class BackupRestoreRunTests
             File.Delete(file);
         }
 
-        var listed = AssertOk(Play("--restore-backup", "--data-dir", data));
+        var listed = GameProcess.AssertOk(GameProcess.Play("--restore-backup", "--data-dir", data));
         Assert.Contains($"{Environment.NewLine}1  {time}  10.00K money{Environment.NewLine}", listed);
 
-        var (unanswered, unansweredLog) = Play("--restore-backup", "1", "--data-dir", data);
+        var (unanswered, unansweredLog) = GameProcess.Play("--restore-backup", "1", "--data-dir", data);
         Assert.Equal(ExitCodes.CannotStart, unanswered);
         Assert.Contains("No answer came from the terminal, so nothing was restored; --yes restores without asking.", unansweredLog);
         Assert.False(File.Exists(Path.Combine(data, SqlitePrefStore.FileName)));
 
-        var restored = AssertOk(Play("--restore-backup", "1", "--yes", "--data-dir", data));
+        var restored = GameProcess.AssertOk(GameProcess.Play("--restore-backup", "1", "--yes", "--data-dir", data));
         Assert.Equal($"Restored backup 1 from {time} (10.00K money) into {data}.{Environment.NewLine}", restored);
 
         // One frame: the shapes in flight the backup holds fall again and would pay at their next zone.
-        var next = AssertOk(Play("--headless", "--frames", "1", "--data-dir", data, "--seed", "1"));
+        var next = GameProcess.AssertOk(GameProcess.Play("--headless", "--frames", "1", "--data-dir", data, "--seed", "1"));
         Assert.Contains("USER WAS LOADED", next);
         Assert.DoesNotContain("holds no profile", next);
         Assert.Equal(moneyBefore, SavedGames.StoredMoney(data));
-    }
-
-    private static (int ExitCode, string Log) Play(params string[] options) =>
-        GameProcess.Run(GameProcess.DotnetHost, [GameProcess.GameDll, .. options]);
-
-    private static string AssertOk((int ExitCode, string Log) result)
-    {
-        Assert.True(result.ExitCode == ExitCodes.Ok, $"exit code {result.ExitCode}:\n{result.Log}");
-        GameProcess.AssertErrors(result.Log);
-        return result.Log;
     }
 }

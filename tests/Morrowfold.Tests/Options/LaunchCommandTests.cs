@@ -24,7 +24,17 @@ public class LaunchCommandTests
         { ["--restore-backup", "1", "--headless", "--seconds", "3"], "--restore-backup does not go with --headless, --script, --seconds or --frames." },
         { ["--restore-backup", "--frames", "5"], "--restore-backup does not go with --headless, --script, --seconds or --frames." },
         { ["--restore-backup", "2", "--script", "play.script"], "--restore-backup does not go with --headless, --script, --seconds or --frames." },
-        { ["--yes"], "--yes only answers the question of --restore-backup N." },
+        { ["--yes"], "--yes only answers the question of --restore-backup N or --import." },
+        { ["--yes", "--export", "/tmp/game.db"], "--export goes with --data-dir only." },
+        { ["--export", ""], "--export needs a usable file path, got ''." },
+        { ["--import", ""], "--import needs a usable file path, got ''." },
+        { ["--export", "/tmp/game.db", "--headless", "--seconds", "3"], "--export goes with --data-dir only." },
+        { ["--export", "/tmp/game.db", "--import", "/tmp/other.db"], "--export goes with --data-dir only." },
+        { ["--seed", "4", "--export", "/tmp/game.db"], "--export goes with --data-dir only." },
+        { ["--import", "/tmp/game.db", "--script", "play.script"], "--import goes with --data-dir and --yes only." },
+        { ["--import", "/tmp/game.db", "--restore-backup", "1"], "--import goes with --data-dir and --yes only." },
+        { ["--monkey", "--data-dir", "/tmp/m", "--import", "/tmp/game.db"], "--import goes with --data-dir and --yes only." },
+        { ["--import", "/tmp/game.db", "--frames", "5"], "--import goes with --data-dir and --yes only." },
         { ["--ads", "maybe"], "--ads needs on or off, got 'maybe'." },
         { ["--ads", "OFF"], "--ads needs on or off, got 'OFF'." },
         { ["--monkey"], "--monkey needs --data-dir DIR, so that it never plays on your own saved game." },
@@ -195,6 +205,24 @@ public class LaunchCommandTests
 
         Assert.Equal((ExitCodes.Ok, ""), (exitCode, errors));
         Assert.Equal(expected, launched!.Restore);
+    }
+
+    public static TheoryData<string[], string?, ImportRequest?> CarryRequests => new()
+    {
+        { [], null, null },
+        { ["--export", "game.db", "--data-dir", "/tmp/m"], Path.GetFullPath("game.db"), null },
+        { ["--import", "game.db"], null, new ImportRequest(Path.GetFullPath("game.db"), false) },
+        { ["--data-dir", "/tmp/m", "--yes", "--import", "/tmp/game.db"], null, new ImportRequest("/tmp/game.db", true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(CarryRequests))]
+    public void ExportAndImportNameTheirFileAsAFullPath(string[] args, string? export, ImportRequest? import)
+    {
+        var (exitCode, errors, launched) = Run(args);
+
+        Assert.Equal((ExitCodes.Ok, ""), (exitCode, errors));
+        Assert.Equal((export, import), (launched!.Export, launched.Import));
     }
 
     private static (int ExitCode, string Errors, LaunchOptions? Launched) Run(string[] args)

@@ -28,6 +28,17 @@ internal static class GameProcess
         return (exitCode, stdout + stderr + infos);
     }
 
+    /// <summary>Runs the built executable with <paramref name="options"/>, as <see cref="Run"/> does.</summary>
+    public static (int ExitCode, string Log) Play(params string[] options) => Run(DotnetHost, [GameDll, .. options]);
+
+    /// <summary>Fails the test unless the run ended with <see cref="ExitCodes.Ok"/> and logged no error; returns its log.</summary>
+    public static string AssertOk((int ExitCode, string Log) result)
+    {
+        Assert.True(result.ExitCode == ExitCodes.Ok, $"exit code {result.ExitCode}:\n{result.Log}");
+        AssertErrors(result.Log);
+        return result.Log;
+    }
+
     /// <summary>The same, with stdout, stderr and the run's information entries of its log file apart.</summary>
     public static (int ExitCode, string Stdout, string Stderr, string LogFileInfos) RunSeparately(string program, IEnumerable<string> arguments)
     {
