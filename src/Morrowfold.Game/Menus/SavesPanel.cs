@@ -185,7 +185,7 @@ public sealed class SavesPanel : Component
             _texts.QuestionBody,
             Money(GameMaster.Instance?.Wallet.Balance(Currency.Basic) ?? 0),
             Source(copy),
-            Time(copy.Time),
+            TimeText(copy.Time),
             Money(copy.Money ?? 0));
         Question?.SetActive(true);
     }
@@ -258,8 +258,8 @@ public sealed class SavesPanel : Component
     {
         var head = string.Format(CultureInfo.InvariantCulture, "{0}.  ", backup.Number);
         var line = backup.Money is { } money
-            ? string.Format(CultureInfo.InvariantCulture, _texts.BackupRow, Time(backup.Time), Money(money))
-            : Time(backup.Time) + "  ·  " + _texts.Unreadable;
+            ? string.Format(CultureInfo.InvariantCulture, _texts.BackupRow, TimeText(backup.Time), Money(money))
+            : TimeText(backup.Time) + "  ·  " + _texts.Unreadable;
         return backup.Kind switch
         {
             SaveCopyKind.Pinned => head + line + "\n" + _texts.PinnedNote,
@@ -276,7 +276,7 @@ public sealed class SavesPanel : Component
             return Format(_texts.NotReplaced, source, replacement.Detail.TrimEnd('.')) + " " + _texts.NothingChanged;
         }
 
-        var replaced = Format(_texts.Replaced, source, Time(replacement.Copy.Time));
+        var replaced = Format(_texts.Replaced, source, TimeText(replacement.Copy.Time));
         return replacement.Kept is { } kept ? replaced + " " + Format(_texts.KeptAs, kept.Number.ToString(CultureInfo.InvariantCulture)) : replaced;
     }
 
@@ -298,7 +298,7 @@ public sealed class SavesPanel : Component
         ? Format(_texts.FromFile, System.IO.Path.GetFileName(copy.Path))
         : Format(_texts.FromBackup, copy.Number.ToString(CultureInfo.InvariantCulture));
 
-    private string Time(DateTime time) => time.ToString(_texts.TimeFormat, CultureInfo.InvariantCulture);
+    private string TimeText(DateTime time) => time.ToString(_texts.TimeFormat, CultureInfo.InvariantCulture);
 
     private static string Money(double amount) => HelperFunctions.NumberFormatter.shortNotation(amount, false);
 

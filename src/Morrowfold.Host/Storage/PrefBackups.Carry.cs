@@ -21,12 +21,12 @@ public sealed partial class PrefBackups
         var target = ExportTarget(targetPath);
         if (!File.Exists(storePath))
         {
-            throw new ExportRefusedException($"There is no saved game in {dataDir} to export ({storePath} does not exist); nothing was written.");
+            throw new ExportRefusedException($"There is no saved game in {dataDir} to export ({storePath} does not exist); nothing was written.", SaveFileProblem.NotFound);
         }
 
         if (StoreProblem(storePath) is { } problem)
         {
-            throw new ExportRefusedException($"The saved game {storePath} cannot be read ({problem}), so it cannot be exported; nothing was written.");
+            throw new ExportRefusedException($"The saved game {storePath} cannot be read ({problem}), so it cannot be exported; nothing was written.", SaveFileProblem.Damaged);
         }
 
         using var source = Open(storePath, SqliteOpenMode.ReadWrite);
@@ -155,22 +155,22 @@ public sealed partial class PrefBackups
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new ExportRefusedException($"'{targetPath}' is not a usable file path; nothing was written.");
+            throw new ExportRefusedException($"'{targetPath}' is not a usable file path; nothing was written.", SaveFileProblem.Failed);
         }
 
         if (File.Exists(target) || Directory.Exists(target))
         {
-            throw new ExportRefusedException($"{target} already exists, and an export never writes over a file; nothing was written.");
+            throw new ExportRefusedException($"{target} already exists, and an export never writes over a file; nothing was written.", SaveFileProblem.Exists);
         }
 
         if (Path.GetDirectoryName(target) is { } folder && !Directory.Exists(folder))
         {
-            throw new ExportRefusedException($"The folder {folder} does not exist; nothing was written to {target}.");
+            throw new ExportRefusedException($"The folder {folder} does not exist; nothing was written to {target}.", SaveFileProblem.NoFolder);
         }
 
         if (File.Exists(target + UnfinishedSuffix) || Directory.Exists(target + UnfinishedSuffix))
         {
-            throw new ExportRefusedException($"{target}{UnfinishedSuffix}, where the export is written before it takes its name, is in the way; nothing was written.");
+            throw new ExportRefusedException($"{target}{UnfinishedSuffix}, where the export is written before it takes its name, is in the way; nothing was written.", SaveFileProblem.Exists);
         }
 
         return target;

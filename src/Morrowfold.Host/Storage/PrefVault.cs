@@ -198,9 +198,15 @@ public sealed class PrefVault
 
     /// <summary>
     /// Asks the store for a snapshot of what is durable now (call it after a successful <see cref="Save"/>).
-    /// Returns false when none was written; the store has logged why.
+    /// Returns false when none was written; the store has logged why, or backups are held.
     /// </summary>
-    public bool BackUp() => _store.WriteBackup();
+    public bool BackUp() => !HoldsBackups && _store.WriteBackup();
+
+    /// <summary>
+    /// While true, <see cref="BackUp"/> writes nothing: the store is about to be replaced, the replacement keeps it
+    /// as a backup of its own, and a backup now could rotate out the very copy that replaces it.
+    /// </summary>
+    public bool HoldsBackups { get; set; }
 
     /// <summary>
     /// Keeps the newest backup out of the rotation, so the game from before a lost or replaced profile survives the

@@ -64,7 +64,7 @@ public sealed class SaveFileCommand
         var import = new SaveImport(_dataDir);
         if (!import.TryStage(request.Path, out var candidate, out var refusal))
         {
-            return Fail(refusal, ExitCodes.CannotStart);
+            return Fail(refusal.Message, ExitCodes.CannotStart);
         }
 
         using (candidate)

@@ -26,7 +26,7 @@ public sealed class SaveImport
     /// Checks the file at <paramref name="path"/> and stages a copy of it: true with the <paramref name="candidate"/>,
     /// which the caller disposes, or false with the one-line <paramref name="refusal"/>.
     /// </summary>
-    public bool TryStage(string path, [NotNullWhen(true)] out ImportCandidate? candidate, [NotNullWhen(false)] out string? refusal)
+    public bool TryStage(string path, [NotNullWhen(true)] out ImportCandidate? candidate, [NotNullWhen(false)] out ImportRefusal? refusal)
     {
         candidate = null;
         refusal = RefusalOfOriginal(path, out var original);
@@ -43,7 +43,7 @@ public sealed class SaveImport
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            refusal = Refused(original, $"could not be copied into {_backups.FolderPath} to be checked ({OneLine(ex.Message)})");
+            refusal = Refused(original, $"could not be copied into {_backups.FolderPath} to be checked ({OneLine(ex.Message)})", SaveFileProblem.Failed);
             return false;
         }
 
@@ -81,7 +81,7 @@ public sealed class SaveImport
         BackupHints.ForReplacedStore(_backups, kept) + (kept != null ? $" (kept as {kept.Path})" : "");
 
     // Cheap checks first: a dropped video is refused before it is copied.
-    private string? RefusalOfOriginal(string path, out string original)
+    private ImportRefusal? RefusalOfOriginal(string path, out string original)
     {
         try
         {
@@ -90,31 +90,31 @@ public sealed class SaveImport
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
             original = path;
-            return $"'{path}' is not a usable file path; nothing was changed.";
+            return new ImportRefusal($"'{path}' is not a usable file path; nothing was changed.", SaveFileProblem.Failed);
         }
 
         if (FileKind.NotRegularFile(original) is { } kind)
         {
-            return Refused(original, $"is {kind}, not a Morrowfold save");
+            return Refused(original, $"is {kind}, not a Morrowfold save", SaveFileProblem.NotAFile);
         }
 
         if (!File.Exists(original))
         {
-            return $"There is no file {original}; nothing was changed.";
+            return new ImportRefusal($"There is no file {original}; nothing was changed.", SaveFileProblem.NotFound);
         }
 
         if (IsTheStore(original))
         {
-            return Refused(original, $"is the saved game of {_dataDir} itself");
+            return Refused(original, $"is the saved game of {_dataDir} itself", SaveFileProblem.IsTheStore);
         }
 
         try
         {
-            return PrefBackups.StartsLikeDatabase(original) ? null : Refused(original, "is not a Morrowfold save (not a SQLite database)");
+            return PrefBackups.StartsLikeDatabase(original) ? null : Refused(original, "is not a Morrowfold save (not a SQLite database)", SaveFileProblem.NotASave);
         }
         catch (IOException ex)
         {
-            return Refused(original, $"cannot be read ({OneLine(ex.Message).TrimEnd('.')})");
+            return Refused(original, $"cannot be read ({OneLine(ex.Message).TrimEnd('.')})", SaveFileProblem.Failed);
         }
     }
 
@@ -136,19 +136,19 @@ public sealed class SaveImport
         }
     }
 
-    private static string? RefusalOfCopy(string original, string staged, out double money)
+    private static ImportRefusal? RefusalOfCopy(string original, string staged, out double money)
     {
         money = 0;
         if (PrefBackups.ReadProblem(staged) is { } problem)
         {
-            return Refused(original, $"cannot be used as a Morrowfold save ({problem})");
+            return Refused(original, $"cannot be used as a Morrowfold save ({problem})", SaveFileProblem.Damaged);
         }
 
         try
         {
             if (BackupSummary.ProfileOf(new PrefBackup(staged, DateTime.Now)) is not { } user)
             {
-                return Refused(original, "holds no Morrowfold profile");
+                return Refused(original, "holds no Morrowfold profile", SaveFileProblem.NoProfile);
             }
 
             money = user.basicMoney;
@@ -156,15 +156,15 @@ public sealed class SaveImport
         }
         catch (PrefStoreUnreadableException ex)
         {
-            return Refused(original, $"cannot be used as a Morrowfold save ({OneLine(ex.InnerException?.Message ?? ex.Message).TrimEnd('.')})");
+            return Refused(original, $"cannot be used as a Morrowfold save ({OneLine(ex.InnerException?.Message ?? ex.Message).TrimEnd('.')})", SaveFileProblem.Damaged);
         }
         catch (InvalidOperationException)
         {
-            return Refused(original, "holds a Morrowfold profile that cannot be read");
+            return Refused(original, "holds a Morrowfold profile that cannot be read", SaveFileProblem.NoProfile);
         }
     }
 
-    private static string Refused(string original, string why) => $"{original} {why}; nothing was changed.";
+    private static ImportRefusal Refused(string original, string why, SaveFileProblem problem) => new($"{original} {why}; nothing was changed.", problem);
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ").Trim();
 }

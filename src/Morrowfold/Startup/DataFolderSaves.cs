@@ -18,6 +18,10 @@ public sealed class DataFolderSaves : ISaveFiles
     private readonly IUrlOpener _urls;
     private readonly Func<DateTime> _localNow;
     private readonly PrefBackups _backups;
+    private readonly SaveImport _import;
+
+    // The files checked for the player and not yet put in place or let go, by the path of their checked copy.
+    private readonly Dictionary<string, ImportCandidate> _offered = [];
     private SaveCopy? _asked;
 
     /// <summary>The files of <paramref name="session"/>'s folder; <paramref name="urls"/> opens the folder, <paramref name="localNow"/> names exports.</summary>
@@ -27,6 +31,7 @@ public sealed class DataFolderSaves : ISaveFiles
         _urls = urls;
         _localNow = localNow;
         _backups = new PrefBackups(session.DataDir, localNow, BackupSummary.LifetimeMoney);
+        _import = new SaveImport(session.DataDir);
     }
 
     public bool IsAvailable => true;
@@ -63,14 +68,50 @@ public sealed class DataFolderSaves : ISaveFiles
         }
     }
 
-    public SaveFileResult Export(string path) => new(path, SaveFileProblem.Unavailable);
+    public SaveFileResult Export(string path)
+    {
+        if (PlayerPath(path) is not { } full)
+        {
+            return new SaveFileResult(path, SaveFileProblem.Failed, "not a usable file path");
+        }
 
-    public SaveCheck Check(string path) => new(path, null, SaveFileProblem.Unavailable);
+        try
+        {
+            _session.Export(full);
+            _session.Log.Info($"The saved game was exported to {full}.");
+            return new SaveFileResult(full);
+        }
+        catch (ExportRefusedException ex)
+        {
+            return new SaveFileResult(full, ex.Problem, ex.Message);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _session.Log.Warning(ex.Message.ReplaceLineEndings(" "));
+            return new SaveFileResult(full, SaveFileProblem.Failed, ex.Message);
+        }
+    }
+
+    public SaveCheck Check(string path)
+    {
+        var full = PlayerPath(path) ?? path;
+        if (!_import.TryStage(full, out var candidate, out var refusal))
+        {
+            return new SaveCheck(full, null, refusal.Problem, refusal.Message);
+        }
+
+        _offered[candidate.StagedPath] = candidate;
+        return new SaveCheck(full, new SaveCopy(candidate.StagedPath, candidate.FileTime, SaveCopyKind.File, candidate.Money));
+    }
 
     public void Replace(SaveCopy copy) => _asked = copy;
 
     public void Discard(SaveCopy copy)
     {
+        if (_offered.Remove(copy.Path, out var candidate))
+        {
+            candidate.Discard();
+        }
     }
 
     // Only the data folder's own path ever goes to the opener.
@@ -89,6 +130,9 @@ public sealed class DataFolderSaves : ISaveFiles
         }
 
         _asked = null;
+        // The game's last save must not back up: a new backup could rotate out the backup asked for, and would
+        // clear away the checked copy of a file. The replaced game is kept as a backup of its own anyway.
+        _session.Prefs.HoldsBackups = true;
         current.Pause();
         // The old game's sounds go with it, looping ones too.
         current.Engine.Audio.StopAll();
@@ -98,13 +142,20 @@ public sealed class DataFolderSaves : ISaveFiles
 
     private SaveReplacement ReplaceWith(SaveCopy copy)
     {
+        var source = copy.Kind == SaveCopyKind.File ? CheckedCopyOf(copy) : new SaveCheck(copy.Path, copy);
+        if (source.Copy is not { } checkedCopy)
+        {
+            _session.Log.Warning($"The saved game was not replaced: {source.Detail}");
+            return new SaveReplacement(copy, null, source.Problem, source.Detail);
+        }
+
         PrefBackup? kept = null;
         SaveReplacement? failed = null;
         _session.ReopenAround(() =>
         {
             try
             {
-                kept = _backups.ReplaceStore(copy.Path);
+                kept = _backups.ReplaceStore(checkedCopy.Path);
             }
             catch (PrefStoreUnreadableException ex)
             {
@@ -115,26 +166,59 @@ public sealed class DataFolderSaves : ISaveFiles
                 failed = new SaveReplacement(copy, null, SaveFileProblem.Failed, ex.Message);
             }
         });
-        if (copy.Kind == SaveCopyKind.File)
-        {
-            Discard(copy);
-        }
-
+        Discard(checkedCopy);
         if (failed != null)
         {
             _session.Log.Warning($"The saved game could not be replaced by {copy.Path}: {failed.Detail.ReplaceLineEndings(" ")}; the game goes on with the one it had.");
             return failed;
         }
 
-        return Replaced(copy, kept);
+        return Replaced(copy, kept, source.Path);
     }
 
-    private SaveReplacement Replaced(SaveCopy copy, PrefBackup? kept)
+    // The checked copy of a file the player offered; a backup taken while the question was open clears such copies
+    // away, and then the player's file is checked again.
+    private SaveCheck CheckedCopyOf(SaveCopy copy)
+    {
+        if (!_offered.TryGetValue(copy.Path, out var candidate))
+        {
+            return new SaveCheck(copy.Path, null, SaveFileProblem.NotFound, $"{copy.Path} was let go before it could replace the saved game");
+        }
+
+        if (File.Exists(candidate.StagedPath))
+        {
+            return new SaveCheck(candidate.OriginalPath, copy);
+        }
+
+        Discard(copy);
+        return Check(candidate.OriginalPath);
+    }
+
+    private SaveReplacement Replaced(SaveCopy copy, PrefBackup? kept, string from)
     {
         var keptCopy = kept == null ? null : Backups().FirstOrDefault(backup => backup.Path == kept.Path);
         var keptNote = keptCopy == null ? "" : $"; the game it replaced is kept as backup {keptCopy.Number}";
-        _session.Log.Info($"The saved game was replaced by {copy.Path}{keptNote}.");
+        _session.Log.Info($"The saved game was replaced by {from}{keptNote}.");
         return new SaveReplacement(copy, keptCopy);
+    }
+
+    // A path as the player types it: around spaces dropped, ~ for their home folder, relative to the current folder.
+    private static string? PlayerPath(string typed)
+    {
+        var path = typed.Trim();
+        if (path == "~" || path.StartsWith("~/", StringComparison.Ordinal) || path.StartsWith("~" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            path = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) + path[1..];
+        }
+
+        try
+        {
+            return path.Length > 0 ? Path.GetFullPath(path) : null;
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 
     private static SaveCopy CopyOf(int number, PrefBackup backup)

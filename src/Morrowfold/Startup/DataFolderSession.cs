@@ -68,6 +68,9 @@ public sealed class DataFolderSession : IDisposable
         }
     }
 
+    /// <summary>Writes what the store has saved to <paramref name="targetPath"/>; throws as <see cref="SqlitePrefStore.Export"/> does.</summary>
+    public void Export(string targetPath) => _store.Export(targetPath);
+
     /// <summary>
     /// Closes the store (what was saved stays), lets <paramref name="replace"/> change its file while the folder
     /// stays locked, and then, whatever <paramref name="replace"/> did, opens the store and a new vault on it.
