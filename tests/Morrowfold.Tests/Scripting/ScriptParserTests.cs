@@ -22,7 +22,7 @@ public class ScriptParserTests
     {
         { "unknown command", "1 tapp 3 4", "1: unknown command 'tapp'" },
         { "commands are lower case", "1 Tap 3 4", "1: unknown command 'Tap'" },
-        { "no command", "5", "1: expected a command after the time: tap, drag, wheel, click, key, pause, resume or screenshot" },
+        { "no command", "5", "1: expected a command after the time: tap, drag, wheel, click, key, type, drop, pause, resume or screenshot" },
         { "no time", "tap 3 4", "1: " + TimeReason + "'tap'" },
         { "negative time", "-1 pause", "1: " + TimeReason + "'-1'" },
         { "comma as separator", "1,5 pause", "1: " + TimeReason + "'1,5'" },

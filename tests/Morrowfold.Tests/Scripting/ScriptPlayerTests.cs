@@ -119,7 +119,7 @@ public class ScriptPlayerTests
         rig.RunFrame();
 
         Assert.Equal(1, clicks);
-        Assert.Equal(["script: no shown, interactable button named \"No\\\"pe\\u0007\""], rig.Log.Warnings);
+        Assert.Equal(["script: no shown, interactable button or text field named \"No\\\"pe\\u0007\""], rig.Log.Warnings);
     }
 
     [Fact]
