@@ -12,7 +12,7 @@ namespace Morrowfold.Desktop;
 /// without one) scaled from canvas units to the window. An image stretches its sprite over the rectangle, or
 /// fills it with its colour when it has none. A slider is a rounded track, the fill up to its value and a round
 /// handle on it. A text field is one line of its value, or its dimmer placeholder while empty, clipped inside its
-/// padding; while focused, a caret blinks in real time, and a value too long for the field slides left to keep the
+/// padding; while focused, a caret blinks in real time (shown at once after every edit), and a value too long for the field slides left to keep the
 /// caret in sight. Scroll views clip their content through the shared <see cref="ClipStack"/>.
 /// </summary>
 public sealed class ScreenUiPainter(SpriteTextures textures, TextPainter texts, ClipStack clips) : ICanvasElementPainter
@@ -32,6 +32,12 @@ public sealed class ScreenUiPainter(SpriteTextures textures, TextPainter texts, 
     private const double BlinkSeconds = 1.0;
 
     private CanvasArea _area;
+
+    // The caret's blink starts over, shown, whenever the focused field, its value or its caret changes.
+    private TextField? _blinkField;
+    private string? _blinkValue;
+    private int _blinkCaret;
+    private double _blinkStart;
 
     /// <summary>Draws <paramref name="canvases"/> in the order given, each with its controls in listing order, clipped to its area.</summary>
     public void Draw(List<Canvas> canvases, CanvasArea area)
@@ -114,7 +120,7 @@ public sealed class ScreenUiPainter(SpriteTextures textures, TextPainter texts, 
         var empty = field.Value.Length == 0;
         clips.Push(box);
         texts.DrawLine(empty ? field.Placeholder : field.Value, new Vector2(MathF.Round(left), top), lineHeight, empty ? field.PlaceholderColor : field.Color, alpha);
-        if (field.IsFocused && Raylib.GetTime() % BlinkSeconds < BlinkSeconds / 2)
+        if (field.IsFocused && CaretShows(field))
         {
             var caret = new Rectangle(MathF.Round(left + caretX), top + (lineHeight * (1f - CaretHeightShare) / 2f), caretWidth, lineHeight * CaretHeightShare);
             Raylib.DrawRectangleRec(caret, PremultipliedColor.From(field.Color.WithAlpha(field.Color.A * alpha)));
@@ -133,6 +139,17 @@ public sealed class ScreenUiPainter(SpriteTextures textures, TextPainter texts, 
         {
             Raylib.DrawRectangleRounded(bar, 1f, CornerSegments, PremultipliedColor.From(color.WithAlpha(color.A * alpha)));
         }
+    }
+
+    private bool CaretShows(TextField field)
+    {
+        var now = Raylib.GetTime();
+        if (field != _blinkField || !ReferenceEquals(field.Value, _blinkValue) || field.Caret != _blinkCaret)
+        {
+            (_blinkField, _blinkValue, _blinkCaret, _blinkStart) = (field, field.Value, field.Caret, now);
+        }
+
+        return (now - _blinkStart) % BlinkSeconds < BlinkSeconds / 2;
     }
 
     private Rectangle WindowRectOf(Component control) => _area.ToWindow(UIRect.CanvasRectOf(control.GameObject));
