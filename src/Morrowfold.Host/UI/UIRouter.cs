@@ -48,7 +48,10 @@ public sealed class UIRouter
     /// </summary>
     public bool ClickButton(string objectName) => FindOnScreen<Button>(objectName, static button => button.Interactable)?.Click() ?? false;
 
-    /// <summary>The field that takes the typing now, or null.</summary>
+    /// <summary>
+    /// The field that takes the typing, or null. A field hidden (or made not interactable) since the last routing
+    /// loses the focus at the start of the next frame's.
+    /// </summary>
     public TextField? FocusedField => _focused;
 
     /// <summary>
