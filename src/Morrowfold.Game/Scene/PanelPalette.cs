@@ -22,4 +22,10 @@ public static class PanelPalette
 
     /// <summary>Backing out of what cannot be undone: the safe way, so it does not look alarming.</summary>
     public static readonly Color Calm = Color.FromBytes(170, 196, 235);
+
+    /// <summary>The well of a text field: darker than the panel, so it reads as a place to type into.</summary>
+    public static readonly Color Field = Color.FromBytes(14, 16, 28);
+
+    /// <summary>What is typed into a field.</summary>
+    public static readonly Color FieldText = Color.FromBytes(235, 238, 248);
 }

@@ -96,6 +96,24 @@ public static class UI
         return ButtonFace(scene, name, parent, art, anchor, position, size, label, color, fontSize).AddComponent<Button>();
     }
 
+    /// <summary>
+    /// A one-line text field: a dark rounded well in the buttons' shape, its text light and left-aligned, and
+    /// <paramref name="placeholder"/> greyed while it is empty. The caller sets its length and listeners.
+    /// </summary>
+    public static TextField TextField(Scene scene, string name, GameObject parent, GameArt art, Vector2 anchor, Vector2 position, Vector2 size, string placeholder, float fontSize)
+    {
+        var created = Anchored(scene, name, parent, anchor, position, size);
+        created.AddComponent(new Image { Sprite = art.RoundedButton, Color = PanelPalette.Field });
+        return created.AddComponent(new TextField
+        {
+            Placeholder = placeholder,
+            FontSize = fontSize,
+            Color = PanelPalette.FieldText,
+            PlaceholderColor = PanelPalette.FieldText.WithAlpha(0.45f),
+            Padding = size.Y * 0.3f,
+        });
+    }
+
     /// <summary>The looks of <see cref="Button"/> without the control: for pictures of buttons that take no clicks.</summary>
     public static GameObject ButtonFace(Scene scene, string name, GameObject parent, GameArt art, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, float fontSize)
     {

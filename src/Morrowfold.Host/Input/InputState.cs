@@ -5,7 +5,7 @@ namespace Morrowfold.Host.Input;
 /// <summary>
 /// This frame's input, filled by the front end before the frame and cleared after it: touches, the pointer's
 /// position, the mouse wheel, the keys pressed (each with the modifiers held as it went down) and the modifiers held
-/// in the frame; back (Escape) and space have flags of their own. At the start of the frame the
+/// in the frame, the text typed and the files dropped onto the window; back (Escape) and space have flags of their own. At the start of the frame the
 /// engine's <see cref="UI.UIRouter"/> takes what lands on the UI; <see cref="TouchCount"/>,
 /// <see cref="GetTouch"/> and <see cref="WheelDelta"/> are what is left for the game, and the raw members keep
 /// everything the front end fed.
@@ -15,9 +15,15 @@ public sealed class InputState
     /// <summary>The most key presses one frame keeps; later ones are dropped, as a window's key queue drops them.</summary>
     public const int MostKeyPresses = 32;
 
+    /// <summary>The most characters one frame's typed text keeps, a long path pasted whole; later ones are dropped.</summary>
+    public const int MostTypedChars = 4096;
+
     private readonly List<Touch> _rawTouches = [];
     private readonly List<Touch> _gameTouches = [];
     private readonly KeyPress[] _keyPresses = new KeyPress[MostKeyPresses];
+    private readonly char[] _typed = new char[MostTypedChars];
+    private readonly List<string> _droppedFiles = [];
+    private int _typedLength;
 
     /// <summary>This frame's touches that belong to the game, not to the UI, in the order fed.</summary>
     public int TouchCount => _gameTouches.Count;
@@ -48,6 +54,15 @@ public sealed class InputState
     /// click's listener reads it for a Shift+click or a Ctrl+click, since the click comes in the frame of its touch.
     /// </summary>
     public KeyModifiers Modifiers { get; private set; }
+
+    /// <summary>
+    /// The characters typed this frame, a paste among them, in order; never a line break, tab or other control
+    /// character. A focused <see cref="UI.TextField"/> takes them out before the game's updates.
+    /// </summary>
+    public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedLength);
+
+    /// <summary>The full paths of the files dropped onto the window this frame, in the order dropped.</summary>
+    public IReadOnlyList<string> DroppedFiles => _droppedFiles;
 
     /// <summary>The key pressed <paramref name="index"/>-th this frame, in the order fed; see <see cref="KeyPressCount"/>.</summary>
     public KeyPress GetKeyPress(int index)
@@ -117,9 +132,56 @@ public sealed class InputState
     /// <summary>Feeds modifiers held in this frame; several calls add up.</summary>
     public void HoldModifiers(KeyModifiers modifiers) => Modifiers |= modifiers;
 
+    /// <summary>
+    /// Feeds text typed (or pasted) this frame after what came before it. Control characters, line breaks among
+    /// them, are dropped, and so is whatever lies beyond <see cref="MostTypedChars"/>; a character made of two
+    /// halves is kept whole or not at all.
+    /// </summary>
+    public void AddTyped(ReadOnlySpan<char> text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                if (_typedLength + 2 > MostTypedChars)
+                {
+                    return;
+                }
+
+                _typed[_typedLength++] = c;
+                _typed[_typedLength++] = text[++i];
+            }
+            else if (!char.IsControl(c) && !char.IsSurrogate(c))
+            {
+                if (_typedLength == MostTypedChars)
+                {
+                    return;
+                }
+
+                _typed[_typedLength++] = c;
+            }
+        }
+    }
+
+    /// <summary>Feeds one file dropped onto the window this frame, by its full path.</summary>
+    public void AddDroppedFile(string path) => _droppedFiles.Add(path);
+
+    /// <summary>Feeds files dropped onto the window this frame together, by their full paths.</summary>
+    public void DropFiles(params IEnumerable<string> paths) => _droppedFiles.AddRange(paths);
+
     internal void AddGameTouch(Touch touch) => _gameTouches.Add(touch);
 
     internal void GiveWheelToGame() => WheelDelta = RawWheelDelta;
+
+    /// <summary>Takes this frame's key presses and typed text away from the game; the modifiers held stay.</summary>
+    internal void TakeKeysAndTyping()
+    {
+        KeyPressCount = 0;
+        BackKeyDown = false;
+        SpaceKeyDown = false;
+        _typedLength = 0;
+    }
 
     internal void EndFrame()
     {
@@ -132,5 +194,7 @@ public sealed class InputState
         SpaceKeyDown = false;
         KeyPressCount = 0;
         Modifiers = KeyModifiers.None;
+        _typedLength = 0;
+        _droppedFiles.Clear();
     }
 }

@@ -8,7 +8,7 @@ namespace Morrowfold.Host.UI;
 /// </summary>
 public sealed class Slider : Component
 {
-    private List<Action<float>> _listeners = [];
+    private Listeners<float> _listeners = new();
     private float _minValue;
     private float _maxValue = 1f;
     private bool _wholeNumbers;
@@ -90,10 +90,10 @@ public sealed class Slider : Component
     public Color HandleColor { get; set; } = Color.White;
 
     /// <summary>Adds a listener called with the new value on every change, after the ones added before it.</summary>
-    public void AddListener(Action<float> listener) => _listeners.Add(listener);
+    public void AddListener(Action<float> listener) => _listeners.AddListener(listener);
 
     /// <summary>Removes every value listener.</summary>
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveAllListeners() => _listeners.RemoveAllListeners();
 
     /// <summary>Sets the value that lies at that fraction of the range (0 left, 1 right; clamped).</summary>
     public void SetNormalizedValue(float fraction)
@@ -103,7 +103,7 @@ public sealed class Slider : Component
     }
 
     /// <summary>The copy starts without listeners.</summary>
-    protected override void OnCloned() => _listeners = [];
+    protected override void OnCloned() => _listeners = new();
 
     private float Fit(float value)
     {
@@ -116,21 +116,5 @@ public sealed class Slider : Component
         return _wholeNumbers ? MathF.Round(clamped, MidpointRounding.AwayFromZero) : clamped;
     }
 
-    private void Notify()
-    {
-        var owner = GameObjectOrNull;
-        var engine = owner?.Scene?.Engine;
-        var count = _listeners.Count;
-        for (var i = 0; i < count && i < _listeners.Count; i++)
-        {
-            try
-            {
-                _listeners[i](_value);
-            }
-            catch (Exception error) when (engine is { StopOnError: false })
-            {
-                engine.Log.Error($"A value listener of slider '{owner?.Name}' failed: {error}");
-            }
-        }
-    }
+    private void Notify() => _listeners.Raise(_value, this, "value listener of slider");
 }

@@ -14,7 +14,9 @@ namespace Morrowfold.Host.UI;
 /// topmost control under the finger wins: later in listing order, on a canvas of higher sorting order. Hidden
 /// objects, disabled components, world-space canvases and whatever a scroll view clips away are never hit. Every
 /// other touch is the game's, in <see cref="InputState.TouchCount"/> and <see cref="InputState.GetTouch"/>.
-/// Routing allocates nothing once its lists have grown.
+/// A press on a shown, interactable <see cref="TextField"/> focuses it and a press anywhere else ends that; while a
+/// field is focused it gets the frame's typed text and keys, which are then taken out of the input, so no key
+/// binding of the game fires while the player types. Routing allocates nothing once its lists have grown.
 /// </summary>
 public sealed class UIRouter
 {
@@ -27,6 +29,7 @@ public sealed class UIRouter
     private readonly Scene _scene;
     private readonly CanvasRoots _canvases = new();
     private readonly List<Press> _presses = [];
+    private TextField? _focused;
 
     internal UIRouter(Scene scene) => _scene = scene;
 
@@ -43,20 +46,50 @@ public sealed class UIRouter
     /// canvases in ascending sorting order, each in listing order. Whether the button is covered or scrolled out
     /// of sight is not checked. Returns false when there is none.
     /// </summary>
-    public bool ClickButton(string objectName)
+    public bool ClickButton(string objectName) => FindOnScreen<Button>(objectName, static button => button.Interactable)?.Click() ?? false;
+
+    /// <summary>
+    /// The field that takes the typing, or null. A field hidden (or made not interactable) since the last routing
+    /// loses the focus at the start of the next frame's.
+    /// </summary>
+    public TextField? FocusedField => _focused;
+
+    /// <summary>
+    /// Focuses, as a press on it would, the first shown, interactable text field with that object name, searched
+    /// as <see cref="ClickButton"/> searches buttons. Returns false when there is none.
+    /// </summary>
+    public bool FocusField(string objectName) => FindOnScreen<TextField>(objectName, static field => field.Interactable) is { } field && Focus(field);
+
+    /// <summary>
+    /// Gives the typing to <paramref name="field"/>, with the caret at the end of its value, and takes it from the
+    /// field that had it. Returns false, changing nothing, when the field is hidden or not interactable.
+    /// </summary>
+    public bool Focus(TextField field)
     {
-        _canvases.Collect(_scene);
-        var canvases = _canvases.Screen;
-        for (var i = 0; i < canvases.Count; i++)
+        if (!CanType(field))
         {
-            var button = FindButton(canvases[i].GameObject, objectName);
-            if (button != null)
-            {
-                return button.Click();
-            }
+            return false;
         }
 
-        return false;
+        if (field != _focused)
+        {
+            ClearFocus();
+            _focused = field;
+            field.IsFocused = true;
+            field.MoveCaretToEnd();
+        }
+
+        return true;
+    }
+
+    /// <summary>Ends the editing of the focused field, if there is one.</summary>
+    public void ClearFocus()
+    {
+        if (_focused != null)
+        {
+            _focused.IsFocused = false;
+            _focused = null;
+        }
     }
 
     /// <summary>
@@ -97,6 +130,11 @@ public sealed class UIRouter
 
     internal void Route(InputState input)
     {
+        if (_focused != null && !CanType(_focused))
+        {
+            ClearFocus();
+        }
+
         for (var i = 0; i < input.RawTouchCount; i++)
         {
             var touch = input.GetRawTouch(i);
@@ -107,6 +145,7 @@ public sealed class UIRouter
         }
 
         RouteWheel(input);
+        RouteTyping(input);
     }
 
     private static void CollectShownButtons(GameObject node, List<Button> buttons)
@@ -128,22 +167,22 @@ public sealed class UIRouter
         }
     }
 
-    private static Button? FindButton(GameObject node, string objectName)
+    private static T? FindNamed<T>(GameObject node, string objectName, Func<T, bool> usable) where T : Component
     {
         if (!node.ActiveSelf)
         {
             return null;
         }
 
-        if (node.Name == objectName && node.GetComponent<Button>() is { Enabled: true, Interactable: true } button)
+        if (node.Name == objectName && node.GetComponent<T>() is { Enabled: true } control && usable(control))
         {
-            return button;
+            return control;
         }
 
         var transform = node.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            var found = FindButton(transform.GetChild(i).GameObject, objectName);
+            var found = FindNamed(transform.GetChild(i).GameObject, objectName, usable);
             if (found != null)
             {
                 return found;
@@ -195,6 +234,8 @@ public sealed class UIRouter
                     return button;
                 case Slider { Enabled: true } slider:
                     return slider;
+                case TextField { Enabled: true } field:
+                    return field;
                 case ScrollView { Enabled: true } scroll:
                     return scroll;
                 case Image { Enabled: true, RaycastTarget: true } image:
@@ -300,6 +341,11 @@ public sealed class UIRouter
         }
 
         var target = FindTarget(touch.Position);
+        if (target != _focused)
+        {
+            ClearFocus();
+        }
+
         if (target == null)
         {
             return false;
@@ -321,6 +367,10 @@ public sealed class UIRouter
                 press.Kind = PressKind.Slider;
                 press.Slider = slider;
                 DragSlider(slider, touch.Position);
+                break;
+            case TextField { Interactable: true } field:
+                press.Kind = PressKind.Swallowed;
+                Focus(field);
                 break;
             case ScrollView:
                 press.Kind = PressKind.Scroll;
@@ -399,6 +449,58 @@ public sealed class UIRouter
         {
             scroll.ScrollOffset -= input.RawWheelDelta * WheelStep;
         }
+    }
+
+    private static bool CanType(TextField field) =>
+        field is { Enabled: true, Interactable: true } && field.GameObject is { Scene: not null, IsDestroyed: false, ActiveInHierarchy: true };
+
+    /// <summary>
+    /// The focused field takes the frame's typed text, then its keys in order, and the game gets neither. The text
+    /// goes first: a quick "type, then Enter" inside one frame submits what was typed.
+    /// </summary>
+    private void RouteTyping(InputState input)
+    {
+        var field = _focused;
+        if (field == null)
+        {
+            return;
+        }
+
+        field.Type(input.TypedText);
+        for (var i = 0; i < input.KeyPressCount && _focused == field; i++)
+        {
+            switch (input.GetKeyPress(i).Key)
+            {
+                case Key.Enter:
+                    ClearFocus();
+                    field.Submit();
+                    break;
+                case Key.Escape:
+                    ClearFocus();
+                    break;
+                case var key:
+                    field.Press(key);
+                    break;
+            }
+        }
+
+        input.TakeKeysAndTyping();
+    }
+
+    private T? FindOnScreen<T>(string objectName, Func<T, bool> usable) where T : Component
+    {
+        _canvases.Collect(_scene);
+        var canvases = _canvases.Screen;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var found = FindNamed(canvases[i].GameObject, objectName, usable);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private int IndexOfPress(int fingerId)

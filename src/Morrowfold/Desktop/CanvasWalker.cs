@@ -5,7 +5,7 @@ using Image = Morrowfold.Host.UI.Image;
 namespace Morrowfold.Desktop;
 
 /// <summary>
-/// Visits the enabled images, texts and sliders under a canvas in listing order (each object's components in the
+/// Visits the enabled images, texts, sliders and text fields under a canvas in listing order (each object's components in the
 /// order added, then its children depth-first), so that later controls cover earlier ones: a panel's own image
 /// lies under the texts placed on it. Hidden objects and everything below them are skipped. An image on a
 /// button's object gets the button's current tint; below a disabled button everything is drawn with the
@@ -40,6 +40,9 @@ public static class CanvasWalker
                     break;
                 case Slider { Enabled: true } slider:
                     painter.DrawSlider(slider, alphaBelow);
+                    break;
+                case TextField { Enabled: true } field:
+                    painter.DrawTextField(field, alphaBelow);
                     break;
             }
         }

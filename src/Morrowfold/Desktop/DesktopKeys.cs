@@ -55,6 +55,22 @@ public static class DesktopKeys
         return held;
     }
 
+    /// <summary>Whether the frame's keys hold a paste: V with Ctrl held as it went down, as <see cref="Feed"/> counts the modifiers.</summary>
+    public static bool HasPaste(FrameKeys keys)
+    {
+        var held = keys.Held;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            held |= ModifierOf(keys[i]);
+            if (keys[i] == KeyboardKey.V && (held & KeyModifiers.Ctrl) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Feeds the frame's keys to <paramref name="input"/>, each with the modifiers held as it went down: those held
     /// as the queue was read and those pressed before it in the queue, so a quick Ctrl+S shorter than a frame is one.

@@ -12,6 +12,9 @@ public sealed class FrameKeys
     // The window's queue holds no more than this in one frame.
     private const int Capacity = 16;
 
+    // Held down, these go on pressing at the system's repeat rate, as a text field expects of them.
+    private static readonly KeyboardKey[] s_repeating = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+
     private readonly KeyboardKey[] _keys = new KeyboardKey[Capacity];
 
     public int Count { get; private set; }
@@ -22,7 +25,10 @@ public sealed class FrameKeys
     /// <summary>The key pressed <paramref name="index"/>-th this frame, below <see cref="Count"/>.</summary>
     public KeyboardKey this[int index] => _keys[index];
 
-    /// <summary>Replaces the keys with those the window's queue holds, and reads the modifiers held now.</summary>
+    /// <summary>
+    /// Replaces the keys with those the window's queue holds, then the repeats of the editing keys held down, and
+    /// reads the modifiers held now.
+    /// </summary>
     public void ReadWindow()
     {
         Count = 0;
@@ -30,6 +36,14 @@ public sealed class FrameKeys
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             Add((KeyboardKey)key);
+        }
+
+        foreach (var key in s_repeating)
+        {
+            if (Raylib.IsKeyPressedRepeat(key))
+            {
+                Add(key);
+            }
         }
     }
 

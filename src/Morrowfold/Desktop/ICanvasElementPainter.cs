@@ -14,6 +14,9 @@ public interface ICanvasElementPainter
 
     void DrawSlider(Slider slider, float alpha);
 
+    /// <summary>Draws a text field's value (or placeholder) and, while it is focused, its caret; its background is the image beside it.</summary>
+    void DrawTextField(TextField field, float alpha);
+
     /// <summary>Everything drawn until the matching <see cref="EndClip"/> shows only inside the scroll view's viewport.</summary>
     void BeginClip(ScrollView scroll);
 

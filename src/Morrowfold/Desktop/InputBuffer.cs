@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Morrowfold.Host.Input;
 
 namespace Morrowfold.Desktop;
@@ -9,13 +10,17 @@ namespace Morrowfold.Desktop;
 /// lift waits for a frame of its own, so a click shorter than a game frame still begins and ends. The wheel adds
 /// up, the pointer is where it was last seen, and a key pressed in between is pressed in the next game frame, once,
 /// with the modifiers held as it went down. The modifiers held in a game frame are those read with its touch, so a
-/// Shift+click stays one when its lift reaches the game a frame late; without a touch, those read last.
+/// Shift+click stays one when its lift reaches the game a frame late; without a touch, those read last. Typed text
+/// and dropped files reach the next game frame whole.
 /// </summary>
 public sealed class InputBuffer
 {
     private readonly List<HeldTouch> _touches = new(4);
     private readonly KeyPress[] _keys = new KeyPress[InputState.MostKeyPresses];
+    private readonly char[] _typed = new char[InputState.MostTypedChars];
+    private readonly List<string> _droppedFiles = [];
     private int _keyCount;
+    private int _typedLength;
     private float _wheel;
     private Vector2? _pointer;
     private KeyModifiers _held;
@@ -55,6 +60,26 @@ public sealed class InputBuffer
         }
     }
 
+    /// <summary>Text typed or pasted; what lies beyond what one game frame takes is dropped.</summary>
+    public void AddTyped(ReadOnlySpan<char> text)
+    {
+        var room = Math.Min(text.Length, _typed.Length - _typedLength);
+        text[..room].CopyTo(_typed.AsSpan(_typedLength));
+        _typedLength += room;
+    }
+
+    /// <summary>One typed character, as the window's text queue gives it; a code point that is no character is dropped.</summary>
+    public void AddTyped(int codepoint)
+    {
+        if (Rune.TryCreate(codepoint, out var rune))
+        {
+            Span<char> chars = stackalloc char[2];
+            AddTyped(chars[..rune.EncodeToUtf16(chars)]);
+        }
+    }
+
+    public void AddDroppedFile(string path) => _droppedFiles.Add(path);
+
     /// <summary>Gives the next game frame its input: the first waiting touch and everything else gathered.</summary>
     public void HandTo(InputState input)
     {
@@ -82,9 +107,17 @@ public sealed class InputBuffer
             input.PressKey(_keys[i].Key, _keys[i].Modifiers);
         }
 
+        input.AddTyped(_typed.AsSpan(0, _typedLength));
+        for (var i = 0; i < _droppedFiles.Count; i++)
+        {
+            input.AddDroppedFile(_droppedFiles[i]);
+        }
+
         _wheel = 0f;
         _pointer = null;
         _keyCount = 0;
+        _typedLength = 0;
+        _droppedFiles.Clear();
     }
 
     private static bool IsMove(Touch touch) => touch.Phase is TouchPhase.Moved or TouchPhase.Stationary;

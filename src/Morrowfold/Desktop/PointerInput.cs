@@ -8,7 +8,8 @@ namespace Morrowfold.Desktop;
 /// <summary>
 /// Reads the window's mouse and keys on every drawn frame: the left button is one touch (finger 0) in
 /// canvas units, the cursor over the window is the pointer (which the wheel scrolls under), the wheel is the
-/// scroll axis, and the keys are the game's keys (<see cref="DesktopKeys"/>), Escape the back key among them.
+/// scroll axis, and the keys are the game's keys (<see cref="DesktopKeys"/>), Escape the back key among them. Typed
+/// text, pastes and dropped files come along (<see cref="TypedInput"/>).
 /// </summary>
 public sealed class PointerInput
 {
@@ -36,6 +37,7 @@ public sealed class PointerInput
         }
 
         DesktopKeys.Feed(keys, input);
+        TypedInput.Feed(keys, input);
     }
 
     /// <summary>

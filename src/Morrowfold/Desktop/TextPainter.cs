@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Morrowfold.Host.UI;
 using Raylib_cs;
+using HostColor = Morrowfold.Host.Color;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Morrowfold.Desktop;
@@ -29,7 +30,7 @@ public sealed class TextPainter(UiFont font)
             return;
         }
 
-        lineHeight = TextFloor.Apply(lineHeight, Floor);
+        lineHeight = Drawn(lineHeight);
 
         wrap &= text.WordWrap;
         var glyphScale = lineHeight / font.BaseSize;
@@ -47,6 +48,35 @@ public sealed class TextPainter(UiFont font)
             y += lineHeight;
         }
         while (more);
+    }
+
+    /// <summary>The height a line of <paramref name="lineHeight"/> pixels is drawn at: at least <see cref="Floor"/>.</summary>
+    public float Drawn(float lineHeight) => TextFloor.Apply(lineHeight, Floor);
+
+    /// <summary>How wide <paramref name="line"/> is drawn in lines <paramref name="lineHeight"/> pixels high; line breaks take no room.</summary>
+    public float Width(ReadOnlySpan<char> line, float lineHeight)
+    {
+        var glyphScale = lineHeight / font.BaseSize;
+        var width = 0f;
+        var i = 0;
+        while (i < line.Length)
+        {
+            Rune.DecodeFromUtf16(line[i..], out var rune, out var length);
+            width += LineBreaker.IsInvisible(line[i]) ? 0f : font.Advance(rune.Value) * glyphScale;
+            i += length;
+        }
+
+        return width;
+    }
+
+    /// <summary>Draws <paramref name="line"/> as one line from <paramref name="pen"/>, its top left, in <paramref name="color"/> faded by <paramref name="alpha"/>.</summary>
+    public void DrawLine(ReadOnlySpan<char> line, Vector2 pen, float lineHeight, HostColor color, float alpha)
+    {
+        var faded = color.WithAlpha(color.A * alpha);
+        if (line.Length > 0 && lineHeight >= 1f && !PremultipliedColor.IsInvisible(faded))
+        {
+            DrawLine(line, pen, lineHeight, lineHeight / font.BaseSize, PremultipliedColor.From(faded));
+        }
     }
 
     private int CountLines(ReadOnlySpan<char> content, float maxWidth, bool wrap, float glyphScale)

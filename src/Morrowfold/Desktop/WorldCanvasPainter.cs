@@ -12,7 +12,8 @@ namespace Morrowfold.Desktop;
 /// image is its <see cref="UIRect"/> size (or, without one, its sprite's world size) times the object's scale,
 /// in world units, turned with the object. A text's font size and box are in world units too, scaled with
 /// the object but never turned; a text without a rectangle is laid out around its position without wrapping.
-/// Sliders and scroll clipping are screen-space controls: a world-space canvas draws no slider and clips nothing.
+/// Sliders, text fields and scroll clipping are screen-space controls: a world-space canvas draws neither control and
+/// clips nothing.
 /// </summary>
 public sealed class WorldCanvasPainter(SpriteTextures textures, TextPainter texts) : ICanvasElementPainter
 {
@@ -62,6 +63,10 @@ public sealed class WorldCanvasPainter(SpriteTextures textures, TextPainter text
     }
 
     public void DrawSlider(Slider slider, float alpha)
+    {
+    }
+
+    public void DrawTextField(TextField field, float alpha)
     {
     }
 

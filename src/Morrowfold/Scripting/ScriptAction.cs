@@ -12,8 +12,14 @@ public enum ScriptAction
     /// <summary>The mouse wheel turns by the line's notches for one frame.</summary>
     Wheel,
 
-    /// <summary>Presses the first shown, interactable button with the line's name.</summary>
+    /// <summary>Presses the first shown, interactable button with the line's name, or else focuses such a text field.</summary>
     Click,
+
+    /// <summary>Types the line's text into the frame, for the focused text field.</summary>
+    Type,
+
+    /// <summary>Drops the file at the line's full path onto the window.</summary>
+    Drop,
 
     /// <summary>The back key (Escape).</summary>
     EscapeKey,

@@ -8,7 +8,7 @@ namespace Morrowfold.Scripting;
 /// <param name="Seconds">The script time at which the line runs.</param>
 /// <param name="Action">What it does.</param>
 /// <param name="Point">Where a tap lands or a drag begins, in canvas units (origin top left); zero for other actions.</param>
-/// <param name="Argument">A click's button name or a screenshot's full file path; empty for other actions.</param>
+/// <param name="Argument">A click's button name, the typed text, or a drop's or screenshot's full file path; empty for other actions.</param>
 public readonly record struct ScriptLine(int Number, double Seconds, ScriptAction Action, Vector2 Point, string Argument)
 {
     /// <summary>Where a drag ends, in canvas units; zero for other actions.</summary>

@@ -9,7 +9,7 @@ namespace Morrowfold.Scripting;
 /// <summary>
 /// Reads script lines of the form <c>SECONDS COMMAND ARGUMENTS</c>. Blank lines and lines starting with
 /// <c>#</c> are skipped; times are non-negative decimals with "." and never go back. A click's button name and
-/// a screenshot's file are the rest of the line, trimmed; a key line names one key as <see cref="KeyNames"/> reads it. No line is longer than <see cref="MaxLineLength"/>
+/// a screenshot's file, the text a type line types and the file a drop line drops are the rest of the line, trimmed; a key line names one key as <see cref="KeyNames"/> reads it. No line is longer than <see cref="MaxLineLength"/>
 /// characters and no time is past <see cref="RunLength.MaxSeconds"/>.
 /// </summary>
 public static class ScriptParser
@@ -22,6 +22,8 @@ public static class ScriptParser
     private const string WheelFormat = "expected 'SECONDS wheel N'";
     private const string ClickFormat = "expected 'SECONDS click BUTTON-NAME'";
     private const string KeyFormat = "expected 'SECONDS key NAME' with one key, such as s, f1, escape or ctrl+s";
+    private const string TypeFormat = "expected 'SECONDS type TEXT'";
+    private const string DropFormat = "expected 'SECONDS drop FILE'";
     private const string ScreenshotFormat = "expected 'SECONDS screenshot FILE'";
     private const string ScreenshotExtension = ".png";
 
@@ -80,10 +82,12 @@ public static class ScriptParser
             "wheel" => ParseWheel(number, seconds, arguments),
             "click" => new ScriptLine(number, seconds, ScriptAction.Click, Vector2.Zero, Required(arguments, ClickFormat)),
             "key" => ParseKey(number, seconds, arguments),
+            "type" => new ScriptLine(number, seconds, ScriptAction.Type, Vector2.Zero, Required(arguments, TypeFormat)),
+            "drop" => new ScriptLine(number, seconds, ScriptAction.Drop, Vector2.Zero, FullPath("drop file", Required(arguments, DropFormat))),
             "pause" => ScriptLine.Simple(number, seconds, NoArguments(arguments, "pause", ScriptAction.Pause)),
             "resume" => ScriptLine.Simple(number, seconds, NoArguments(arguments, "resume", ScriptAction.Resume)),
             "screenshot" => new ScriptLine(number, seconds, ScriptAction.Screenshot, Vector2.Zero, ParseScreenshotPath(arguments)),
-            "" => throw new FormatException("expected a command after the time: tap, drag, wheel, click, key, pause, resume or screenshot"),
+            "" => throw new FormatException("expected a command after the time: tap, drag, wheel, click, key, type, drop, pause, resume or screenshot"),
             _ => throw new FormatException($"unknown command '{command}'"),
         };
     }
@@ -203,13 +207,18 @@ public static class ScriptParser
             throw new FormatException($"screenshot file '{file}' must end in {ScreenshotExtension}");
         }
 
+        return FullPath("screenshot file", file);
+    }
+
+    private static string FullPath(string what, string file)
+    {
         try
         {
             return Path.GetFullPath(file);
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new FormatException($"screenshot file '{file}' is not a usable path");
+            throw new FormatException($"{what} '{file}' is not a usable path");
         }
     }
 

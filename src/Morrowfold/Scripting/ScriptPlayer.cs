@@ -170,6 +170,12 @@ public sealed class ScriptPlayer : IRunDriver
             case ScriptAction.Key:
                 _engine.Input.PressKey(line.Key.Key, line.Key.Modifiers);
                 break;
+            case ScriptAction.Type:
+                _engine.Input.AddTyped(line.Argument);
+                break;
+            case ScriptAction.Drop:
+                _engine.Input.AddDroppedFile(line.Argument);
+                break;
         }
     }
 
@@ -189,11 +195,11 @@ public sealed class ScriptPlayer : IRunDriver
         _dragAt = at;
     }
 
-    private void Click(string buttonName)
+    private void Click(string name)
     {
-        if (!_engine.UI.ClickButton(buttonName))
+        if (!_engine.UI.ClickButton(name) && !_engine.UI.FocusField(name))
         {
-            _engine.Log.Warning($"script: no shown, interactable button named {LogText.Quote(buttonName)}");
+            _engine.Log.Warning($"script: no shown, interactable button or text field named {LogText.Quote(name)}");
         }
     }
 
@@ -218,6 +224,8 @@ public sealed class ScriptPlayer : IRunDriver
         ScriptAction.Click => $"click {LogText.Quote(line.Argument)}",
         ScriptAction.EscapeKey => "key escape",
         ScriptAction.Key => "key " + KeyNames.Describe(line.Key),
+        ScriptAction.Type => $"type {LogText.Quote(line.Argument)}",
+        ScriptAction.Drop => $"drop {LogText.Quote(line.Argument)}",
         _ => "key space",
     };
 }

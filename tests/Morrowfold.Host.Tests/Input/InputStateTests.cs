@@ -77,6 +77,34 @@ public sealed class InputStateTests : IDisposable
     }
 
     [Fact]
+    public void TypedTextLosesItsControlCharactersAndStopsAtTheFramesRoomWithoutPartingACharacter()
+    {
+        Input.AddTyped("a\tb\r\n\u0007c");
+        Input.AddTyped("\uD83D");
+        Input.AddTyped(new string('x', InputState.MostTypedChars - 6));
+        Input.AddTyped("\U0001F600\U0001F600y");
+
+        // One place is left after the first two-half character: the second would be parted, so it and the rest go.
+        var typed = Input.TypedText.ToString();
+        Assert.Equal(InputState.MostTypedChars - 1, typed.Length);
+        Assert.Equal(("abcxx", "xx\U0001F600"), (typed[..5], typed[^4..]));
+    }
+
+    [Fact]
+    public void TypedTextAndDroppedFilesLastOneFrame()
+    {
+        Input.AddTyped("ab");
+        Input.AddTyped("c");
+        Input.AddDroppedFile("/saves/one.db");
+        Input.DropFiles("/saves/two.db", "/saves/three.db");
+
+        Assert.Equal("abc", Input.TypedText.ToString());
+        Assert.Equal(["/saves/one.db", "/saves/two.db", "/saves/three.db"], Input.DroppedFiles);
+        _host.RunFrames(1);
+        Assert.Equal((0, 0), (Input.TypedText.Length, Input.DroppedFiles.Count));
+    }
+
+    [Fact]
     public void FeedingAndAskingAllocateNothing()
     {
         FeedAndAsk();
@@ -93,7 +121,9 @@ public sealed class InputStateTests : IDisposable
     {
         Input.PressKey(Key.F1, KeyModifiers.Alt);
         Input.HoldModifiers(KeyModifiers.Shift);
-        _ = Input.WasPressed(Key.F1) && Input.WasPressed(Key.F1, KeyModifiers.Alt) && Input.IsHeld(KeyModifiers.Shift) && Input.GetKeyPress(0).Key == Key.F1;
+        Input.AddTyped("typed");
+        _ = Input.WasPressed(Key.F1) && Input.WasPressed(Key.F1, KeyModifiers.Alt) && Input.IsHeld(KeyModifiers.Shift) && Input.GetKeyPress(0).Key == Key.F1
+            && Input.TypedText.Length == 5 && Input.DroppedFiles.Count == 0;
     }
 
     private sealed class KeyWatcher : Component

@@ -39,6 +39,25 @@ public class DesktopKeysTests
             $"{because}: expected {string.Join(" ", expected)}");
     }
 
+    [Theory]
+    [InlineData("V with Ctrl held", KeyModifiers.Ctrl, new[] { KeyboardKey.V }, true)]
+    [InlineData("V with Ctrl and Shift held", KeyModifiers.Ctrl | KeyModifiers.Shift, new[] { KeyboardKey.V }, true)]
+    [InlineData("Ctrl pressed before V in the same frame", KeyModifiers.None, new[] { KeyboardKey.A, KeyboardKey.LeftControl, KeyboardKey.V }, true)]
+    [InlineData("V alone", KeyModifiers.None, new[] { KeyboardKey.V }, false)]
+    [InlineData("Ctrl pressed after V", KeyModifiers.None, new[] { KeyboardKey.V, KeyboardKey.RightControl }, false)]
+    [InlineData("another letter with Ctrl", KeyModifiers.Ctrl, new[] { KeyboardKey.C }, false)]
+    [InlineData("V with Alt", KeyModifiers.Alt, new[] { KeyboardKey.V }, false)]
+    public void APasteIsVWithCtrlHeldAsItWentDown(string because, KeyModifiers held, KeyboardKey[] queue, bool paste)
+    {
+        var keys = new FrameKeys { Held = held };
+        foreach (var key in queue)
+        {
+            keys.Add(key);
+        }
+
+        Assert.True(paste == DesktopKeys.HasPaste(keys), because);
+    }
+
     [Fact]
     public void EveryGameKeyHasAWindowKey()
     {

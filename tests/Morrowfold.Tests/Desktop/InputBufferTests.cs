@@ -82,6 +82,26 @@ public class InputBufferTests
         Assert.Equal(KeyModifiers.Alt, GameFrameInput(buffer).Modifiers);
     }
 
+    [Fact]
+    public void TextTypedAndFilesDroppedBetweenGameFramesReachTheNextWhole()
+    {
+        var buffer = new InputBuffer();
+        buffer.AddTyped('a');
+        buffer.AddTyped(0x1F600);
+        buffer.AddTyped(0xD800);
+        buffer.AddTyped(0x110000);
+        buffer.AddTyped("b\nc");
+        buffer.AddDroppedFile("/saves/a.db");
+        buffer.AddDroppedFile("/saves/b.db");
+
+        var input = GameFrameInput(buffer);
+
+        Assert.Equal("a\U0001F600bc", input.TypedText.ToString());
+        Assert.Equal(["/saves/a.db", "/saves/b.db"], input.DroppedFiles);
+        var next = GameFrameInput(buffer);
+        Assert.Equal((0, 0), (next.TypedText.Length, next.DroppedFiles.Count));
+    }
+
     private static InputState GameFrameInput(InputBuffer buffer)
     {
         var input = new InputState();

@@ -89,7 +89,7 @@ public class DeveloperScriptRunTests
             "8.0 click ClosePremiumShop");
 
         Assert.Equal(premium, Read<User>(stored, StoreKeys.User).premiumMoney);
-        Assert.Equal(ads == "off", log.Contains("WARN script: no shown, interactable button named \"1000\"", StringComparison.Ordinal));
+        Assert.Equal(ads == "off", log.Contains("WARN script: no shown, interactable button or text field named \"1000\"", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class ScriptParserTests
     {
         { "unknown command", "1 tapp 3 4", "1: unknown command 'tapp'" },
         { "commands are lower case", "1 Tap 3 4", "1: unknown command 'Tap'" },
-        { "no command", "5", "1: expected a command after the time: tap, drag, wheel, click, key, pause, resume or screenshot" },
+        { "no command", "5", "1: expected a command after the time: tap, drag, wheel, click, key, type, drop, pause, resume or screenshot" },
         { "no time", "tap 3 4", "1: " + TimeReason + "'tap'" },
         { "negative time", "-1 pause", "1: " + TimeReason + "'-1'" },
         { "comma as separator", "1,5 pause", "1: " + TimeReason + "'1,5'" },
@@ -55,6 +55,9 @@ public class ScriptParserTests
         { "a modifier after the key", "1 key s+ctrl", "1: unknown key 's+ctrl'; " + KeysReason },
         { "an unknown modifier", "1 key super+s", "1: unknown key 'super+s'; " + KeysReason },
         { "a typed character for a key", "1 key +", "1: unknown key '+'; " + KeysReason },
+        { "type without text", "1 type  \t ", "1: expected 'SECONDS type TEXT'" },
+        { "drop without a file", "1 drop", "1: expected 'SECONDS drop FILE'" },
+        { "drop path with a NUL", "1 drop saves/a\0.db", "1: drop file 'saves/a\0.db' is not a usable path" },
         { "pause with an argument", "1 pause now", "1: expected 'SECONDS pause'" },
         { "resume with an argument", "1 resume 2", "1: expected 'SECONDS resume'" },
         { "screenshot without a file", "1 screenshot", "1: expected 'SECONDS screenshot FILE'" },
@@ -113,6 +116,19 @@ public class ScriptParserTests
         ];
         Assert.Equal(expected, script.Lines);
         Assert.Equal(7, script.EndSeconds);
+    }
+
+    [Fact]
+    public void TypeAndDropTakeTheRestOfTheLineAndADropItsFullPath()
+    {
+        var script = ScriptParser.Parse("s.script", ["1 type  /home/me/my  saves/a.db \t", "2\tdrop saves/my game.db"]);
+
+        Assert.Equal(
+            [
+                new(1, 1, ScriptAction.Type, Vector2.Zero, "/home/me/my  saves/a.db"),
+                new(2, 2, ScriptAction.Drop, Vector2.Zero, Path.GetFullPath("saves/my game.db")),
+            ],
+            script.Lines);
     }
 
     public static TheoryData<string, ScriptAction, Key, KeyModifiers> KeyLines => new()

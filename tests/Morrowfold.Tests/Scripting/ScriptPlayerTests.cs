@@ -80,7 +80,7 @@ public class ScriptPlayerTests
     [Fact]
     public void InputWhileTheGameIsPausedIsSkippedWithAWarning()
     {
-        using var rig = new ScriptRig("0 pause", "0 tap 5 6.5", "0 click Play", "0 key escape", "0 key space", "0 key ctrl+S");
+        using var rig = new ScriptRig("0 pause", "0 tap 5 6.5", "0 click Play", "0 key escape", "0 key space", "0 key ctrl+S", "0 type x\"y", "0 drop /a.db");
 
         Assert.Equal(["paused", "paused"], rig.RunFrames(2));
         Assert.Equal(
@@ -90,6 +90,8 @@ public class ScriptPlayerTests
                 "script: key escape while the game is paused; skipped",
                 "script: key space while the game is paused; skipped",
                 "script: key ctrl+s while the game is paused; skipped",
+                "script: type \"x\\\"y\" while the game is paused; skipped",
+                "script: drop \"/a.db\" while the game is paused; skipped",
             ],
             rig.Log.Warnings);
     }
@@ -119,7 +121,36 @@ public class ScriptPlayerTests
         rig.RunFrame();
 
         Assert.Equal(1, clicks);
-        Assert.Equal(["script: no shown, interactable button named \"No\\\"pe\\u0007\""], rig.Log.Warnings);
+        Assert.Equal(["script: no shown, interactable button or text field named \"No\\\"pe\\u0007\""], rig.Log.Warnings);
+    }
+
+    [Fact]
+    public void TypedTextAndADroppedFileReachTheFrameOfTheirLine()
+    {
+        using var rig = new ScriptRig("0 type a  b", "0.5 drop saves/game.db");
+
+        var frames = rig.RunFrames(17);
+
+        Assert.Equal("typed 'a  b'", frames[0]);
+        Assert.Equal("dropped " + Path.GetFullPath("saves/game.db"), frames[15]);
+        Assert.Equal(2, frames.Count(fed => fed.Length > 0));
+    }
+
+    [Fact]
+    public void AClickOnAFieldsNameFocusesItSoTypingAndEnterSubmitIt()
+    {
+        using var rig = new ScriptRig("0 click Import path", "0 type saves/old.db", "0 key enter");
+        var canvas = rig.Engine.Scene.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        var field = rig.Engine.Scene.Create("Import path", canvas.Transform).AddComponent<TextField>();
+        var submitted = new List<string>();
+        field.Submitted.AddListener(submitted.Add);
+
+        rig.RunFrames(2);
+
+        Assert.Equal(["saves/old.db"], submitted);
+        Assert.False(field.IsFocused);
+        Assert.Empty(rig.Log.Warnings);
     }
 
     [Fact]

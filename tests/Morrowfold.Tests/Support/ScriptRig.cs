@@ -35,7 +35,7 @@ internal sealed class ScriptRig : IDisposable
 
     public ScriptPlayer Player { get; }
 
-    /// <summary>Runs one frame and describes what the script fed it, e.g. "Began 100 200, space, key ctrl+s", or "paused".</summary>
+    /// <summary>Runs one frame and describes what the script fed it, e.g. "Began 100 200, space, key ctrl+s, typed 'a b'", or "paused".</summary>
     public string RunFrame()
     {
         Player.BeforeFrame();
@@ -83,6 +83,12 @@ internal sealed class ScriptRig : IDisposable
             }
         }
 
+        if (input.TypedText.Length > 0)
+        {
+            parts.Add($"typed '{input.TypedText}'");
+        }
+
+        parts.AddRange(input.DroppedFiles.Select(path => "dropped " + path));
         parts.AddRange(Player.ScreenshotsDue.Select(path => "screenshot " + path));
         if (Engine.IsPaused)
         {
