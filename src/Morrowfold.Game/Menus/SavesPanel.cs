@@ -60,6 +60,7 @@ public sealed class SavesPanel : Component
     private Button? _settingsButton;
     private IReadOnlyList<SaveCopy> _backups = [];
     private SaveCopy? _offered;
+    private SaveReplacement? _untold;
     private Glob_Saves _texts = new();
 
     public static SavesPanel? Instance { get; private set; }
@@ -97,11 +98,11 @@ public sealed class SavesPanel : Component
         LangMan.Instance?.LanguageSwitchingEvent.EventFired += FollowLanguage;
         Panel?.SetActive(false);
         Question?.SetActive(false);
-        // A game started on a replaced store tells at once what came of it.
-        if (Saves.LastReplacement is { } replacement)
+        // A game started on a replaced store tells at once what came of it, as soon as its texts are there.
+        _untold = Saves.LastReplacement;
+        if (_untold != null)
         {
             Open();
-            Status?.Content = Outcome(replacement);
         }
     }
 
@@ -295,7 +296,7 @@ public sealed class SavesPanel : Component
     };
 
     private string Source(SaveCopy copy) => copy.Kind == SaveCopyKind.File
-        ? Format(_texts.FromFile, System.IO.Path.GetFileName(copy.Path))
+        ? Format(_texts.FromFile, copy.Name)
         : Format(_texts.FromBackup, copy.Number.ToString(CultureInfo.InvariantCulture));
 
     private string TimeText(DateTime time) => time.ToString(_texts.TimeFormat, CultureInfo.InvariantCulture);
@@ -333,6 +334,12 @@ public sealed class SavesPanel : Component
         {
             ShowBackups();
             FollowAvailability();
+        }
+
+        if (_untold is { } replacement)
+        {
+            Status?.Content = Outcome(replacement);
+            _untold = null;
         }
     }
 

@@ -6,7 +6,8 @@ namespace Morrowfold.Host.Storage;
 /// <param name="Kind">What it is.</param>
 /// <param name="Money">The basic money its profile holds, or null when it holds no readable profile (it cannot replace the game).</param>
 /// <param name="Number">The number the command line picks a backup by; 0 for a file.</param>
-public sealed record SaveCopy(string Path, DateTime Time, SaveCopyKind Kind, double? Money, int Number = 0)
+/// <param name="Name">The name the player knows it by: the name of the file they offered, or of the backup's file.</param>
+public sealed record SaveCopy(string Path, DateTime Time, SaveCopyKind Kind, double? Money, int Number = 0, string Name = "")
 {
     /// <summary>Whether it can replace the game in play.</summary>
     public bool IsUsable => Money.HasValue;

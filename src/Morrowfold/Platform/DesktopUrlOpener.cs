@@ -35,7 +35,9 @@ public sealed class DesktopUrlOpener(ILog log, Func<ProcessStartInfo, bool>? sta
     /// <summary>What opens <paramref name="url"/> on this system, or null when it is no address the desktop opens.</summary>
     public static ProcessStartInfo? CommandFor(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "file"))
+        // A bare path would read as a file address too; only what says its scheme is an address.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "file")
+            || !url.StartsWith(uri.Scheme + ":", StringComparison.OrdinalIgnoreCase))
         {
             return null;
         }

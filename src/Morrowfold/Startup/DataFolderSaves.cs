@@ -101,7 +101,7 @@ public sealed class DataFolderSaves : ISaveFiles
         }
 
         _offered[candidate.StagedPath] = candidate;
-        return new SaveCheck(full, new SaveCopy(candidate.StagedPath, candidate.FileTime, SaveCopyKind.File, candidate.Money));
+        return new SaveCheck(full, new SaveCopy(candidate.StagedPath, candidate.FileTime, SaveCopyKind.File, candidate.Money, Name: Path.GetFileName(candidate.OriginalPath)));
     }
 
     public void Replace(SaveCopy copy) => _asked = copy;
@@ -229,7 +229,7 @@ public sealed class DataFolderSaves : ISaveFiles
             PrefBackupKind.BeforeRestore => SaveCopyKind.BeforeRestore,
             _ => SaveCopyKind.Backup,
         };
-        return new SaveCopy(backup.Path, backup.Time, kind, BackupSummary.MoneyOf(backup), number);
+        return new SaveCopy(backup.Path, backup.Time, kind, BackupSummary.MoneyOf(backup), number, Path.GetFileName(backup.Path));
     }
 
     private static string ExportFolder()

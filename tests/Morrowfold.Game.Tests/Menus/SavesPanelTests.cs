@@ -11,7 +11,7 @@ public class SavesPanelTests
     private static readonly SaveCopy Newest = new("/data/backups/prefs-20261223-115000.db", new DateTime(2026, 12, 23, 11, 50, 0), SaveCopyKind.Backup, 10000, 1);
     private static readonly SaveCopy PinnedCopy = new("/data/backups/pinned-prefs-20261220-090500.db", new DateTime(2026, 12, 20, 9, 5, 0), SaveCopyKind.Pinned, 2500000, 6);
     private static readonly SaveCopy Unreadable = new("/data/backups/before-restore-20261222-183000.db", new DateTime(2026, 12, 22, 18, 30, 0), SaveCopyKind.BeforeRestore, null, 7);
-    private static readonly SaveCopy Offered = new("/home/player/Downloads/morrowfold.db", new DateTime(2026, 12, 21, 7, 0, 0), SaveCopyKind.File, 2500000);
+    private static readonly SaveCopy Offered = new("/data/backups/import-1.db.unfinished", new DateTime(2026, 12, 21, 7, 0, 0), SaveCopyKind.File, 2500000, Name: "morrowfold.db");
 
     [Fact]
     public void TheBackupsAreListedWithTimeMoneyAndWhatTheyAreAndOnlyReadableOnesCanBeRestored()
@@ -81,16 +81,16 @@ public class SavesPanelTests
     [Fact]
     public void AFileDroppedOntoTheWindowOpensThePanelAndAsksAndNoLetsTheFileGo()
     {
-        var saves = new FakeSaveFiles { CheckResult = new SaveCheck(Offered.Path, Offered) };
+        var saves = new FakeSaveFiles { CheckResult = new SaveCheck("/home/player/Downloads/morrowfold.db", Offered) };
         using var game = new TestGame(saves: saves);
-        game.RunFrames(2);
+        game.RunSeconds(0.5);
         var panel = SavesPanel.Instance!;
 
-        game.Engine.Input.AddDroppedFile(Offered.Path);
+        game.Engine.Input.AddDroppedFile("/home/player/Downloads/morrowfold.db");
         game.RunFrames(1);
 
         Assert.True(panel.IsOpen);
-        Assert.Equal([Offered.Path], saves.Checked);
+        Assert.Equal(["/home/player/Downloads/morrowfold.db"], saves.Checked);
         Assert.Contains("\nthe save file morrowfold.db\nfrom 2026-12-21 07:00, with 2.50M$.", panel.QuestionBody!.Content);
         game.Engine.Input.PressBack();
         game.RunFrames(1);
@@ -163,7 +163,7 @@ public class SavesPanelTests
             LastReplacement = succeeded ? new SaveReplacement(copy, kept) : new SaveReplacement(copy, null, SaveFileProblem.Failed, "disk full"),
         };
         using var game = new TestGame(saves: saves);
-        game.RunFrames(2);
+        game.RunSeconds(0.5);
 
         Assert.True(SavesPanel.Instance!.IsOpen);
         Assert.Equal(status, SavesPanel.Instance.Status!.Content);
@@ -172,7 +172,7 @@ public class SavesPanelTests
     private static TestGame Opened(FakeSaveFiles saves)
     {
         var game = new TestGame(saves: saves);
-        game.RunFrames(2);
+        game.RunSeconds(0.5);
         game.Click("Settings");
         game.Click(SavesPanel.ButtonName);
         return game;

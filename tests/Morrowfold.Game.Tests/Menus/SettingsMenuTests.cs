@@ -23,7 +23,7 @@ public class SettingsMenuTests
 
         Assert.True(menu.SettingsMenu.ActiveSelf);
         Assert.True(StencilManager.Instance!.PopUpIsOpen());
-        Assert.Equal(["CloseSettings", "0", "1", "2", "3", "4", "5", "6", ShopAdvisor.AutoBuyButtonName, BackgroundSettings.PauseButtonName, BackgroundSettings.SoundButtonName, DrawRateSetting.ButtonName, NotationSetting.ButtonName, StatisticsPanel.ButtonName, NotationSetting.LegendButtonName], menu.Buttons.Select(b => b.GameObject.Name));
+        Assert.Equal(["CloseSettings", "0", "1", "2", "3", "4", "5", "6", ShopAdvisor.AutoBuyButtonName, BackgroundSettings.PauseButtonName, BackgroundSettings.SoundButtonName, DrawRateSetting.ButtonName, NotationSetting.ButtonName, StatisticsPanel.ButtonName, NotationSetting.LegendButtonName, SavesPanel.ButtonName], menu.Buttons.Select(b => b.GameObject.Name));
         Assert.Equal(["MusicVolume", "SfxVolume"], menu.VolSlider.Select(s => s.Name));
         Assert.Same(menu.SettingsMenu.Transform.GetChild(1), menu.ReferenceToTabParent);
         Assert.Equal("Impressum", menu.ReferenceToTabChildren[^1].GameObject.Name);

@@ -52,17 +52,17 @@ public sealed class StoreExportTests : IDisposable
         Assert.Empty(_log.Warnings);
     }
 
-    public static TheoryData<string, string> Refusals => new()
+    public static TheoryData<string, SaveFileProblem, string> Refusals => new()
     {
-        { "an earlier export", "{target} already exists, and an export never writes over a file; nothing was written." },
-        { "a missing folder", "The folder {carried}/gone does not exist; nothing was written to {carried}/gone/my-game.db." },
-        { "no store", "There is no saved game in {data} to export ({store} does not exist); nothing was written." },
-        { "a store that is not a database", "The saved game {store} cannot be read (SQLite Error 26: 'file is not a database'), so it cannot be exported; nothing was written." },
+        { "an earlier export", SaveFileProblem.Exists, "{target} already exists, and an export never writes over a file; nothing was written." },
+        { "a missing folder", SaveFileProblem.NoFolder, "The folder {carried}/gone does not exist; nothing was written to {carried}/gone/my-game.db." },
+        { "no store", SaveFileProblem.NotFound, "There is no saved game in {data} to export ({store} does not exist); nothing was written." },
+        { "a store that is not a database", SaveFileProblem.Damaged, "The saved game {store} cannot be read (SQLite Error 26: 'file is not a database'), so it cannot be exported; nothing was written." },
     };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void AnExportThatWouldNotDoIsRefusedWithItsReasonAndWritesNothing(string refusal, string message)
+    public void AnExportThatWouldNotDoIsRefusedWithItsReasonAndWritesNothing(string refusal, SaveFileProblem problem, string message)
     {
         var target = refusal == "a missing folder" ? Path.Combine(Carried, "gone", "my-game.db") : Target;
         Directory.CreateDirectory(DataDir);
@@ -86,6 +86,7 @@ public sealed class StoreExportTests : IDisposable
         var error = Assert.Throws<ExportRefusedException>(() => PrefBackups.ExportStore(DataDir, target));
 
         Assert.Equal(message.Replace("{target}", Target).Replace("{carried}", Carried).Replace("{data}", DataDir).Replace("{store}", DbPath), error.Message);
+        Assert.Equal(problem, error.Problem);
         Assert.Equal(dataBefore, Snapshot(DataDir));
         Assert.Equal(carriedBefore, Snapshot(Carried));
     }

@@ -41,7 +41,7 @@ public sealed class SaveImportTests : IDisposable
         var offeredBytes = File.ReadAllBytes(Offered);
         var import = new SaveImport(DataDir);
 
-        Assert.True(import.TryStage(Offered, out var candidate, out var refusal), refusal);
+        Assert.True(import.TryStage(Offered, out var candidate, out var refusal), refusal?.Message);
         using (candidate)
         {
             Assert.Equal((Offered, File.GetLastWriteTime(Offered), 12340.0), (candidate.OriginalPath, candidate.FileTime, candidate.Money));
@@ -74,7 +74,7 @@ public sealed class SaveImportTests : IDisposable
         Assert.True(new FileInfo(Offered + "-wal").Length > 0);
         var before = FilesOf(Carried);
 
-        Assert.True(new SaveImport(DataDir).TryStage(Offered, out var candidate, out var refusal), refusal);
+        Assert.True(new SaveImport(DataDir).TryStage(Offered, out var candidate, out var refusal), refusal?.Message);
         using (candidate)
         {
             Assert.Equal(12340, candidate.Money);
@@ -84,22 +84,22 @@ public sealed class SaveImportTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.Combine(DataDir, PrefBackups.FolderName)));
     }
 
-    public static TheoryData<string, string> Refusals => new()
+    public static TheoryData<string, SaveFileProblem, string> Refusals => new()
     {
-        { "a damaged store", "{offered} cannot be used as a Morrowfold save (integrity check failed: " },
-        { "a text file", "{offered} is not a Morrowfold save (not a SQLite database); nothing was changed." },
-        { "an empty file", "{offered} is not a Morrowfold save (not a SQLite database); nothing was changed." },
-        { "a store without a profile", "{offered} holds no Morrowfold profile; nothing was changed." },
-        { "a store whose profile is not one", "{offered} holds a Morrowfold profile that cannot be read; nothing was changed." },
-        { "a database of something else", "{offered} cannot be used as a Morrowfold save (SQLite Error 1: 'no such table: prefs'); nothing was changed." },
-        { "a folder", "{offered} is a folder, not a Morrowfold save; nothing was changed." },
-        { "no file", "There is no file {offered}; nothing was changed." },
-        { "the folder's own store", "{store} is the saved game of {data} itself; nothing was changed." },
+        { "a damaged store", SaveFileProblem.Damaged, "{offered} cannot be used as a Morrowfold save (integrity check failed: " },
+        { "a text file", SaveFileProblem.NotASave, "{offered} is not a Morrowfold save (not a SQLite database); nothing was changed." },
+        { "an empty file", SaveFileProblem.NotASave, "{offered} is not a Morrowfold save (not a SQLite database); nothing was changed." },
+        { "a store without a profile", SaveFileProblem.NoProfile, "{offered} holds no Morrowfold profile; nothing was changed." },
+        { "a store whose profile is not one", SaveFileProblem.NoProfile, "{offered} holds a Morrowfold profile that cannot be read; nothing was changed." },
+        { "a database of something else", SaveFileProblem.Damaged, "{offered} cannot be used as a Morrowfold save (SQLite Error 1: 'no such table: prefs'); nothing was changed." },
+        { "a folder", SaveFileProblem.NotAFile, "{offered} is a folder, not a Morrowfold save; nothing was changed." },
+        { "no file", SaveFileProblem.NotFound, "There is no file {offered}; nothing was changed." },
+        { "the folder's own store", SaveFileProblem.IsTheStore, "{store} is the saved game of {data} itself; nothing was changed." },
     };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void AFileThatIsNoSavedGameIsRefusedWithItsReasonAndNothingChanges(string offered, string message)
+    public void AFileThatIsNoSavedGameIsRefusedWithItsReasonAndNothingChanges(string offered, SaveFileProblem problem, string message)
     {
         SavedGames.WriteStore(DataDir, SavedGames.Profile(5));
         var path = offered == "the folder's own store" ? Path.Combine(DataDir, SqlitePrefStore.FileName) : Offered;
@@ -111,9 +111,11 @@ public sealed class SaveImportTests : IDisposable
 
         Assert.Null(candidate);
         var expected = message.Replace("{offered}", Offered).Replace("{store}", path).Replace("{data}", DataDir);
-        Assert.StartsWith(expected, refusal);
-        Assert.EndsWith("; nothing was changed.", refusal);
-        Assert.DoesNotContain('\n', refusal);
+        Assert.NotNull(refusal);
+        Assert.Equal(problem, refusal.Problem);
+        Assert.StartsWith(expected, refusal.Message);
+        Assert.EndsWith("; nothing was changed.", refusal.Message);
+        Assert.DoesNotContain('\n', refusal.Message);
         Assert.Equal(dataBefore, FilesOf(DataDir));
         Assert.Equal(carriedBefore, FilesOf(Carried));
     }

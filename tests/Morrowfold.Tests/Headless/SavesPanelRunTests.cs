@@ -12,22 +12,22 @@ public class SavesPanelRunTests
     {
         using var folder = new TempFolder();
         var data = folder.File("data");
-        SavedGames.WriteStore(data, SavedGames.Profile(20000));
-        // Named later than any backup the run takes, so it stays the first row.
-        SavedGames.AddBackup(data, "prefs-20991231-235959.db", SavedGames.Profile(7777));
+        var earn = folder.Write("earn.script", "1 click ADDMONEY\n");
+        GameProcess.AssertOk(GameProcess.Play("--headless", "--dev", "--script", earn, "--seconds", "3", "--data-dir", data, "--seed", "1"));
+        var backups = new PrefBackups(data, () => DateTime.Now);
+        // Named later than any backup the next run takes, so it stays the first row.
+        var restored = Path.Combine(backups.FolderPath, "prefs-20991231-235959.db");
+        File.Move(Assert.Single(backups.List()).Path, restored);
         var script = folder.Write(
             "restore.script",
-            "1 click Settings\n1.2 click Saves\n1.4 click RestoreBackup1\n1.6 click ReplaceGame\n1.8 click Settings\n2 click Saves\n");
+            "1 click ADDMONEY\n1.2 click ADDMONEY\n1.4 click Settings\n1.6 click Saves\n1.8 click RestoreBackup1\n2 click ReplaceGame\n2.2 click Settings\n2.4 click Saves\n");
 
-        var (exitCode, log) = GameProcess.Run(
-            GameProcess.DotnetHost, [GameProcess.GameDll, "--headless", "--script", script, "--seconds", "2.5", "--data-dir", data, "--seed", "1"]);
+        var log = GameProcess.AssertOk(GameProcess.Play("--headless", "--dev", "--script", script, "--seconds", "2.6", "--data-dir", data, "--seed", "1"));
 
-        Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{log}");
-        GameProcess.AssertErrors(log);
         Assert.DoesNotContain("script:", log);
-        Assert.Contains("The saved game was replaced by " + Path.Combine(data, PrefBackups.FolderName, "prefs-20991231-235959.db"), log);
-        Assert.Equal(7777, SavedGames.StoredMoney(data));
-        var replaced = Assert.Single(new PrefBackups(data, () => DateTime.Now).BeforeRestore());
-        Assert.Equal(20000, BackupSummary.MoneyOf(replaced));
+        Assert.Contains($"The saved game was replaced by {restored}; the game it replaced is kept as backup 7.", log);
+        Assert.Equal(10000, SavedGames.StoredMoney(data));
+        // The game it replaced: both ADDMONEYs and what the shapes it took over paid meanwhile.
+        Assert.InRange(BackupSummary.MoneyOf(Assert.Single(backups.BeforeRestore()))!.Value, 30000, 31000);
     }
 }
