@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using Morrowfold.Game.Core;
-using Engine = Morrowfold.Host.Engine;
 using Morrowfold.Host.UI;
 using Morrowfold.Options;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;
 using Morrowfold.Startup;
 using Raylib_cs;
+using Engine = Morrowfold.Host.Engine;
 
 namespace Morrowfold.Desktop;
 
