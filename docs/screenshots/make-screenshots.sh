@@ -12,7 +12,8 @@
 # ×10 and max with the time until the income pays for an entry, the welcome back with a boost run out, the veil
 # over the paused game in English and German, the statistics panel with its graph after a minute and a half of
 # play, both shops beside the column in a landscape window, the shop's tab picked and the sound muted by keys, the
-# key help and the view zoomed out, in English and German. Every run but the reward pop-ups' starts on a
+# key help and the view zoomed out, the saves panel (an export, a refused file, the question before a backup replaces
+# the game, and the game after it), in English and German. Every run but the reward pop-ups' starts on a
 # folder whose welcome gift is taken, so the other pictures show what they are about. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -439,3 +440,33 @@ SCRIPT
 
 in_both_languages help help_script
 echo "screenshots written to $here"
+
+# The saves panel: the export and import controls and the backups (two taken by runs, one a restore put aside),
+# an export into the documents of a home folder of the script's own, a dropped text file refused, the question
+# before a backup replaces the game, and the game started again on it with the panel telling what came of it.
+saves_script() {
+  cat <<SCRIPT
+1.0 click Settings
+1.5 click Saves
+2.0 screenshot $here/saves-panel-$1.png
+2.5 click ExportSave
+3.0 screenshot $here/saves-exported-$1.png
+3.5 drop $work/notes.txt
+4.0 screenshot $here/saves-refused-$1.png
+4.5 click RestoreBackup2
+5.0 screenshot $here/saves-question-$1.png
+5.5 click ReplaceGame
+7.0 screenshot $here/saves-restored-$1.png
+SCRIPT
+}
+printf 'A shopping list\n' >"$work/notes.txt"
+mkdir -p "$work/home/Documents"
+for lang in en de; do
+  if [ "$lang" = de ]; then german_store "$work/saves-de"; fi
+  gift_taken "$work/saves-$lang"
+  printf '0.5 click ADDMONEY\n' >"$work/earn.script"
+  dotnet "$dll" --headless --dev --seed 7 --data-dir "$work/saves-$lang" --script "$work/earn.script" >/dev/null
+  dotnet "$dll" --restore-backup 2 --yes --data-dir "$work/saves-$lang" >/dev/null
+  saves_script "$lang" >"$work/saves-$lang.script"
+  HOME="$work/home" XDG_DOCUMENTS_DIR="$work/home/Documents" game --data-dir "$work/saves-$lang" --seed 7 --script "$work/saves-$lang.script"
+done

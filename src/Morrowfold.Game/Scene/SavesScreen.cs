@@ -103,10 +103,10 @@ public static class SavesScreen
         saves.QuestionTitle = Line(scene, panel, "Header", 30f, 110f, 64f, HeaderColor, 60f);
         saves.QuestionBody = UI.TopStrip(scene, "Body", panel, 160f, 400f, 80f)
             .AddComponent(new Text { FontSize = 34f, Color = Color.White, Alignment = TextAnchor.MiddleCenter });
-        var buttons = UI.TopStrip(scene, "Buttons", panel, 600f, 150f, 80f);
-        var size = new Vector2(360f, 150f);
-        saves.KeepButton = UI.Button(scene, SavesPanel.KeepButtonName, buttons, art, new Vector2(0f, 0.5f), Vector2.Zero, size, "", PanelPalette.Calm, 40f);
-        saves.ReplaceButton = UI.Button(scene, SavesPanel.ReplaceButtonName, buttons, art, new Vector2(1f, 0.5f), Vector2.Zero, size, "", PanelPalette.Warning, 40f);
+        var buttons = UI.TopStrip(scene, "Buttons", panel, 600f, 150f, 60f);
+        var size = new Vector2(380f, 150f);
+        saves.KeepButton = UI.Button(scene, SavesPanel.KeepButtonName, buttons, art, new Vector2(0f, 0.5f), Vector2.Zero, size, "", PanelPalette.Calm, 34f);
+        saves.ReplaceButton = UI.Button(scene, SavesPanel.ReplaceButtonName, buttons, art, new Vector2(1f, 0.5f), Vector2.Zero, size, "", PanelPalette.Warning, 34f);
         saves.Question = question;
     }
 

@@ -49,7 +49,7 @@ public sealed class DataFolderSaves : ISaveFiles
                 path = $"{stem}-{number.ToString(CultureInfo.InvariantCulture)}.db";
             }
 
-            return path;
+            return Abbreviated(path);
         }
     }
 
@@ -200,6 +200,15 @@ public sealed class DataFolderSaves : ISaveFiles
         var keptNote = keptCopy == null ? "" : $"; the game it replaced is kept as backup {keptCopy.Number}";
         _session.Log.Info($"The saved game was replaced by {from}{keptNote}.");
         return new SaveReplacement(copy, keptCopy);
+    }
+
+    // Where ~ means the home folder, a path in it reads shorter that way; the player's typing reads it back.
+    private static string Abbreviated(string path)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return !OperatingSystem.IsWindows() && home.Length > 1 && path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            ? "~" + path[home.Length..]
+            : path;
     }
 
     // A path as the player types it: around spaces dropped, ~ for their home folder, relative to the current folder.
