@@ -37,6 +37,7 @@ public sealed class Engine
         Ads = services.Ads;
         Urls = services.Urls;
         Saves = services.Saves;
+        Trials = services.Trials;
         StopOnError = services.StopOnError;
         Scene = new Scene(this);
         Physics = new PhysicsWorld2D(this);
@@ -89,6 +90,9 @@ public sealed class Engine
 
     /// <summary>The saved game's files, from the services.</summary>
     public ISaveFiles Saves { get; }
+
+    /// <summary>Trials of a purchase, from the services.</summary>
+    public ITrials Trials { get; }
 
     /// <summary>Whether errors of components, routines and listeners leave the frame loop; see <see cref="HostServices.StopOnError"/>.</summary>
     public bool StopOnError { get; }

@@ -19,6 +19,9 @@ public sealed record HostServices(ILog Log, IWallClock Clock, IRandom Random, Pr
     /// <summary>The saved game's files as the player handles them in the game; by default none can be touched.</summary>
     public ISaveFiles Saves { get; init; } = new NoSaveFiles();
 
+    /// <summary>Trials of a purchase in runs of their own; by default none can run.</summary>
+    public ITrials Trials { get; init; } = new NoTrials();
+
     /// <summary>
     /// When set, a component hook, routine or listener that throws ends the frame with its error instead of being
     /// logged and skipped, so the front end's crash report takes it: a game whose state an error left half-changed
