@@ -18,9 +18,10 @@ public sealed class TestGame : HeadlessFixture
     /// <param name="options">How the game is built; the player's game by default.</param>
     /// <param name="ads">The advert service; none is supported by default.</param>
     /// <param name="saves">The saved game's files; none can be touched by default.</param>
-    public TestGame(MemoryPrefStore? store = null, IRandom? random = null, int seed = 1, GameOptions? options = null, IAdService? ads = null, ISaveFiles? saves = null)
+    /// <param name="trials">The trials of a purchase; none can run by default.</param>
+    public TestGame(MemoryPrefStore? store = null, IRandom? random = null, int seed = 1, GameOptions? options = null, IAdService? ads = null, ISaveFiles? saves = null, ITrials? trials = null)
         : base(store, random ?? new SeededRandom(seed)) =>
-        App = new GameApp(Services with { Ads = ads ?? Services.Ads, Saves = saves ?? Services.Saves }, options ?? GameOptions.Default);
+        App = new GameApp(Services with { Ads = ads ?? Services.Ads, Saves = saves ?? Services.Saves, Trials = trials ?? Services.Trials }, options ?? GameOptions.Default);
 
     public GameApp App { get; }
 

@@ -34,6 +34,9 @@ public sealed class KeyBindings : Component
     /// <summary>Zooms the view by wheel notches, in for positive ones, set by the scene.</summary>
     public Action<float>? Zoom;
 
+    /// <summary>T: a trial of the shop's buy button under the pointer.</summary>
+    public Action? TrialUnderPointer;
+
     private readonly ShownPanels _panels = new();
 
     protected override void Start() => LangMan.Instance?.LanguageSwitchingEvent.EventFired += NoteSilentStart;
@@ -60,6 +63,10 @@ public sealed class KeyBindings : Component
         }
 
         FollowZoomKeys(input);
+        if (input.WasPressed(Key.T, KeyModifiers.None))
+        {
+            TrialUnderPointer?.Invoke();
+        }
 
         foreach (var binding in Buttons)
         {

@@ -63,6 +63,7 @@ public static class MorrowfoldScene
         var shopComponents = ShopScreen.Build(scene, art, () => UIButtonHandler.Instance?.OpenCloseShop());
         var shopHandler = managers.AddComponent(shopComponents.Handler);
         managers.AddComponent(shopComponents.Planner);
+        var trials = managers.AddComponent(shopComponents.Trials);
         var shop = shopHandler.Shop!;
         var feedback = FeedbackScreen.Build(scene, hud.Root, art);
         managers.AddComponent(feedback.Purchases);
@@ -74,6 +75,10 @@ public static class MorrowfoldScene
         RewardPopUps.Build(scene, rewards, art);
         var settings = managers.AddComponent(SettingsMenuScreen.Build(scene, art));
         AddShopAdvisor(scene, managers, hud, shopHandler, art, options);
+        if (options.BuyAtStart is { } bought)
+        {
+            managers.AddComponent(new BuyAtStart { Id = bought });
+        }
         managers.AddComponent<BackgroundSettings>();
         managers.AddComponent<DrawRateSetting>();
         managers.AddComponent(NotationLegendScreen.Build(scene, art));
@@ -92,6 +97,7 @@ public static class MorrowfoldScene
         keys.Keys.ToggleKeyHelp = keyHelp.Toggle;
         keys.Keys.ToggleStatistics = statistics.Toggle;
         keys.Keys.Zoom = touch.Pan.ZoomByNotches;
+        keys.Keys.TrialUnderPointer = trials.RequestUnderPointer;
         managers.AddComponent(keys.Keys);
         var events = managers.AddComponent(new UpgradeManager { Shop = shop, EventTabTexts = shopHandler.SkinsShopShopText, EventTabButtons = shopHandler.SkinsShopButtons });
         managers.AddComponent(new GameEventManager { EventPromoteText = hud.EventText });

@@ -58,6 +58,9 @@ public static class ShopScreen
     private const float UntilFontSize = 26f;
     private const float AmountRowHeight = 64f;
     private const float AmountFontSize = 28f;
+    private const float TrialStripHeight = 64f;
+    private const float TrialFontSize = 23f;
+    private const float TrialTagSize = 52f;
 
     // Where the picture of a shape or level entry sits, so its lock can cover it.
     private static readonly Vector2 PictureCentre = new(99f, 100f);
@@ -71,6 +74,8 @@ public static class ShopScreen
     private static readonly Color EntryTextColor = Color.FromBytes(232, 236, 250);
     private static readonly Color UntilPillColor = Color.FromBytes(14, 16, 28, 225);
     private static readonly Color ButtonTextColor = Color.FromBytes(22, 26, 40);
+    private static readonly Color TrialBarColor = Color.FromBytes(90, 120, 200, 200);
+    private static readonly Color TrialTagColor = Color.FromBytes(232, 236, 250);
 
     /// <summary>The buttons that raise a worth.</summary>
     public static readonly Color WorthColor = Color.FromBytes(255, 214, 120);
@@ -88,7 +93,7 @@ public static class ShopScreen
     public static readonly Color TabOther = Color.FromBytes(96, 106, 140);
 
     /// <summary>The shop's components, for the scene to add: the one that runs it, and the one that plans ahead beside its entries.</summary>
-    public sealed record ShopComponents(UIShopButtonHandler Handler, ShopPlanner Planner);
+    public sealed record ShopComponents(UIShopButtonHandler Handler, ShopPlanner Planner, ShopTrials Trials);
 
     /// <summary>Builds the shop, hidden, and the components that run it.</summary>
     public static ShopComponents Build(Scene scene, GameArt art, Action closeShop)
@@ -116,7 +121,8 @@ public static class ShopScreen
         var list = UI.Stretched(scene, "TabPanels", shop, new Vector4(PanelLeft + 30f, ListTop, PanelLeft + 30f, ListBottom));
         list.AddComponent<ScrollView>();
         var lines = new List<PlanLine>();
-        GameObject[] planned = [BuildShapesTab(scene, list, art, lines), BuildLevelsTab(scene, list, art, lines), BuildGlobalTab(scene, list, art, lines)];
+        var tags = new List<TrialTag>();
+        GameObject[] planned = [BuildShapesTab(scene, list, art, lines, tags), BuildLevelsTab(scene, list, art, lines, tags), BuildGlobalTab(scene, list, art, lines, tags)];
         BuildEventsTab(scene, list, art);
         var (amountChoice, amountButtons, amountCaption) = AmountChoice(scene, shop, art);
 
@@ -133,7 +139,7 @@ public static class ShopScreen
             AmountCaption = amountCaption,
         };
         var planner = new ShopPlanner { Shop = handler, Lines = lines, ShowAmountRows = withAmounts => FitEntries(planned, withAmounts) };
-        return new ShopComponents(handler, planner);
+        return new ShopComponents(handler, planner, new ShopTrials { Tags = [.. tags] });
     }
 
     // Right-aligned under the close button, after the tab panels so the shop's children keep their indices:
@@ -176,7 +182,7 @@ public static class ShopScreen
         }
     }
 
-    private static GameObject BuildShapesTab(Scene scene, GameObject list, GameArt art, List<PlanLine> lines)
+    private static GameObject BuildShapesTab(Scene scene, GameObject list, GameArt art, List<PlanLine> lines, List<TrialTag> tags)
     {
         var panel = Panel(scene, list, "ShapesTab", ShapeGeometry.Count);
         for (var n = 0; n < ShapeGeometry.Count; n++)
@@ -191,6 +197,7 @@ public static class ShopScreen
             var worth = BuyButton(scene, entry, art, UpgradeCatalogue.ShapeWorthId(n), 1, WorthColor);
             var spawn = BuyButton(scene, entry, art, UpgradeCatalogue.ShapeSpawnTimeId(n), 0, SpawnColor);
             ShopAdviceScreen.OnShapeEntry(scene, entry, art, 2f * (BuyButtonWidth + 16f), EntryHeight, PictureCentre);
+            AddTrials(scene, entry, art, 2f * (BuyButtonWidth + 16f), tags, (worth, UpgradeCatalogue.ShapeWorthId(n), 1), (spawn, UpgradeCatalogue.ShapeSpawnTimeId(n), 0));
             lines.Add(Plan(scene, entry, art, worth, 1, WorthColor));
             lines.Add(Plan(scene, entry, art, spawn, 0, SpawnColor));
         }
@@ -198,7 +205,7 @@ public static class ShopScreen
         return panel;
     }
 
-    private static GameObject BuildLevelsTab(Scene scene, GameObject list, GameArt art, List<PlanLine> lines)
+    private static GameObject BuildLevelsTab(Scene scene, GameObject list, GameArt art, List<PlanLine> lines, List<TrialTag> tags)
     {
         var panel = Panel(scene, list, "LevelsTab", LevelTemplates.Names.Length);
         for (var level = 0; level < LevelTemplates.Names.Length; level++)
@@ -210,6 +217,7 @@ public static class ShopScreen
             var size = BuyButton(scene, entry, art, UpgradeCatalogue.LevelSizeId(level), 1, SizeColor);
             var speed = BuyButton(scene, entry, art, UpgradeCatalogue.LevelRotationId(level), 0, SpeedColor);
             ShopAdviceScreen.OnLevelEntry(scene, entry, art, SlotTopRight(1), BuyButtonWidth, EntryHeight, PictureCentre);
+            AddTrials(scene, entry, art, 2f * (BuyButtonWidth + 16f), tags, (size, UpgradeCatalogue.LevelSizeId(level), 1), (speed, UpgradeCatalogue.LevelRotationId(level), 0));
             lines.Add(Plan(scene, entry, art, size, 1, SizeColor));
             lines.Add(Plan(scene, entry, art, speed, 0, SpeedColor));
         }
@@ -217,7 +225,7 @@ public static class ShopScreen
         return panel;
     }
 
-    private static GameObject BuildGlobalTab(Scene scene, GameObject list, GameArt art, List<PlanLine> lines)
+    private static GameObject BuildGlobalTab(Scene scene, GameObject list, GameArt art, List<PlanLine> lines, List<TrialTag> tags)
     {
         var globals = UpgradeCatalogue.Globals;
         var panel = Panel(scene, list, "GlobalTab", globals.Count);
@@ -232,6 +240,7 @@ public static class ShopScreen
             value.AddComponent(new Text { FontSize = 44f, Color = GlobalColor, Alignment = TextAnchor.MiddleRight, WordWrap = false });
             var button = BuyButton(scene, entry, art, globals[i].Id, 0, GlobalColor);
             ShopAdviceScreen.OnGlobalEntry(scene, entry, BuyButtonWidth + 16f, EntryHeight);
+            AddTrials(scene, entry, art, BuyButtonWidth + 16f, tags, (button, globals[i].Id, 0));
             lines.Add(Plan(scene, entry, art, button, 0, GlobalColor));
         }
 
@@ -322,6 +331,28 @@ public static class ShopScreen
         var amount = UI.Band(scene, "Amount", column, EntryHeight + 2f, AmountRowHeight - 6f)
             .AddComponent(new Text { FontSize = AmountFontSize, Color = color, Alignment = TextAnchor.MiddleCenter, WordWrap = false });
         return new PlanLine(button, amount, pill, until);
+    }
+
+    // The entry's trial strip along the bottom of its information, left of the buy buttons, and a small tag at the
+    // bottom left of each buy button that asks for a trial of it. Built after the advice, so they lie over it.
+    private static void AddTrials(Scene scene, GameObject entry, GameArt art, float buttonsWidth, List<TrialTag> tags, params (Button Button, int Id, int Slot)[] buttons)
+    {
+        var strip = UI.Band(scene, "TrialStrip", entry, EntryHeight - TrialStripHeight - 8f, TrialStripHeight, 10f, buttonsWidth + 6f);
+        strip.AddComponent(new Image { Sprite = art.RoundedPanel, Color = UntilPillColor });
+        var bar = UI.Stretched(scene, "Bar", strip);
+        bar.AddComponent(new Image { Sprite = art.RoundedPanel, Color = TrialBarColor });
+        var barRect = bar.GetComponent<UIRect>()!;
+        barRect.AnchorMax = new Vector2(0f, 1f);
+        var label = UI.Stretched(scene, "Text", strip, new Vector4(8f, 0f, 8f, 0f))
+            .AddComponent(new Text { FontSize = TrialFontSize, Color = ShopAdviceScreen.AdviceColor, Alignment = TextAnchor.MiddleCenter });
+        var trialStrip = new TrialStrip(strip, barRect, label);
+        foreach (var (button, id, slot) in buttons)
+        {
+            var corner = SlotTopRight(slot) + new Vector2(-BuyButtonWidth + 8f + TrialTagSize, BuyButtonHeight - 8f - TrialTagSize);
+            var tag = UI.Button(scene, ShopTrials.TagPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture), entry, art, new Vector2(1f, 0f), corner, new Vector2(TrialTagSize, TrialTagSize), "T", TrialTagColor, 30f);
+            tag.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(1f, 0f);
+            tags.Add(new TrialTag(tag, id, button, trialStrip));
+        }
     }
 
     // The top right corner of a buy button's slot, from the entry's top right corner.

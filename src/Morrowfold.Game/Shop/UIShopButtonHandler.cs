@@ -113,6 +113,8 @@ public sealed partial class UIShopButtonHandler : Component
         {
             var panel = TabPanels[k].GameObject;
             var found = panel.GetComponentsInChildren<Button>(true);
+            // The trial tags on the buy buttons are no entries' buttons.
+            found.RemoveAll(ShopTrials.IsTag);
             if (buttons[k].Count < found.Count)
             {
                 buttons[k].Clear();

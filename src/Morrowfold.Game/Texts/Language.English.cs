@@ -221,8 +221,8 @@ public partial class Language
         KeyHelp = new Glob_KeyHelp
         {
             Title = "Keys",
-            Keys = "F1 or ?\nS\nP\n1 to 4\nEscape\nSpace\nF3\nF11, Alt+Enter\nM\nCtrl+wheel, + and −",
-            Actions = "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\nclose a panel or open settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
+            Keys = "F1 or ?\nS\nP\n1 to 4\nT\nEscape\nSpace\nF3\nF11, Alt+Enter\nM\nCtrl+wheel, + and −",
+            Actions = "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\na trial of the shop button under the pointer\nclose a panel or open settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
         };
         Notation = new Glob_Notation
         {
@@ -327,6 +327,20 @@ public partial class Language
             Replaced = "Your game is now {0} from {1}.",
             KeptAs = "The game before it is kept as backup {0}.",
             NotReplaced = "Your game could not be replaced by {0} ({1}).",
+        };
+        Trial = new Glob_Trial
+        {
+            Tag = "T",
+            Running = "Trial: {0} %",
+            Measured = "+${0}/s measured,\npays back in {1}",
+            MeasuredOnly = "+${0}/s measured",
+            NoGain = "No gain measured\nin {0} s",
+            Busy = "Another trial is running",
+            InsideTrial = "No trial inside a trial",
+            Monkey = "No trials while the\nmonkey plays",
+            Unsupported = "Trials cannot run here",
+            CannotStart = "The trial could not start:\n{0}",
+            Failed = "The trial failed:\n{0}",
         };
     }
 }

@@ -221,8 +221,8 @@ public partial class Language
         KeyHelp = new Glob_KeyHelp
         {
             Title = "Tasten",
-            Keys = "F1 oder ?\nS\nP\n1 bis 4\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Rad, + und −",
-            Actions = "diese Hilfe an oder aus\nden Shop auf oder zu\nPremium-Shop auf oder zu\ndie Reiter des offenen Shops\ndas oberste Fenster schließen\nPlopp und Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen",
+            Keys = "F1 oder ?\nS\nP\n1 bis 4\nT\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Rad, + und −",
+            Actions = "diese Hilfe an oder aus\nden Shop auf oder zu\nPremium-Shop auf oder zu\ndie Reiter des offenen Shops\nProbelauf des Shop-Knopfs unterm Zeiger\ndas oberste Fenster schließen\nPlopp und Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen",
         };
         Notation = new Glob_Notation
         {
@@ -327,6 +327,20 @@ public partial class Language
             Replaced = "Dein Spiel ist jetzt {0} vom {1}.",
             KeptAs = "Das Spiel davor ist als Sicherung {0} aufbewahrt.",
             NotReplaced = "Dein Spiel ließ sich nicht durch {0} ersetzen ({1}).",
+        };
+        Trial = new Glob_Trial
+        {
+            Tag = "T",
+            Running = "Probelauf: {0} %",
+            Measured = "+${0}/Sek. gemessen,\nzahlt sich in {1} aus",
+            MeasuredOnly = "+${0}/Sek. gemessen",
+            NoGain = "Kein Gewinn gemessen\nin {0} s",
+            Busy = "Ein anderer Probelauf läuft",
+            InsideTrial = "Kein Probelauf im Probelauf",
+            Monkey = "Keine Probeläufe, während\nder Affe spielt",
+            Unsupported = "Probeläufe gehen hier nicht",
+            CannotStart = "Der Probelauf startete nicht:\n{0}",
+            Failed = "Der Probelauf schlug fehl:\n{0}",
         };
     }
 }

@@ -75,6 +75,8 @@ public partial class Language
 
     public Glob_Saves Saves { get; set; } = new();
 
+    public Glob_Trial Trial { get; set; } = new();
+
     private static string ComposeImpressum(string credits) =>
         "Morrowfold\n Version: " + makeVersion(GameMaster.Instance?.AppVersion ?? "") + credits;
 

@@ -74,7 +74,7 @@ public sealed class LaunchCommand
 
     private readonly Option<string> _script = new("--script")
     {
-        Description = "Play timed input lines, one a line: SECONDS tap X Y | drag X1 Y1 X2 Y2 SECONDS | wheel N | click BUTTON-NAME | key NAME (such as s, f1 or ctrl+s) | type TEXT | drop FILE | pause | resume | screenshot FILE",
+        Description = "Play timed input lines, one a line: SECONDS tap X Y | drag X1 Y1 X2 Y2 SECONDS | wheel N | click BUTTON-NAME | key NAME (such as s, f1 or ctrl+s) | type TEXT | drop FILE | trial ID | pause | resume | screenshot FILE",
         HelpName = "FILE",
     };
 

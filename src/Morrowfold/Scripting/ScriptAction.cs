@@ -21,6 +21,9 @@ public enum ScriptAction
     /// <summary>Drops the file at the line's full path onto the window.</summary>
     Drop,
 
+    /// <summary>Asks for a measured trial of the shop entry whose ID is the line's argument.</summary>
+    Trial,
+
     /// <summary>The back key (Escape).</summary>
     EscapeKey,
 

@@ -24,6 +24,7 @@ public static class ScriptParser
     private const string KeyFormat = "expected 'SECONDS key NAME' with one key, such as s, f1, escape or ctrl+s";
     private const string TypeFormat = "expected 'SECONDS type TEXT'";
     private const string DropFormat = "expected 'SECONDS drop FILE'";
+    private const string TrialFormat = "expected 'SECONDS trial ID' with the number of a shop entry, such as 102";
     private const string ScreenshotFormat = "expected 'SECONDS screenshot FILE'";
     private const string ScreenshotExtension = ".png";
 
@@ -84,10 +85,11 @@ public static class ScriptParser
             "key" => ParseKey(number, seconds, arguments),
             "type" => new ScriptLine(number, seconds, ScriptAction.Type, Vector2.Zero, Required(arguments, TypeFormat)),
             "drop" => new ScriptLine(number, seconds, ScriptAction.Drop, Vector2.Zero, FullPath("drop file", Required(arguments, DropFormat))),
+            "trial" => new ScriptLine(number, seconds, ScriptAction.Trial, Vector2.Zero, ParseEntryId(arguments)),
             "pause" => ScriptLine.Simple(number, seconds, NoArguments(arguments, "pause", ScriptAction.Pause)),
             "resume" => ScriptLine.Simple(number, seconds, NoArguments(arguments, "resume", ScriptAction.Resume)),
             "screenshot" => new ScriptLine(number, seconds, ScriptAction.Screenshot, Vector2.Zero, ParseScreenshotPath(arguments)),
-            "" => throw new FormatException("expected a command after the time: tap, drag, wheel, click, key, type, drop, pause, resume or screenshot"),
+            "" => throw new FormatException("expected a command after the time: tap, drag, wheel, click, key, type, drop, trial, pause, resume or screenshot"),
             _ => throw new FormatException($"unknown command '{command}'"),
         };
     }
@@ -117,6 +119,12 @@ public static class ScriptParser
         }
 
         return seconds;
+    }
+
+    private static string ParseEntryId(string arguments)
+    {
+        var text = arguments.Trim();
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _) ? text : throw new FormatException(TrialFormat);
     }
 
     private static Vector2 ParseTapPoint(string arguments)

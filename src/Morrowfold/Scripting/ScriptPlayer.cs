@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Morrowfold.Game.Shop;
 using Morrowfold.Host;
 using Morrowfold.Host.Input;
 using Morrowfold.Host.Platform;
@@ -176,7 +177,21 @@ public sealed class ScriptPlayer : IRunDriver
             case ScriptAction.Drop:
                 _engine.Input.AddDroppedFile(line.Argument);
                 break;
+            case ScriptAction.Trial:
+                RequestTrial(line.Argument);
+                break;
         }
+    }
+
+    private void RequestTrial(string entry)
+    {
+        if (ShopTrials.Instance is not { } trials)
+        {
+            _engine.Log.Warning($"script: trial {entry}: the game has no shop to try it in");
+            return;
+        }
+
+        trials.Request(int.Parse(entry, CultureInfo.InvariantCulture));
     }
 
     private void ContinueDrag(ScriptLine drag)
@@ -226,6 +241,7 @@ public sealed class ScriptPlayer : IRunDriver
         ScriptAction.Key => "key " + KeyNames.Describe(line.Key),
         ScriptAction.Type => $"type {LogText.Quote(line.Argument)}",
         ScriptAction.Drop => $"drop {LogText.Quote(line.Argument)}",
+        ScriptAction.Trial => $"trial {line.Argument}",
         _ => "key space",
     };
 }

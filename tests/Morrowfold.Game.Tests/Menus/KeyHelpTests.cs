@@ -44,7 +44,7 @@ public class KeyHelpTests
             texts.Init_English();
         }
 
-        Assert.Equal(10, texts.KeyHelp.Keys.Split('\n').Length);
+        Assert.Equal(11, texts.KeyHelp.Keys.Split('\n').Length);
         Assert.Equal(texts.KeyHelp.Keys.Split('\n').Length, texts.KeyHelp.Actions.Split('\n').Length);
     }
 }

@@ -283,13 +283,13 @@ public class LanguageTableTests
         { "KeyHelp.Title", "Keys", "Tasten" },
         {
             "KeyHelp.Keys",
-            "F1 or ?\nS\nP\n1 to 4\nEscape\nSpace\nF3\nF11, Alt+Enter\nM\nCtrl+wheel, + and −",
-            "F1 oder ?\nS\nP\n1 bis 4\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Rad, + und −"
+            "F1 or ?\nS\nP\n1 to 4\nT\nEscape\nSpace\nF3\nF11, Alt+Enter\nM\nCtrl+wheel, + and −",
+            "F1 oder ?\nS\nP\n1 bis 4\nT\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Rad, + und −"
         },
         {
             "KeyHelp.Actions",
-            "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\nclose a panel or open settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
-            "diese Hilfe an oder aus\nden Shop auf oder zu\nPremium-Shop auf oder zu\ndie Reiter des offenen Shops\ndas oberste Fenster schließen\nPlopp und Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen"
+            "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\na trial of the shop button under the pointer\nclose a panel or open settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
+            "diese Hilfe an oder aus\nden Shop auf oder zu\nPremium-Shop auf oder zu\ndie Reiter des offenen Shops\nProbelauf des Shop-Knopfs unterm Zeiger\ndas oberste Fenster schließen\nPlopp und Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen"
         },
         { "Notation.Suffixes", "Numbers:\nsuffixes", "Zahlen:\nSuffixe" },
         { "Notation.Scientific", "Numbers:\nscientific", "Zahlen:\nwissenschaftlich" },
@@ -391,6 +391,18 @@ public class LanguageTableTests
         { "Saves.Replaced", "Your game is now {0} from {1}.", "Dein Spiel ist jetzt {0} vom {1}." },
         { "Saves.KeptAs", "The game before it is kept as backup {0}.", "Das Spiel davor ist als Sicherung {0} aufbewahrt." },
         { "Saves.NotReplaced", "Your game could not be replaced by {0} ({1}).", "Dein Spiel ließ sich nicht durch {0} ersetzen ({1})." },
+
+        { "Trial.Tag", "T", "T" },
+        { "Trial.Running", "Trial: {0} %", "Probelauf: {0} %" },
+        { "Trial.Measured", "+${0}/s measured,\npays back in {1}", "+${0}/Sek. gemessen,\nzahlt sich in {1} aus" },
+        { "Trial.MeasuredOnly", "+${0}/s measured", "+${0}/Sek. gemessen" },
+        { "Trial.NoGain", "No gain measured\nin {0} s", "Kein Gewinn gemessen\nin {0} s" },
+        { "Trial.Busy", "Another trial is running", "Ein anderer Probelauf läuft" },
+        { "Trial.InsideTrial", "No trial inside a trial", "Kein Probelauf im Probelauf" },
+        { "Trial.Monkey", "No trials while the\nmonkey plays", "Keine Probeläufe, während\nder Affe spielt" },
+        { "Trial.Unsupported", "Trials cannot run here", "Probeläufe gehen hier nicht" },
+        { "Trial.CannotStart", "The trial could not start:\n{0}", "Der Probelauf startete nicht:\n{0}" },
+        { "Trial.Failed", "The trial failed:\n{0}", "Der Probelauf schlug fehl:\n{0}" },
     };
 
     // Texts outside the table: the composed about text and the two properties both tables leave empty.

@@ -20,7 +20,7 @@ public class TextRecordShapeTests
                 "SaveProblem:Glob_SaveProblem", "Advert:Glob_Advert", "Guidance:Glob_Guidance", "Feedback:Glob_Feedback",
                 "Pause:Glob_Pause", "Background:Glob_Background", "DrawRate:Glob_DrawRate", "KeyHelp:Glob_KeyHelp",
                 "Notation:Glob_Notation", "Keys:Glob_Keys", "Statistics:Glob_Statistics",
-                "ShopPlan:Glob_ShopPlan", "AwayDetails:Glob_AwayDetails", "Saves:Glob_Saves",
+                "ShopPlan:Glob_ShopPlan", "AwayDetails:Glob_AwayDetails", "Saves:Glob_Saves", "Trial:Glob_Trial",
             ]
         },
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
@@ -79,6 +79,7 @@ public class TextRecordShapeTests
         },
         { typeof(Glob_ShopPlan), Texts("Buy", "One", "Ten", "Max", "AffordableIn") },
         { typeof(Glob_AwayDetails), Texts("Capped", "UnderCap", "RanOut", "Minutes", "Hours", "HoursMinutes", "DaysHours") },
+        { typeof(Glob_Trial), Texts("Tag", "Running", "Measured", "MeasuredOnly", "NoGain", "Busy", "InsideTrial", "Monkey", "Unsupported", "CannotStart", "Failed") },
         {
             typeof(Glob_Saves),
             Texts(

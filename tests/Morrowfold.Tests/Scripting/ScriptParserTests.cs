@@ -22,7 +22,7 @@ public class ScriptParserTests
     {
         { "unknown command", "1 tapp 3 4", "1: unknown command 'tapp'" },
         { "commands are lower case", "1 Tap 3 4", "1: unknown command 'Tap'" },
-        { "no command", "5", "1: expected a command after the time: tap, drag, wheel, click, key, type, drop, pause, resume or screenshot" },
+        { "no command", "5", "1: expected a command after the time: tap, drag, wheel, click, key, type, drop, trial, pause, resume or screenshot" },
         { "no time", "tap 3 4", "1: " + TimeReason + "'tap'" },
         { "negative time", "-1 pause", "1: " + TimeReason + "'-1'" },
         { "comma as separator", "1,5 pause", "1: " + TimeReason + "'1,5'" },
@@ -57,6 +57,9 @@ public class ScriptParserTests
         { "a typed character for a key", "1 key +", "1: unknown key '+'; " + KeysReason },
         { "type without text", "1 type  \t ", "1: expected 'SECONDS type TEXT'" },
         { "drop without a file", "1 drop", "1: expected 'SECONDS drop FILE'" },
+        { "trial without an entry", "1 trial", "1: expected 'SECONDS trial ID' with the number of a shop entry, such as 102" },
+        { "trial of a name", "1 trial worth", "1: expected 'SECONDS trial ID' with the number of a shop entry, such as 102" },
+        { "trial of two entries", "1 trial 102 103", "1: expected 'SECONDS trial ID' with the number of a shop entry, such as 102" },
         { "drop path with a NUL", "1 drop saves/a\0.db", "1: drop file 'saves/a\0.db' is not a usable path" },
         { "pause with an argument", "1 pause now", "1: expected 'SECONDS pause'" },
         { "resume with an argument", "1 resume 2", "1: expected 'SECONDS resume'" },
