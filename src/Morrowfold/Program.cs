@@ -13,6 +13,7 @@ using Morrowfold.Options;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;
 using Morrowfold.Startup;
+using Morrowfold.Trials;
 
 return new LaunchCommand().Run(args, Launch);
 
@@ -72,19 +73,24 @@ static int RunHeadless(LaunchOptions options, DataFolderSession session, int see
 {
     var frames = new ManualWallClock(options.Now ?? DateTime.Now);
     var clock = ClockOf(options, frames);
-    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new HeadlessLifecycle(session.Log)) { Ads = AdsOf(options), StopOnError = true };
+    var trials = TrialsOf(options, session, clock, seed);
+    using var ownedTrials = trials as IDisposable;
+    var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new HeadlessLifecycle(session.Log)) { Ads = AdsOf(options), Trials = trials, StopOnError = true };
     var game = LiveGameOf(options, session, services with { Saves = SavesOf(options, session, services) });
-    HeadlessRun.Run(game, frames, options.Length, (first, pause) => DriverOf(options, game, first, pause, clock, seed, hasWindow: false), stop);
+    HeadlessRun.Run(game, frames, options.Length, (first, pause) => DriverOf(options, game, first, pause, clock, seed, hasWindow: false), stop, options.Trial ? Console.Out : null);
     return ExitCodes.Ok;
 }
 
 static int RunDesktop(LaunchOptions options, DataFolderSession session, int seed, StopSignal stop)
 {
     var clock = ClockOf(options, options.Now is { } now ? new ShiftedWallClock(now) : new SystemWallClock());
+    var trials = TrialsOf(options, session, clock, seed);
+    using var ownedTrials = trials as IDisposable;
     var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new WindowLifecycle())
     {
         Ads = AdsOf(options),
         Urls = new DesktopUrlOpener(session.Log),
+        Trials = trials,
         StopOnError = true,
     };
     LiveGame? game = null;
@@ -113,9 +119,17 @@ static LiveGame LiveGameOf(LaunchOptions options, DataFolderSession session, Hos
 static ISaveFiles SavesOf(LaunchOptions options, DataFolderSession session, HostServices services) =>
     options.Monkey ? new NoSaveFiles() : new DataFolderSaves(session, services.Urls, () => services.Clock.Now);
 
+// A trial's own runs and the monkey start no processes; the trials of any other run end with it, crash or not.
+static ITrials TrialsOf(LaunchOptions options, DataFolderSession session, IWallClock clock, int seed) => options switch
+{
+    { Monkey: true } => new NoTrials(TrialRefusalReason.Monkey),
+    { Trial: true } => new NoTrials(TrialRefusalReason.InsideTrial),
+    _ => new DesktopTrials(session.Log, clock, seed, GameProgram.OfThisProcess()),
+};
+
 static IAdService AdsOf(LaunchOptions options) => options.Adverts ? new LocalAdService() : new UnsupportedAdService();
 
-static GameOptions GameOptionsOf(LaunchOptions options) => new(options.DeveloperMode, options.AutoBuy);
+static GameOptions GameOptionsOf(LaunchOptions options) => new(options.DeveloperMode, options.AutoBuy, options.Buy);
 
 // The monkey moves the wall clock; every other run keeps the one it was given.
 static IWallClock ClockOf(LaunchOptions options, IWallClock clock) => options.Monkey ? new JumpingWallClock(clock) : clock;

@@ -2,16 +2,15 @@ using Morrowfold.Host.Storage;
 
 namespace Morrowfold.Host.Platform;
 
-/// <summary>The trials of a platform that runs none: every start is refused as <see cref="TrialRefusalReason.Unsupported"/>.</summary>
-public sealed class NoTrials : ITrials
+/// <summary>The trials of a run that starts none: every start is refused for the one reason it is given.</summary>
+/// <param name="reason">Why no trial runs here; by default, that the platform runs none.</param>
+public sealed class NoTrials(TrialRefusalReason reason = TrialRefusalReason.Unsupported) : ITrials
 {
-    private static readonly TrialRefusal s_refusal = new(TrialRefusalReason.Unsupported);
-
     /// <summary>60 game seconds, as on the desktop.</summary>
     public double Seconds => 60;
 
-    /// <summary>Always <see cref="TrialRefusalReason.Unsupported"/>.</summary>
-    public TrialRefusal? Refusal => s_refusal;
+    /// <summary>Always the reason this was made with.</summary>
+    public TrialRefusal? Refusal { get; } = new(reason);
 
     /// <summary>Always false.</summary>
     public bool TryStart(int entryId, PrefVault prefs) => false;

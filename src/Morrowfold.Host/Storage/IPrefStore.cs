@@ -36,4 +36,12 @@ public interface IPrefStore : IDisposable
     /// none; never throws, having logged a failure.
     /// </summary>
     PrefBackup? PinNewestBackup();
+
+    /// <summary>
+    /// Writes what this store has saved to <paramref name="targetPath"/>, a file that must not exist yet in a folder
+    /// that does, as one self-contained preference database; changes not yet flushed are not in it. Throws
+    /// <see cref="ExportRefusedException"/>, having written nothing, when the target will not do, and
+    /// <see cref="IOException"/> when the copy cannot be written (what it wrote is removed).
+    /// </summary>
+    void Export(string targetPath);
 }

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Morrowfold.Host.Storage;
 
 /// <summary>
@@ -105,6 +107,36 @@ public sealed class MemoryPrefStore : IPrefStore
         }
 
         return Pinned == null ? null : new PrefBackup("memory", PinnedTime, PrefBackupKind.Pinned);
+    }
+
+    /// <summary>
+    /// Writes <see cref="Durable"/> as a real preference database, as the disk store's export does. The rows it cannot
+    /// read exist only as descriptions here, so they are not in it.
+    /// </summary>
+    public void Export(string targetPath)
+    {
+        using var rows = new SqliteConnection("Data Source=:memory:");
+        rows.Open();
+        using (var create = rows.CreateCommand())
+        {
+            create.CommandText = SqlitePrefStore.CreateTable;
+            create.ExecuteNonQuery();
+        }
+
+        var batch = new PrefChangeBatch();
+        foreach (var (key, value) in _durable)
+        {
+            batch.Set(key, value);
+        }
+
+        using (var writes = new PreparedWrites(rows))
+        using (var transaction = rows.BeginTransaction())
+        {
+            writes.Apply(batch, transaction);
+            transaction.Commit();
+        }
+
+        PrefBackups.Export(rows, targetPath);
     }
 
     /// <inheritdoc />

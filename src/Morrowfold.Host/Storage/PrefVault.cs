@@ -197,6 +197,26 @@ public sealed class PrefVault
     }
 
     /// <summary>
+    /// Writes the game as it stands, saved or not, as the store of <paramref name="targetDataDir"/>, a folder without
+    /// one: a consistent copy of what the store holds, with the changes the next <see cref="Save"/> would flush
+    /// applied to it (every value, after the store lost its file). The store is only read, and those changes stay
+    /// pending here. Throws as <see cref="IPrefStore.Export"/> does, and <see cref="PrefWriteException"/> or
+    /// <see cref="PrefStoreUnavailableException"/> when the copy cannot be written.
+    /// </summary>
+    public void WriteCopy(string targetDataDir)
+    {
+        ArgumentNullException.ThrowIfNull(targetDataDir);
+        if (!_rewriteAll)
+        {
+            Directory.CreateDirectory(targetDataDir);
+            _store.Export(Path.Combine(targetDataDir, SqlitePrefStore.FileName));
+        }
+
+        using var copy = new SqlitePrefStore(targetDataDir, _log);
+        copy.Apply(_rewriteAll ? EveryValue() : _pending);
+    }
+
+    /// <summary>
     /// Asks the store for a snapshot of what is durable now (call it after a successful <see cref="Save"/>).
     /// Returns false when none was written; the store has logged why, or backups are held.
     /// </summary>

@@ -24,6 +24,9 @@ public sealed class SqlitePrefStore : IPrefStore
     // Without a limit the WAL file stays at its largest size after each checkpoint.
     private const int JournalSizeLimitBytes = 1024 * 1024;
 
+    /// <summary>The statement that makes the store's table where there is none.</summary>
+    internal const string CreateTable = "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value);";
+
     private static readonly string[] s_columns = ["key", "type", "value"];
 
     private readonly ILog _log;
@@ -255,7 +258,7 @@ public sealed class SqlitePrefStore : IPrefStore
         // The journal's checkpoints run on a connection of their own; a save waits for one instead of failing.
         "PRAGMA busy_timeout=5000;" +
         $"PRAGMA journal_size_limit={JournalSizeLimitBytes};" +
-        "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value);");
+        CreateTable);
 
     private Exception OpenFailure(SqliteException ex) => SqliteProblems.IsDamage(ex)
         ? new PrefStoreUnreadableException(FilePath, ex.Message.TrimEnd('.'), ex)
@@ -438,12 +441,7 @@ public sealed class SqlitePrefStore : IPrefStore
     /// </summary>
     public bool WriteBackup() => Backups.TryWrite(_connection, _log);
 
-    /// <summary>
-    /// Writes what this store has saved to <paramref name="targetPath"/>, a file that must not exist yet in a folder
-    /// that does, as one self-contained database; changes not yet flushed are not in it, so the caller saves first.
-    /// Throws <see cref="ExportRefusedException"/>, having written nothing, when the target will not do, and
-    /// <see cref="IOException"/> when the copy cannot be written (what it wrote is removed).
-    /// </summary>
+    /// <inheritdoc />
     public void Export(string targetPath) => PrefBackups.Export(_connection, targetPath);
 
     /// <inheritdoc />

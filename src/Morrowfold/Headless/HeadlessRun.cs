@@ -4,6 +4,7 @@ using Morrowfold.Options;
 using Morrowfold.Platform;
 using Morrowfold.Scripting;
 using Morrowfold.Startup;
+using Morrowfold.Trials;
 
 namespace Morrowfold.Headless;
 
@@ -17,13 +18,16 @@ public static class HeadlessRun
 
     private const double FrameSeconds = 1.0 / FramesPerSecond;
 
+    private const int WholeFramesPerSecond = (int)FramesPerSecond;
+
     /// <summary>
     /// Runs the frames <paramref name="length"/> asks for (or until stopped), with the input of the driver
     /// <paramref name="drive"/> makes (a script or the monkey) if there is one, then pauses the game, which saves
     /// it. A paused frame still moves the wall clock and the driver on, as if that much time had passed in the
-    /// background. A game that asked for its saved game to be replaced is swapped after its frame.
+    /// background. A game that asked for its saved game to be replaced is swapped after its frame. With
+    /// <paramref name="trialProgress"/>, a trial's run, each whole game second played is written there as it ends.
     /// </summary>
-    public static void Run(LiveGame game, ManualWallClock clock, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop)
+    public static void Run(LiveGame game, ManualWallClock clock, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, TextWriter? trialProgress = null)
     {
         var player = drive(game.Current, new PauseHolds(game.Pause, game.Resume));
         for (var frame = 0; !stop.IsRequested && !length.IsOverAtFixedRate(frame, FramesPerSecond, player?.Clock ?? 0, player?.Played ?? true); frame++)
@@ -33,6 +37,10 @@ public static class HeadlessRun
             game.SwapIfAsked();
             clock.Advance(FrameSeconds);
             player?.AfterFrame(FrameSeconds);
+            if (trialProgress != null && (frame + 1) % WholeFramesPerSecond == 0)
+            {
+                TrialProgressLine.Write(trialProgress, (frame + 1) / WholeFramesPerSecond);
+            }
         }
 
         game.Pause();

@@ -149,6 +149,18 @@ public sealed class LaunchCommand
         Description = "Print the licences of what the program carries inside it (the DejaVu Sans font) and exit",
     };
 
+    private readonly Option<bool> _trial = new("--trial")
+    {
+        Description = "Play as one of the runs of a trial of a purchase: print \"trial-progress N\" on stdout after each game second N, start no trial; needs --headless and --seconds",
+    };
+
+    private readonly Option<int?> _buy = new("--buy")
+    {
+        Description = "Buy shop entry ID (one rank) as the game starts, for the trial's run that makes the purchase; goes with --trial",
+        HelpName = "ID",
+        CustomParser = ParseBuy,
+    };
+
     private readonly TextWriter _errors;
 
     /// <summary>A command line that reports errors on stderr.</summary>
@@ -186,6 +198,8 @@ public sealed class LaunchCommand
         _root.Options.Add(_window);
         _root.Options.Add(_writeIcons);
         _root.Options.Add(_licenses);
+        _root.Options.Add(_trial);
+        _root.Options.Add(_buy);
     }
 
     /// <summary>
@@ -234,7 +248,9 @@ public sealed class LaunchCommand
             result.GetValue(_writeIcons),
             result.GetValue(_licenses),
             result.GetValue(_export),
-            ImportOf(result));
+            ImportOf(result),
+            result.GetValue(_trial),
+            result.GetValue(_buy));
         return launch(options);
     }
 
@@ -289,6 +305,11 @@ public sealed class LaunchCommand
             return monkeyError;
         }
 
+        if (TrialCombinationError(result, hasSeconds) is { } trialError)
+        {
+            return trialError;
+        }
+
         if (result.GetValue(_headless) && !hasSeconds && !hasFrames && result.GetResult(_script) == null)
         {
             return "--headless needs --seconds S, --frames N or --script FILE to know when to stop.";
@@ -318,6 +339,22 @@ public sealed class LaunchCommand
         return result.GetResult(_script) != null || result.GetResult(_restoreBackup) != null
             ? "--monkey does not go with --script or --restore-backup."
             : null;
+    }
+
+    // A trial's run is measured over its game seconds, on a game no script or monkey moves.
+    private string? TrialCombinationError(ParseResult result, bool hasSeconds)
+    {
+        if (!result.GetValue(_trial))
+        {
+            return result.GetResult(_buy) != null ? "--buy goes with --trial: only a trial's run buys as it starts." : null;
+        }
+
+        if (!result.GetValue(_headless) || !hasSeconds)
+        {
+            return "--trial needs --headless and --seconds S.";
+        }
+
+        return result.GetValue(_monkey) || result.GetResult(_script) != null ? "--trial does not go with --monkey or --script." : null;
     }
 
     // Writing the icons or printing the licences starts no game, so an option of a run with either would only be ignored.
@@ -453,6 +490,19 @@ public sealed class LaunchCommand
         }
 
         return seed;
+    }
+
+    // Which entries the shop has is the game's to say; it warns of one it does not know.
+    private static int? ParseBuy(ArgumentResult result)
+    {
+        var text = TokenOf(result);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+        {
+            result.AddError($"--buy needs the whole number of a shop entry, got '{text}'.");
+            return null;
+        }
+
+        return id;
     }
 
     private static string ParseAds(ArgumentResult result)

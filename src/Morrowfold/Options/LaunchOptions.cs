@@ -19,6 +19,8 @@ namespace Morrowfold.Options;
 /// <param name="Licenses">Print the licences of the bundled files instead of playing.</param>
 /// <param name="Export">Write the saved game to this file instead of playing, or null to play.</param>
 /// <param name="Import">Put the saved game in this file in place of the store instead of playing, or null to play.</param>
+/// <param name="Trial">This run is one of a trial's own: it reports each game second played on stdout and runs no trials.</param>
+/// <param name="Buy">The shop entry a trial's run buys (one rank) as the game starts, or null.</param>
 public sealed record LaunchOptions(
     string DataDir,
     bool Headless,
@@ -35,4 +37,6 @@ public sealed record LaunchOptions(
     string? WriteIcons = null,
     bool Licenses = false,
     string? Export = null,
-    ImportRequest? Import = null);
+    ImportRequest? Import = null,
+    bool Trial = false,
+    int? Buy = null);

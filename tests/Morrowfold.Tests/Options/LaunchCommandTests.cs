@@ -50,6 +50,16 @@ public class LaunchCommandTests
         { ["--licenses", "--headless", "--frames", "3"], "--licenses goes with no other option." },
         { ["--data-dir", "/tmp/m", "--licenses"], "--licenses goes with no other option." },
         { ["--licenses", "--write-icons", "/tmp/icons"], "--write-icons goes with no other option." },
+        { ["--buy", "7"], "--buy goes with --trial: only a trial's run buys as it starts." },
+        { ["--buy", "7", "--headless", "--seconds", "60"], "--buy goes with --trial: only a trial's run buys as it starts." },
+        { ["--trial", "--headless", "--seconds", "60", "--buy", "seven"], "--buy needs the whole number of a shop entry, got 'seven'." },
+        { ["--trial", "--headless", "--seconds", "60", "--buy", "-1"], "--buy needs the whole number of a shop entry, got '-1'." },
+        { ["--trial", "--headless", "--seconds", "60", "--buy", "2.5"], "--buy needs the whole number of a shop entry, got '2.5'." },
+        { ["--trial"], "--trial needs --headless and --seconds S." },
+        { ["--trial", "--seconds", "60"], "--trial needs --headless and --seconds S." },
+        { ["--trial", "--headless", "--frames", "1800"], "--trial needs --headless and --seconds S." },
+        { ["--trial", "--headless", "--seconds", "60", "--script", "play.script"], "--trial does not go with --monkey or --script." },
+        { ["--trial", "--headless", "--seconds", "60", "--monkey", "--data-dir", "/tmp/m"], "--trial does not go with --monkey or --script." },
     };
 
     [Theory]
@@ -187,6 +197,17 @@ public class LaunchCommandTests
         var (_, errors, launched) = Run(args);
 
         Assert.Equal((expected, ""), (launched!.Adverts, errors));
+    }
+
+    [Theory]
+    [InlineData(new string[0], false, null)]
+    [InlineData(new[] { "--headless", "--trial", "--seconds", "60" }, true, null)]
+    [InlineData(new[] { "--headless", "--trial", "--seconds", "60", "--buy", "12" }, true, 12)]
+    public void TrialMarksATrialsRunAndBuyNamesTheEntryItBuysAsItStarts(string[] args, bool trial, int? buy)
+    {
+        var (_, errors, launched) = Run(args);
+
+        Assert.Equal((trial, buy, ""), (launched!.Trial, launched.Buy, errors));
     }
 
     public static TheoryData<string[], RestoreRequest?> RestoreRequests => new()
