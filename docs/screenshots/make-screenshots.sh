@@ -13,7 +13,8 @@
 # over the paused game in English and German, the statistics panel with its graph after a minute and a half of
 # play, both shops beside the column in a landscape window, the shop's tab picked and the sound muted by keys, the
 # key help and the view zoomed out, the saves panel (an export, a refused file, the question before a backup replaces
-# the game, and the game after it), in English and German. Every run but the reward pop-ups' starts on a
+# the game, and the game after it), a measured trial of a worth upgrade and of a level unlock running and done, in
+# English and German. Every run but the reward pop-ups' starts on a
 # folder whose welcome gift is taken, so the other pictures show what they are about. Needs xvfb-run (packages xvfb, xauth) and python3.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -470,3 +471,20 @@ for lang in en de; do
   saves_script "$lang" >"$work/saves-$lang.script"
   HOME="$work/home" XDG_DOCUMENTS_DIR="$work/home/Documents" game --data-dir "$work/saves-$lang" --seed 7 --script "$work/saves-$lang.script"
 done
+
+# The measured trial of a purchase: the first shape's worth upgrade, its strip while the two runs play and the gain
+# they measured, then the unlock of level 2 the same way, a minute into a game with money to spend.
+trials_script() {
+  cat <<SCRIPT
+1.0 click ADDMONEY
+1.5 click OpenShop
+2.0 click Trial0
+3.6 screenshot $here/trial-worth-running-$1.png
+25.0 screenshot $here/trial-worth-result-$1.png
+25.5 click Tab2
+26.0 click Trial102
+27.6 screenshot $here/trial-unlock-running-$1.png
+50.0 screenshot $here/trial-unlock-result-$1.png
+SCRIPT
+}
+in_both_languages trials trials_script --dev

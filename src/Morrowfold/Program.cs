@@ -4,6 +4,7 @@ using Morrowfold.Bundled;
 using Morrowfold.Desktop;
 using Morrowfold.Game;
 using Morrowfold.Game.Core;
+using Morrowfold.Game.Shop;
 using Morrowfold.Headless;
 using Morrowfold.Host;
 using Morrowfold.Host.Platform;
@@ -77,7 +78,7 @@ static int RunHeadless(LaunchOptions options, DataFolderSession session, int see
     using var ownedTrials = trials as IDisposable;
     var services = new HostServices(session.Log, clock, new SeededRandom(seed), session.Prefs, new HeadlessLifecycle(session.Log)) { Ads = AdsOf(options), Trials = trials, StopOnError = true };
     var game = LiveGameOf(options, session, services with { Saves = SavesOf(options, session, services) });
-    HeadlessRun.Run(game, frames, options.Length, (first, pause) => DriverOf(options, game, first, pause, clock, seed, hasWindow: false), stop, options.Trial ? Console.Out : null);
+    HeadlessRun.Run(game, frames, options.Length, (first, pause) => DriverOf(options, game, first, pause, clock, seed, hasWindow: false), stop, options.Trial ? Console.Out : null, static () => ShopTrials.Instance?.IsRunning == true);
     return ExitCodes.Ok;
 }
 

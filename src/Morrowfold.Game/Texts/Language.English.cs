@@ -222,7 +222,7 @@ public partial class Language
         {
             Title = "Keys",
             Keys = "F1 or ?\nS\nP\n1 to 4\nT\nEscape\nSpace\nF3\nF11, Alt+Enter\nM\nCtrl+wheel, + and −",
-            Actions = "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\na trial of the shop button under the pointer\nclose a panel or open settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
+            Actions = "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\ntrial of the pointed buy button\nclose a panel or open settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
         };
         Notation = new Glob_Notation
         {

@@ -222,7 +222,7 @@ public partial class Language
         {
             Title = "Tasten",
             Keys = "F1 oder ?\nS\nP\n1 bis 4\nT\nEscape\nLeertaste\nF3\nF11, Alt+Enter\nM\nStrg+Rad, + und −",
-            Actions = "diese Hilfe an oder aus\nden Shop auf oder zu\nPremium-Shop auf oder zu\ndie Reiter des offenen Shops\nProbelauf des Shop-Knopfs unterm Zeiger\ndas oberste Fenster schließen\nPlopp und Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen",
+            Actions = "diese Hilfe an oder aus\nden Shop auf oder zu\nPremium-Shop auf oder zu\ndie Reiter des offenen Shops\nProbelauf: Knopf unterm Zeiger\ndas oberste Fenster schließen\nPlopp und Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen",
         };
         Notation = new Glob_Notation
         {

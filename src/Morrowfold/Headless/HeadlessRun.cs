@@ -26,12 +26,25 @@ public static class HeadlessRun
     /// it. A paused frame still moves the wall clock and the driver on, as if that much time had passed in the
     /// background. A game that asked for its saved game to be replaced is swapped after its frame. With
     /// <paramref name="trialProgress"/>, a trial's run, each whole game second played is written there as it ends.
+    /// While <paramref name="awaited"/> says so (a trial the game started and has not told yet), the run plays on past
+    /// its length.
     /// </summary>
-    public static void Run(LiveGame game, ManualWallClock clock, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, TextWriter? trialProgress = null)
+    public static void Run(LiveGame game, ManualWallClock clock, RunLength length, Func<GameApp, PauseHolds, IRunDriver?> drive, StopSignal stop, TextWriter? trialProgress = null, Func<bool>? awaited = null)
     {
         var player = drive(game.Current, new PauseHolds(game.Pause, game.Resume));
-        for (var frame = 0; !stop.IsRequested && !length.IsOverAtFixedRate(frame, FramesPerSecond, player?.Clock ?? 0, player?.Played ?? true); frame++)
+        for (var frame = 0; !stop.IsRequested; frame++)
         {
+            if (length.IsOverAtFixedRate(frame, FramesPerSecond, player?.Clock ?? 0, player?.Played ?? true))
+            {
+                if (awaited?.Invoke() != true)
+                {
+                    break;
+                }
+
+                // Past its length the run plays on at the pace of real time until what it waits for is done.
+                Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds));
+            }
+
             player?.BeforeFrame();
             game.Current.Tick(FrameSeconds);
             game.SwapIfAsked();

@@ -288,8 +288,8 @@ public class LanguageTableTests
         },
         {
             "KeyHelp.Actions",
-            "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\na trial of the shop button under the pointer\nclose a panel or open settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
-            "diese Hilfe an oder aus\nden Shop auf oder zu\nPremium-Shop auf oder zu\ndie Reiter des offenen Shops\nProbelauf des Shop-Knopfs unterm Zeiger\ndas oberste Fenster schließen\nPlopp und Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen"
+            "show or hide this help\nopen or close the shop\nopen or close the premium shop\nthe shop's tabs, while it is open\ntrial of the pointed buy button\nclose a panel or open settings\na pop and the splashes again\nstatistics\nfull screen or a window\nsound off or on\nzoom in and out",
+            "diese Hilfe an oder aus\nden Shop auf oder zu\nPremium-Shop auf oder zu\ndie Reiter des offenen Shops\nProbelauf: Knopf unterm Zeiger\ndas oberste Fenster schließen\nPlopp und Spritzer noch einmal\nStatistik\nVollbild oder Fenster\nTon aus oder an\nhinein- und herauszoomen"
         },
         { "Notation.Suffixes", "Numbers:\nsuffixes", "Zahlen:\nSuffixe" },
         { "Notation.Scientific", "Numbers:\nscientific", "Zahlen:\nwissenschaftlich" },
