@@ -15,8 +15,9 @@ public sealed record GameProgram(string Path, IReadOnlyList<string> LeadingArgum
     {
         var path = Environment.ProcessPath ?? "";
         var underHost = string.Equals(System.IO.Path.GetFileNameWithoutExtension(path), "dotnet", StringComparison.OrdinalIgnoreCase);
-        return underHost && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } assembly
-            ? new GameProgram(path, [assembly])
+        // Under the host the game is a .dll beside the other files; a single file has no such path to ask for.
+        return underHost && Assembly.GetEntryAssembly()?.GetName().Name is { Length: > 0 } name
+            ? new GameProgram(path, [System.IO.Path.Combine(AppContext.BaseDirectory, name + ".dll")])
             : new GameProgram(path, []);
     }
 }
