@@ -116,6 +116,13 @@ public sealed class ShopTrials : Component
             return;
         }
 
+        // A platform that never runs trials says so before any work is done.
+        if (Engine.Trials.Refusal is { Reason: TrialRefusalReason.Unsupported or TrialRefusalReason.InsideTrial or TrialRefusalReason.Monkey } fixedRefusal)
+        {
+            Refuse(entryId, tag, fixedRefusal);
+            return;
+        }
+
         HideStrips();
         // The runs start from everything a full save would write, the shapes in flight among it, kept in memory only.
         FullSave.Instance?.Run();

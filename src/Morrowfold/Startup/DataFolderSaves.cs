@@ -134,8 +134,9 @@ public sealed class DataFolderSaves : ISaveFiles
         // clear away the checked copy of a file. The replaced game is kept as a backup of its own anyway.
         _session.Prefs.HoldsBackups = true;
         current.Pause();
-        // The old game's sounds go with it, looping ones too.
+        // The old game's sounds and its trial go with it.
         current.Engine.Audio.StopAll();
+        current.Engine.Trials.Cancel();
         LastReplacement = ReplaceWith(copy);
         return build(_session.Prefs);
     }
