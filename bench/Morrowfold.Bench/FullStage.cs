@@ -1,18 +1,16 @@
 using System.Numerics;
-using Morrowfold.Bench.Platform;
 using Morrowfold.Game;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.Stage;
 using Morrowfold.Host;
-using Morrowfold.Host.Platform;
-using Morrowfold.Host.Storage;
 
 namespace Morrowfold.Bench;
 
 /// <summary>
-/// The real game with all seven levels and all nine shapes unlocked, on the benchmark's own platform pieces,
-/// topped up from its spawners to hold a wanted number of shapes in flight.
+/// The real game with all seven levels and all nine shapes unlocked, topped up from its spawners to hold a
+/// wanted number of shapes in flight. The game comes from whoever plays it: the benchmark's own platform pieces or
+/// a test's fixture.
 /// </summary>
 public sealed class FullStage
 {
@@ -27,7 +25,7 @@ public sealed class FullStage
     // At most this many drops a frame, so a drop point is used again only after the last shape there fell clear.
     private const int MaxDropsPerFrame = 5;
 
-    private readonly ManualWallClock _clock = new(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local));
+    private readonly Action _tick;
     private readonly StencilManager _stage;
     private readonly ObjectPooler _pooler;
     private readonly GrvObjectSpawner2D[] _spawners;
@@ -35,10 +33,12 @@ public sealed class FullStage
     private int _nextSpawner;
     private int _nextDropPoint;
 
-    public FullStage(int seed)
+    /// <param name="app">A game that has not run a frame yet.</param>
+    /// <param name="tick">Runs one frame of <see cref="FrameSeconds"/> of that game.</param>
+    public FullStage(GameApp app, Action tick)
     {
-        var prefs = new PrefVault(new MemoryPrefStore(), Log);
-        App = new GameApp(new HostServices(Log, _clock, new SeededRandom(seed), prefs, new IdleApp()));
+        App = app;
+        _tick = tick;
 
         // The first frame starts the managers, which build the levels, the spawners and the pools.
         Tick();
@@ -51,8 +51,6 @@ public sealed class FullStage
         App.Engine.AddFixedStepSystem(PhysicsTimer);
     }
 
-    public ErrorKeepingLog Log { get; } = new();
-
     public GameApp App { get; }
 
     public PhysicsStepTimer PhysicsTimer { get; }
@@ -62,12 +60,17 @@ public sealed class FullStage
     /// <summary>The most shapes the pools can have out at once.</summary>
     public int Capacity => _pooler.pools.Where(p => p.ID < _spawners.Length).Sum(p => p.size);
 
-    /// <summary>One frame of 1/30 s, the wall clock moving along.</summary>
-    public void Tick()
-    {
-        _clock.Advance(FrameSeconds);
-        App.Tick(FrameSeconds);
-    }
+    /// <summary>The stage's levels, top first.</summary>
+    public IReadOnlyList<GameObject> Levels => _stage.InstLevel;
+
+    /// <summary>The shapes in flight now.</summary>
+    public IReadOnlyList<GameObject> ShapesInFlight => _stage.InstGrvObjects;
+
+    /// <summary>Every shape the pools hold, in flight or idle.</summary>
+    public IEnumerable<GameObject> PooledShapes => _pooler.poolDictionary.Where(p => p.Key < _spawners.Length).SelectMany(p => p.Value);
+
+    /// <summary>One frame of 1/30 s.</summary>
+    public void Tick() => _tick();
 
     /// <summary>
     /// Adds up to the shapes missing to <paramref name="target"/>, taking the spawners in turn and dropping their

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Morrowfold.Bench.Platform;
 
 namespace Morrowfold.Bench;
 
@@ -9,7 +10,8 @@ public static class LoadRun
     /// <exception cref="InvalidOperationException">The game logged an error; its first error is the message.</exception>
     public static LoadResult Measure(int shapes, BenchOptions options)
     {
-        var stage = new FullStage(options.Seed);
+        var game = new BenchGame(options.Seed);
+        var stage = new FullStage(game.App, game.Tick);
         for (var i = 0; i < options.WarmupFrames; i++)
         {
             stage.TopUp(shapes);
@@ -35,9 +37,9 @@ public static class LoadRun
             inFlightSum += stage.InFlight;
         }
 
-        if (stage.Log.Errors.Count > 0)
+        if (game.Log.Errors.Count > 0)
         {
-            throw new InvalidOperationException($"The game logged {stage.Log.Errors.Count} error(s), the first: {stage.Log.Errors[0]}");
+            throw new InvalidOperationException($"The game logged {game.Log.Errors.Count} error(s), the first: {game.Log.Errors[0]}");
         }
 
         var collections = GC.CollectionCount(0) - collectionsBefore;

@@ -1,14 +1,19 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using System.Text.Json;
 using Morrowfold.Bench;
+using Morrowfold.Bench.Tunnelling;
 using Morrowfold.Game;
 
-return new BenchCommand().Run(args, Bench);
+return new BenchCommand().Run(args, Bench, Tunnelling);
 
 static int Bench(BenchOptions options)
 {
-    WriteSetting(options);
+    WriteMachine();
+    Console.WriteLine($"Full stage (every level and spawner unlocked), {options.WarmupFrames} warm-up frames, {options.Frames} timed frames of 1/30 s, seed {options.Seed}.");
+    Console.WriteLine();
     var table = new ResultTable(Console.Out);
     table.WriteHeader();
     var capacity = 0;
@@ -33,7 +38,43 @@ static int Bench(BenchOptions options)
     return 0;
 }
 
-static void WriteSetting(BenchOptions options)
+static int Tunnelling(TunnellingOptions options)
+{
+    WriteMachine();
+    var gravity = options.Gravity.ToString(CultureInfo.InvariantCulture);
+    Console.WriteLine($"Tunnelling check: full stage, {options.Seconds} s of game time, gravity scale {gravity}, {options.Shapes} shapes held in flight, seed {options.Seed}.");
+    Console.WriteLine();
+    TunnellingResult result;
+    try
+    {
+        result = TunnellingRun.Play(options);
+    }
+    catch (InvalidOperationException ex)
+    {
+        Console.Error.WriteLine($"Tunnelling run failed: {ex.Message}");
+        return 1;
+    }
+
+    Console.WriteLine(FormattableString.Invariant($"shape-steps observed: {result.ShapeSteps:#,0} ({result.MeanInFlight:0.0} shapes in flight on average)"));
+    Console.WriteLine(FormattableString.Invariant($"steps in which a shape's centre crossed into a wall, bar or peg: {result.Crossings} ({result.CrossingsOnHandOut} of them in the first step after a hand-out)"));
+    foreach (var (place, crossings) in result.CrossingsByPlace)
+    {
+        Console.WriteLine(FormattableString.Invariant($"  {place}: {crossings}"));
+    }
+
+    Console.WriteLine(FormattableString.Invariant($"hand-outs with the centre inside a part (not crossings): {result.PlacedInside}"));
+    Console.WriteLine(FormattableString.Invariant($"shapes that left a level downwards without its zone: {result.ZoneSkips}"));
+    foreach (var (level, skips) in result.SkipsByLevel)
+    {
+        Console.WriteLine(FormattableString.Invariant($"  {level}: {skips}"));
+    }
+
+    Console.WriteLine();
+    Console.WriteLine(JsonSerializer.Serialize(result, new JsonSerializerOptions(JsonSerializerDefaults.Web)));
+    return 0;
+}
+
+static void WriteMachine()
 {
     var optimised = typeof(GameApp).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled != true;
     Console.WriteLine($"{RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}, {Environment.ProcessorCount} logical processors, {(optimised ? "Release" : "Debug")} build");
@@ -41,7 +82,4 @@ static void WriteSetting(BenchOptions options)
     {
         Console.WriteLine("Debug build: run with -c Release for figures worth comparing.");
     }
-
-    Console.WriteLine($"Full stage (every level and spawner unlocked), {options.WarmupFrames} warm-up frames, {options.Frames} timed frames of 1/30 s, seed {options.Seed}.");
-    Console.WriteLine();
 }
