@@ -2,7 +2,6 @@ using System.Collections;
 using System.Xml.Serialization;
 using Morrowfold.Host;
 using Morrowfold.Host.Platform;
-using Morrowfold.Host.Rendering;
 using Morrowfold.Host.Serialization;
 using Morrowfold.Host.Storage;
 using Morrowfold.Host.Timing;
