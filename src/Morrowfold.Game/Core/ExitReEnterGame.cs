@@ -2,7 +2,6 @@ using System.Collections;
 using System.Xml.Serialization;
 using Morrowfold.Host;
 using Morrowfold.Host.Platform;
-using Morrowfold.Host.Rendering;
 using Morrowfold.Host.Serialization;
 using Morrowfold.Host.Storage;
 using Morrowfold.Host.Timing;
@@ -24,8 +23,11 @@ public sealed class ExitReEnterGame : Component
     private static readonly Wait s_settleStep = Wait.Seconds(0.02f);
     private static readonly XmlSerializer s_keyListSerializer = XmlRecordSerializer.For<List<string>>();
 
-    // Reused by every full save: it runs every few seconds.
-    private readonly List<string> _savedKeys = [];
+    // Reused by every full save: it runs every few seconds and writes a record per shape in flight.
+    private readonly RecordTextWriter _recordText = new();
+
+    // How many keys this run's last save listed, or -1; trusted only while the stored list still reads so.
+    private int _listedCount = -1;
 
     private bool _triedBackup;
     private float _playedSinceBackup;
@@ -43,15 +45,10 @@ public sealed class ExitReEnterGame : Component
         Instance = this;
         ResetSteps.Join(ResetStep.ShapesSaved, ResetKind.Prestige, () =>
         {
-            DeleteOldGrvObjects();
-            SaveAllGrvObjectsInGame([]);
+            DeleteOldGrvObjects(0);
+            StoreKeyList(0);
         });
-        FullSave.Join(SaveStep.ObjectsInFlight, () =>
-        {
-            DeleteOldGrvObjects();
-            _savedKeys.Clear();
-            SaveAllGrvObjectsInGame(_savedKeys);
-        });
+        FullSave.Join(SaveStep.ObjectsInFlight, () => SaveAllGrvObjectsInGame());
     }
 
     protected override void Update() => _playedSinceBackup += Time.UnscaledDeltaTime;
@@ -113,33 +110,39 @@ public sealed class ExitReEnterGame : Component
     }
 
     /// <summary>
-    /// Deletes the records of shapes in flight that the last full save listed and returns their keys. Without a
-    /// usable list, every record a save could have written is deleted, so none is left behind.
+    /// Deletes the records of shapes in flight that the last full save listed from index <paramref name="kept"/> on.
+    /// Without a usable list, every record a save could have written from there on is deleted, so none is left behind.
     /// </summary>
-    public List<string> DeleteOldGrvObjects()
+    public void DeleteOldGrvObjects(int kept)
     {
-        var keys = ReadSavedKeys(Prefs, Log) ?? StoredStateKeys();
-        foreach (var key in keys)
+        var listed = ListedCount();
+        if (listed < 0)
         {
+            // Only the first save of a run, or one after the list changed behind this one's back, reads it in full.
+            listed = ReadSavedKeys(Prefs, Log)?.Count ?? Stage.ShapeCapacity;
+        }
+
+        for (var i = kept; i < listed; i++)
+        {
+            var key = StoreKeys.GrvObjectState(i);
             if (Prefs.HasKey(key))
             {
                 Prefs.DeleteKey(key);
             }
         }
-
-        return keys;
     }
 
     /// <summary>
     /// Writes one record per shape in flight inside the column under <see cref="StoreKeys.GrvObjectState"/> of its
-    /// index, appends each key to <paramref name="GameStateListID"/> and stores that list under
-    /// <see cref="StoreKeys.GameListId"/>.
+    /// index, deletes the records the last full save listed beyond them and stores the list of their keys under
+    /// <see cref="StoreKeys.GameListId"/>. A record or list the store already holds as it is is not set again, so the
+    /// flush writes only what changed. Returns the number of records.
     /// </summary>
-    public bool SaveAllGrvObjectsInGame(List<string> GameStateListID)
+    public int SaveAllGrvObjectsInGame()
     {
         var stage = Stage;
         var column = GameMaster.Instance?.PlayColumn;
-        var index = 0;
+        var count = 0;
         foreach (var shape in stage.ShapesInFlight)
         {
             // A shape that left the column (over the top in a crowd, through a hidden level) is on its way to the
@@ -150,32 +153,26 @@ public sealed class ExitReEnterGame : Component
                 continue;
             }
 
-            var key = StoreKeys.GrvObjectState(index++);
-            var state = stage.Describe(shape, key);
-            Prefs.SetString(key, SerializingHelper.Serialize(state, GameMaster.mySerializer));
-            GameStateListID.Add(key);
+            var key = StoreKeys.GrvObjectState(count++);
+            var described = stage.Describe(shape);
+            Prefs.SetStringWhenChanged(key, GrvObjectsRecordText.Write(_recordText, key, described));
         }
 
-        Prefs.SetString(StoreKeys.GameListId, SerializingHelper.Serialize(GameStateListID, mySerializer));
-        return true;
+        DeleteOldGrvObjects(count);
+        StoreKeyList(count);
+        return count;
     }
 
     private static IShapeStage Stage => ShapeStage.Current ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated");
 
-    private List<string> StoredStateKeys()
-    {
-        var keys = new List<string>();
-        var capacity = Stage.ShapeCapacity;
-        for (var i = 0; i < capacity; i++)
-        {
-            var key = StoreKeys.GrvObjectState(i);
-            if (Prefs.HasKey(key))
-            {
-                keys.Add(key);
-            }
-        }
+    // The length of the stored key list when it is the one this run's last save wrote; -1 when that is not known.
+    private int ListedCount() =>
+        _listedCount >= 0 && Prefs.HoldsString(StoreKeys.GameListId, GrvObjectsRecordText.WriteKeyList(_recordText, _listedCount)) ? _listedCount : -1;
 
-        return keys;
+    private void StoreKeyList(int count)
+    {
+        Prefs.SetStringWhenChanged(StoreKeys.GameListId, GrvObjectsRecordText.WriteKeyList(_recordText, count));
+        _listedCount = count;
     }
 
     private void BackUpWhenDue()

@@ -40,6 +40,6 @@ public interface IShapeStage
     /// <summary>Spawns a stored shape again from the pool of spawner <paramref name="spawner"/>.</summary>
     void PutBack(GrvObjectsGameStates state, int spawner);
 
-    /// <summary>The record a full save writes for <paramref name="shape"/> under <paramref name="key"/>.</summary>
-    GrvObjectsGameStates Describe(GameObject shape, string key);
+    /// <summary>What a full save writes of <paramref name="shape"/>.</summary>
+    ShapeInFlight Describe(GameObject shape);
 }

@@ -5,6 +5,9 @@ namespace Morrowfold.Game.Core;
 /// <summary>The keys the game reads and writes in the preference store.</summary>
 public static class StoreKeys
 {
+    // Grown on demand; a race between threads can only build an equal key twice.
+    private static string?[] s_grvObjectStates = new string?[512];
+
     /// <summary>The player profile; also the profile's own name.</summary>
     public const string User = "USER";
 
@@ -69,8 +72,22 @@ public static class StoreKeys
     /// <summary>What the key of the record of a shape in flight starts with; its index follows.</summary>
     public const string GrvObjectStatePrefix = "gameStateGrvObj";
 
-    /// <summary>The key of the record of the shape in flight at <paramref name="index"/>: the prefix and the index as invariant text.</summary>
-    public static string GrvObjectState(int index) => GrvObjectStatePrefix + index.ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The key of the record of the shape in flight at <paramref name="index"/>: the prefix and the index as invariant
+    /// text. Each key is built once and kept, since every full save asks for all of them.
+    /// </summary>
+    public static string GrvObjectState(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        var keys = s_grvObjectStates;
+        if (index >= keys.Length)
+        {
+            Array.Resize(ref keys, Math.Max(keys.Length * 2, index + 1));
+            s_grvObjectStates = keys;
+        }
+
+        return keys[index] ??= GrvObjectStatePrefix + index.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The key of the record of upgrade <paramref name="id"/>: the ID as invariant text.</summary>
     public static string Upgrade(int id) => id.ToString(CultureInfo.InvariantCulture);

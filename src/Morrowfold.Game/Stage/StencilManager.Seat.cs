@@ -59,10 +59,10 @@ public sealed partial class StencilManager : IShapeStage
         spawnerOfShape.InitializeGrvObject(shape, category, category, 1, state.Worth, GrvObjectSprites[spawner], state.Color, 1, 1, false, survivity, false);
     }
 
-    GrvObjectsGameStates IShapeStage.Describe(GameObject shape, string key)
+    ShapeInFlight IShapeStage.Describe(GameObject shape)
     {
         var tint = shape.GetComponent<SpriteRenderer>()?.Color ?? Color.White;
         var grvObject = shape.GetComponent<GrvObject2D>()!;
-        return new GrvObjectsGameStates(key, grvObject.GrvObjType, grvObject.Worth, shape.Transform.Position, tint);
+        return new ShapeInFlight(grvObject.GrvObjType, grvObject.Worth, shape.Transform.Position, tint);
     }
 }

@@ -17,6 +17,9 @@ public sealed class MemoryPrefStore : IPrefStore
     /// <summary>Rows a restart would find but could not read, with what is wrong with each.</summary>
     public IReadOnlyDictionary<string, string> DurableUnreadable => _unreadable;
 
+    /// <summary>Every key an <see cref="Apply"/> deleted or set, in the order applied; clear it to see what the next flushes write.</summary>
+    public List<string> WrittenKeys { get; } = [];
+
     /// <summary>Every snapshot <see cref="WriteBackup"/> took, oldest first.</summary>
     public List<IReadOnlyDictionary<string, PrefValue>> Backups { get; } = [];
 
@@ -74,12 +77,14 @@ public sealed class MemoryPrefStore : IPrefStore
 
         foreach (var key in changes.Deletes)
         {
+            WrittenKeys.Add(key);
             _durable.Remove(key);
             _unreadable.Remove(key);
         }
 
         foreach (var (key, value) in changes.Sets)
         {
+            WrittenKeys.Add(key);
             _unreadable.Remove(key);
             _durable[key] = value;
         }

@@ -118,6 +118,32 @@ public sealed class PrefVault
     /// <summary>Stores a string, replacing a value of any kind.</summary>
     public void SetString(string key, string value) => Set(key, PrefValue.FromString(value));
 
+    /// <summary>
+    /// Stores <paramref name="value"/> as a string unless <paramref name="key"/> already holds exactly that string, so
+    /// the next <see cref="Save"/> writes only what changed. Returns true when it stored; the comparison allocates
+    /// nothing, and only a changed value becomes a new string.
+    /// </summary>
+    public bool SetStringWhenChanged(string key, ReadOnlySpan<char> value)
+    {
+        if (HoldsString(key, value))
+        {
+            return false;
+        }
+
+        SetString(key, value.ToString());
+        return true;
+    }
+
+    /// <summary>
+    /// True when <paramref name="key"/> holds exactly the string <paramref name="value"/>. Unlike a read, a value of
+    /// another kind is only an answer of false, not kept aside. Allocates nothing.
+    /// </summary>
+    public bool HoldsString(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out var stored) && stored.Kind == PrefKind.String && value.SequenceEqual(stored.StringValue);
+    }
+
     /// <summary>Stores an integer, replacing a value of any kind.</summary>
     public void SetInt(string key, int value) => Set(key, PrefValue.FromInt(value));
 

@@ -193,6 +193,52 @@ public class ObjectsInFlightTests
         Assert.All(StencilManager.Instance.InstGrvObjects, shape => Assert.Equal("ball", shape.GetComponent<GrvObject2D>()!.GrvObjType));
     }
 
+    [Fact]
+    public void ASaveSetsAgainOnlyTheRecordsOfShapesThatChangedAndTheListOnlyWhenItChanged()
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        PutInFlight(0, new Vector3(0f, -10f, ShapeZ), 1);
+        var moved = PutInFlight(2, new Vector3(1f, -20f, ShapeZ), 9);
+        PutInFlight(4, new Vector3(-1f, -30f, ShapeZ), 81);
+        game.App.Pause();
+        var save = ExitReEnterGame.Instance!;
+
+        game.Store.WrittenKeys.Clear();
+        save.SaveEverything();
+        var unchanged = WrittenShapeKeys(game.Store);
+        moved.Transform.Position = new Vector3(1.5f, -21f, ShapeZ);
+        save.SaveEverything();
+        var afterMove = WrittenShapeKeys(game.Store);
+        PutInFlight(6, new Vector3(2f, -40f, ShapeZ), 7);
+        save.SaveEverything();
+
+        Assert.Empty(unchanged);
+        Assert.Equal(["gameStateGrvObj1"], afterMove);
+        Assert.Equal(["gameStateGrvObj3", "GameListID"], WrittenShapeKeys(game.Store));
+        var read = SerializingHelper.DeSerialize<GrvObjectsGameStates>(game.DurableString("gameStateGrvObj1")!, GameMaster.mySerializer)!;
+        Assert.Equal(new Vector3(1.5f, -21f, ShapeZ), read.Position.ToVector3());
+    }
+
+    [Fact]
+    public void ASaveAfterTheListWasReplacedBehindItsBackDeletesTheRecordsThatListNames()
+    {
+        using var game = new TestGame();
+        game.RunFrames(1);
+        PutInFlight(0, new Vector3(0f, -10f, ShapeZ), 1);
+        PutInFlight(2, new Vector3(1f, -20f, ShapeZ), 9);
+        game.App.Pause();
+        List<string> older = [.. Enumerable.Range(0, 4).Select(StoreKeys.GrvObjectState)];
+        game.Prefs.SetString(StoreKeys.GameListId, SerializingHelper.Serialize(older, ExitReEnterGame.mySerializer));
+        game.Prefs.SetString("gameStateGrvObj2", game.DurableString("gameStateGrvObj0")!);
+        game.Prefs.SetString("gameStateGrvObj3", game.DurableString("gameStateGrvObj1")!);
+
+        ExitReEnterGame.Instance!.SaveEverything();
+
+        Assert.Equal(["gameStateGrvObj0", "gameStateGrvObj1"], StoredStateKeys(game.Store));
+        Assert.Equal(["gameStateGrvObj0", "gameStateGrvObj1"], StoredList(game));
+    }
+
     public static TheoryData<string, Func<int, List<string>>, string> UnusableLists => new()
     {
         { "one key more than the pools hold", capacity => [.. Enumerable.Range(0, capacity + 1).Select(StoreKeys.GrvObjectState)], "(GameListID holds 461 entries, more than 460)" },
@@ -252,6 +298,14 @@ public class ObjectsInFlightTests
 
     private static List<string> StoredStateKeys(MemoryPrefStore store) =>
         [.. store.Durable.Keys.Where(key => key.StartsWith("gameStateGrvObj", StringComparison.Ordinal) && !PrefVault.IsBackupKey(key)).Order(StringComparer.Ordinal)];
+
+    // What the flushes since the last look wrote of the shapes in flight, in order; forgets them for the next look.
+    private static List<string> WrittenShapeKeys(MemoryPrefStore store)
+    {
+        List<string> written = [.. store.WrittenKeys.Where(key => key.StartsWith("gameStateGrvObj", StringComparison.Ordinal) || key == StoreKeys.GameListId)];
+        store.WrittenKeys.Clear();
+        return written;
+    }
 
     private static List<string> StoredList(TestGame game) =>
         SerializingHelper.DeSerialize<List<string>>(game.DurableString(StoreKeys.GameListId)!, ExitReEnterGame.mySerializer)!;

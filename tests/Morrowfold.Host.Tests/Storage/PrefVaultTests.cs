@@ -32,6 +32,32 @@ public sealed class PrefVaultTests
         Assert.False(vault.HasKey("number"));
     }
 
+    [Fact]
+    public void AStringSetWhenChangedIsWrittenOnlyWhenTheKeyHoldsSomethingElse()
+    {
+        var seed = new PrefVault(_store, _log);
+        seed.SetString("same", "record");
+        seed.SetString("longer", "record");
+        seed.SetInt("number", 7);
+        Assert.True(seed.Save());
+        var vault = new PrefVault(_store, _log);
+        _store.WrittenKeys.Clear();
+
+        bool[] stored =
+        [
+            vault.SetStringWhenChanged("same", "record".AsSpan()),
+            vault.SetStringWhenChanged("longer", "record!".AsSpan()),
+            vault.SetStringWhenChanged("number", "7".AsSpan()),
+            vault.SetStringWhenChanged("missing", "".AsSpan()),
+        ];
+        Assert.True(vault.Save());
+
+        Assert.Equal([false, true, true, true], stored);
+        Assert.Equal(["longer", "missing", "number"], _store.WrittenKeys.Order(StringComparer.Ordinal));
+        Assert.Equal(("record!", "7", ""), (vault.GetString("longer"), vault.GetString("number"), vault.GetString("missing")));
+        Assert.Empty(_log.Errors);
+    }
+
     [Theory]
     [InlineData("string", "it holds a string where an integer is expected", "the text \"12\"")]
     [InlineData("float", "it holds a float where an integer is expected", "the float 1.5")]

@@ -1,0 +1,255 @@
+using System.Globalization;
+using Morrowfold.Host.Platform;
+
+namespace Morrowfold.Host.Serialization;
+
+/// <summary>
+/// Writes record text into a buffer it keeps from one record to the next, character for character as
+/// <see cref="XmlRecordSerializer.Write{T}"/> writes it: the declaration, the root <see cref="XmlRecordSerializer.RootElementName"/>
+/// with the xsi/xsd namespace declarations, each element on its own line indented by two spaces a level, an element
+/// without content as <c>&lt;name /&gt;</c>. For records written often, where the serializer's garbage would add up:
+/// once the buffer has grown to the largest record, writing one allocates nothing.
+/// </summary>
+/// <remarks>
+/// Text escapes <c>&amp;</c>, <c>&lt;</c> and <c>&gt;</c>, writes every line break (CR, LF or CR LF) as
+/// <see cref="Environment.NewLine"/> and refuses characters XML cannot hold, as the serializer does. Numbers are
+/// written in their shortest round-trip form, infinities as <c>INF</c> and <c>-INF</c>.
+/// </remarks>
+public sealed class RecordTextWriter
+{
+    private const string Declaration = """<?xml version="1.0" encoding="utf-16"?>""";
+    private const string RootNamespaces = " xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\" xmlns:xsd=\"http://www.w3.org/2001/XMLSchema\"";
+
+    // Room for the longest round-trip number text, -1.7976931348623157E+308.
+    private const int NumberRoom = 32;
+
+    private readonly List<string> _open = [];
+    private char[] _buffer = new char[1024];
+    private int _length;
+
+    // A start tag is left open until its element turns out to have content, so an empty one can close as " />".
+    private bool _startTagOpen;
+
+    /// <summary>The text written since the last <see cref="BeginRecord"/>; valid until the next write.</summary>
+    public ReadOnlySpan<char> Text => _buffer.AsSpan(0, _length);
+
+    /// <summary>Forgets the text written before and starts a record: the declaration and the root element.</summary>
+    public void BeginRecord()
+    {
+        _length = 0;
+        _open.Clear();
+        Append(Declaration);
+        StartElement(XmlRecordSerializer.RootElementName);
+        Append(RootNamespaces);
+    }
+
+    /// <summary>Closes every element still open, the root last, and returns the whole record text.</summary>
+    public ReadOnlySpan<char> EndRecord()
+    {
+        while (_open.Count > 0)
+        {
+            EndElement();
+        }
+
+        return Text;
+    }
+
+    /// <summary>Opens an element that will hold further elements, on a line of its own.</summary>
+    public void StartElement(string name)
+    {
+        CloseStartTag();
+        NewLineAtDepth(_open.Count);
+        Append('<');
+        Append(name);
+        _open.Add(name);
+        _startTagOpen = true;
+    }
+
+    /// <summary>Closes the element opened last: <c>&lt;name /&gt;</c> when nothing went into it.</summary>
+    public void EndElement()
+    {
+        var name = _open[^1];
+        _open.RemoveAt(_open.Count - 1);
+        if (_startTagOpen)
+        {
+            Append(" />");
+            _startTagOpen = false;
+            return;
+        }
+
+        NewLineAtDepth(_open.Count);
+        Append("</");
+        Append(name);
+        Append('>');
+    }
+
+    /// <summary>
+    /// An element holding <paramref name="value"/> as escaped text; nothing for null, as the serializer leaves out an
+    /// absent string. Throws <see cref="InvalidOperationException"/> for a character XML cannot hold.
+    /// </summary>
+    public void Element(string name, string? value)
+    {
+        if (value == null)
+        {
+            return;
+        }
+
+        StartElement(name);
+        if (value.Length > 0)
+        {
+            CloseStartTag();
+            AppendEscaped(value);
+            CloseTextElement(name);
+        }
+        else
+        {
+            EndElement();
+        }
+    }
+
+    /// <summary>An element holding <paramref name="value"/> in its shortest round-trip form.</summary>
+    public void Element(string name, double value)
+    {
+        StartElement(name);
+        CloseStartTag();
+        if (double.IsInfinity(value))
+        {
+            AppendInfinity(value < 0);
+        }
+        else
+        {
+            Reserve(NumberRoom);
+            value.TryFormat(_buffer.AsSpan(_length), out var written, "R", CultureInfo.InvariantCulture);
+            _length += written;
+        }
+
+        CloseTextElement(name);
+    }
+
+    /// <summary>An element holding <paramref name="value"/> in its shortest round-trip form.</summary>
+    public void Element(string name, float value)
+    {
+        StartElement(name);
+        CloseStartTag();
+        if (float.IsInfinity(value))
+        {
+            AppendInfinity(value < 0);
+        }
+        else
+        {
+            Reserve(NumberRoom);
+            value.TryFormat(_buffer.AsSpan(_length), out var written, "R", CultureInfo.InvariantCulture);
+            _length += written;
+        }
+
+        CloseTextElement(name);
+    }
+
+    private void AppendInfinity(bool negative) => Append(negative ? "-INF" : "INF");
+
+    // A text element ends on its own line, with no line break before its end tag.
+    private void CloseTextElement(string name)
+    {
+        _open.RemoveAt(_open.Count - 1);
+        Append("</");
+        Append(name);
+        Append('>');
+    }
+
+    private void CloseStartTag()
+    {
+        if (_startTagOpen)
+        {
+            Append('>');
+            _startTagOpen = false;
+        }
+    }
+
+    // Every element starts on a line of its own: the declaration always comes first.
+    private void NewLineAtDepth(int depth)
+    {
+        Append(Environment.NewLine);
+        Reserve(depth * 2);
+        _buffer.AsSpan(_length, depth * 2).Fill(' ');
+        _length += depth * 2;
+    }
+
+    private void AppendEscaped(string value)
+    {
+        for (var i = 0; i < value.Length; i++)
+        {
+            var c = value[i];
+            switch (c)
+            {
+                case '&':
+                    Append("&amp;");
+                    break;
+                case '<':
+                    Append("&lt;");
+                    break;
+                case '>':
+                    Append("&gt;");
+                    break;
+                case '\r':
+                    Append(Environment.NewLine);
+                    if (i + 1 < value.Length && value[i + 1] == '\n')
+                    {
+                        i++;
+                    }
+
+                    break;
+                case '\n':
+                    Append(Environment.NewLine);
+                    break;
+                case '\t':
+                    Append(c);
+                    break;
+                default:
+                    i = AppendPlain(value, i);
+                    break;
+            }
+        }
+    }
+
+    // Returns the index of the last character it wrote: a surrogate pair is written whole.
+    private int AppendPlain(string value, int i)
+    {
+        var c = value[i];
+        if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
+        {
+            Append(c);
+            Append(value[i + 1]);
+            return i + 1;
+        }
+
+        if (c < ' ' || char.IsSurrogate(c) || c == '\uFFFE' || c == '\uFFFF')
+        {
+            throw new InvalidOperationException(string.Create(
+                CultureInfo.InvariantCulture, $"A record's text cannot hold the character U+{(int)c:X4} (at {i} of the value {LogText.Quote(value)})."));
+        }
+
+        Append(c);
+        return i;
+    }
+
+    private void Append(char c)
+    {
+        Reserve(1);
+        _buffer[_length++] = c;
+    }
+
+    private void Append(ReadOnlySpan<char> text)
+    {
+        Reserve(text.Length);
+        text.CopyTo(_buffer.AsSpan(_length));
+        _length += text.Length;
+    }
+
+    private void Reserve(int more)
+    {
+        if (_length + more > _buffer.Length)
+        {
+            Array.Resize(ref _buffer, Math.Max(_buffer.Length * 2, _length + more));
+        }
+    }
+}

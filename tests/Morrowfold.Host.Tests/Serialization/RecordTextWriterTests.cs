@@ -1,0 +1,72 @@
+using Morrowfold.Host.Serialization;
+
+namespace Morrowfold.Host.Tests.Serialization;
+
+/// <summary>The writer's text is the XML serializer's, character for character, for the values a record can hold.</summary>
+public class RecordTextWriterTests
+{
+    private static readonly string?[] s_labels =
+        [null, "", " ", "plain", "a&b<c>d\"e'f", "]]>", "tab\there", "lines\r\nby\rthree\nbreaks", "\r\r\n\n", "\U0001F600 é ß", "\u0085\u2028\u007F\uFFFD"];
+
+    private static readonly double[] s_bigs =
+        [0, -0.0, double.NaN, double.PositiveInfinity, double.NegativeInfinity, double.Epsilon, double.MaxValue, 1e16, 1e17, 0.1, 1.0 / 3, 1.8000000000000013e300];
+
+    private static readonly float[] s_smalls =
+        [0f, -0f, float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.Epsilon, float.MaxValue, 1e38f, 16777217f, 0.1f, 1f / 3, 123456.79f, 1.1754944e-38f, -2.5e-7f];
+
+    [Fact]
+    public void EveryRecordOfTheTableIsWrittenAsTheSerializerWritesItWithOneWriterReused()
+    {
+        var writer = new RecordTextWriter();
+        var rows = Math.Max(s_labels.Length, Math.Max(s_bigs.Length, s_smalls.Length));
+        for (var i = 0; i < rows; i++)
+        {
+            var small = s_smalls[i % s_smalls.Length];
+            var record = new WrittenRecord
+            {
+                Label = s_labels[i % s_labels.Length],
+                Big = s_bigs[i % s_bigs.Length],
+                Inner = new WrittenRecord.Pair { P = small, Q = s_smalls[(i + 5) % s_smalls.Length] },
+                Small = -small,
+            };
+
+            Assert.Equal(XmlRecordSerializer.Write(record, XmlRecordSerializer.For<WrittenRecord>()), Write(writer, record));
+        }
+    }
+
+    [Fact]
+    public void ARecordWithoutElementsClosesItsRootAsTheSerializerDoes()
+    {
+        var writer = new RecordTextWriter();
+        writer.BeginRecord();
+
+        Assert.Equal(XmlRecordSerializer.Write(new List<string>(), XmlRecordSerializer.For<List<string>>()), writer.EndRecord().ToString());
+    }
+
+    // A fact over a table: test case data would lose the lone surrogates on its way to the runner.
+    [Fact]
+    public void ACharacterXmlCannotHoldFailsAsItFailsTheSerializer()
+    {
+        string[] labels = ["\u0000", "a\u0001", "\u000B", "\u001F", "\uFFFE", "\uFFFF", "lone \uD800 high", "\uDC00 lone low", "swapped \uDC00\uD800", "end \uD800"];
+
+        Assert.All(labels, label =>
+        {
+            var record = new WrittenRecord { Label = label };
+            Assert.Throws<InvalidOperationException>(() => XmlRecordSerializer.Write(record, XmlRecordSerializer.For<WrittenRecord>()));
+            Assert.Throws<InvalidOperationException>(() => Write(new RecordTextWriter(), record));
+        });
+    }
+
+    private static string Write(RecordTextWriter writer, WrittenRecord record)
+    {
+        writer.BeginRecord();
+        writer.Element(nameof(WrittenRecord.Label), record.Label);
+        writer.Element(nameof(WrittenRecord.Big), record.Big);
+        writer.StartElement(nameof(WrittenRecord.Inner));
+        writer.Element("p", record.Inner.P);
+        writer.Element("q", record.Inner.Q);
+        writer.EndElement();
+        writer.Element(nameof(WrittenRecord.Small), record.Small);
+        return writer.EndRecord().ToString();
+    }
+}
