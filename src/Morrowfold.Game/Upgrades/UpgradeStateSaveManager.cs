@@ -24,6 +24,9 @@ public sealed class UpgradeStateSaveManager : Component
 
     private static readonly XmlSerializer s_serializer = XmlRecordSerializer.For<UpgradeState>();
 
+    // Reused by every save: the full save writes the whole list each time.
+    private readonly RecordTextWriter _recordText = new();
+
     /// <summary>All upgrades in table order; record j belongs to table row j.</summary>
     public List<UpgradeState> upgradesStateList = [];
 
@@ -154,9 +157,9 @@ public sealed class UpgradeStateSaveManager : Component
         SaveList(USL);
     }
 
-    /// <summary>Stores <paramref name="state"/> under the key <paramref name="name"/>.</summary>
+    /// <summary>Stores <paramref name="state"/> under the key <paramref name="name"/>, unless the key already holds that text.</summary>
     public void Save(string name, UpgradeState state) =>
-        Prefs.SetString(name, SerializingHelper.Serialize(state, s_serializer));
+        Prefs.SetStringWhenChanged(name, UpgradeRecordText.Write(_recordText, state));
 
     /// <summary>Stores every record of <paramref name="inputList"/> under its ID.</summary>
     public void SaveList(List<UpgradeState> inputList)

@@ -145,6 +145,17 @@ public sealed class RecordTextWriter
         CloseTextElement(name);
     }
 
+    /// <summary>An element holding <paramref name="value"/> in invariant digits.</summary>
+    public void Element(string name, int value)
+    {
+        StartElement(name);
+        CloseStartTag();
+        Reserve(NumberRoom);
+        value.TryFormat(_buffer.AsSpan(_length), out var written, provider: CultureInfo.InvariantCulture);
+        _length += written;
+        CloseTextElement(name);
+    }
+
     private void AppendInfinity(bool negative) => Append(negative ? "-INF" : "INF");
 
     // A text element ends on its own line, with no line break before its end tag.

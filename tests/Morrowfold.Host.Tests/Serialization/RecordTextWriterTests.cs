@@ -14,6 +14,8 @@ public class RecordTextWriterTests
     private static readonly float[] s_smalls =
         [0f, -0f, float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.Epsilon, float.MaxValue, 1e38f, 16777217f, 0.1f, 1f / 3, 123456.79f, 1.1754944e-38f, -2.5e-7f];
 
+    private static readonly int[] s_counts = [0, 1, -1, 42, -1000000, int.MaxValue, int.MinValue];
+
     [Fact]
     public void EveryRecordOfTheTableIsWrittenAsTheSerializerWritesItWithOneWriterReused()
     {
@@ -28,6 +30,7 @@ public class RecordTextWriterTests
                 Big = s_bigs[i % s_bigs.Length],
                 Inner = new WrittenRecord.Pair { P = small, Q = s_smalls[(i + 5) % s_smalls.Length] },
                 Small = -small,
+                Count = s_counts[i % s_counts.Length],
             };
 
             Assert.Equal(XmlRecordSerializer.Write(record, XmlRecordSerializer.For<WrittenRecord>()), Write(writer, record));
@@ -67,6 +70,7 @@ public class RecordTextWriterTests
         writer.Element("q", record.Inner.Q);
         writer.EndElement();
         writer.Element(nameof(WrittenRecord.Small), record.Small);
+        writer.Element(nameof(WrittenRecord.Count), record.Count);
         return writer.EndRecord().ToString();
     }
 }

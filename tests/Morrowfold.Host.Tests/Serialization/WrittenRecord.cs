@@ -2,7 +2,7 @@ using System.Xml.Serialization;
 
 namespace Morrowfold.Host.Tests.Serialization;
 
-/// <summary>A record of the kinds <see cref="Host.Serialization.RecordTextWriter"/> writes: text, numbers and a nested part.</summary>
+/// <summary>A record of the kinds <see cref="Host.Serialization.RecordTextWriter"/> writes: text, numbers, a count and a nested part.</summary>
 public class WrittenRecord
 {
     public string? Label { get; set; }
@@ -12,6 +12,8 @@ public class WrittenRecord
     public Pair Inner { get; set; }
 
     public float Small { get; set; }
+
+    public int Count { get; set; }
 
     public struct Pair
     {
