@@ -108,51 +108,31 @@ public sealed class RecordTextWriter
     }
 
     /// <summary>An element holding <paramref name="value"/> in its shortest round-trip form.</summary>
-    public void Element(string name, double value)
-    {
-        StartElement(name);
-        CloseStartTag();
-        if (double.IsInfinity(value))
-        {
-            AppendInfinity(value < 0);
-        }
-        else
-        {
-            Reserve(NumberRoom);
-            value.TryFormat(_buffer.AsSpan(_length), out var written, "R", CultureInfo.InvariantCulture);
-            _length += written;
-        }
-
-        CloseTextElement(name);
-    }
+    public void Element(string name, double value) => NumberElement(name, value, double.IsInfinity(value), value < 0, "R");
 
     /// <summary>An element holding <paramref name="value"/> in its shortest round-trip form.</summary>
-    public void Element(string name, float value)
+    public void Element(string name, float value) => NumberElement(name, value, float.IsInfinity(value), value < 0, "R");
+
+    /// <summary>An element holding <paramref name="value"/> in invariant digits.</summary>
+    public void Element(string name, int value) => NumberElement(name, value, infinite: false, negative: false, format: null);
+
+    // Every number is written straight into the buffer; the serializer spells infinities INF and -INF.
+    private void NumberElement<T>(string name, T value, bool infinite, bool negative, string? format)
+        where T : ISpanFormattable
     {
         StartElement(name);
         CloseStartTag();
-        if (float.IsInfinity(value))
+        if (infinite)
         {
-            AppendInfinity(value < 0);
+            AppendInfinity(negative);
         }
         else
         {
             Reserve(NumberRoom);
-            value.TryFormat(_buffer.AsSpan(_length), out var written, "R", CultureInfo.InvariantCulture);
+            value.TryFormat(_buffer.AsSpan(_length), out var written, format, CultureInfo.InvariantCulture);
             _length += written;
         }
 
-        CloseTextElement(name);
-    }
-
-    /// <summary>An element holding <paramref name="value"/> in invariant digits.</summary>
-    public void Element(string name, int value)
-    {
-        StartElement(name);
-        CloseStartTag();
-        Reserve(NumberRoom);
-        value.TryFormat(_buffer.AsSpan(_length), out var written, provider: CultureInfo.InvariantCulture);
-        _length += written;
         CloseTextElement(name);
     }
 
