@@ -16,12 +16,6 @@ public sealed class FullStage
 {
     public const double FrameSeconds = 1.0 / 30.0;
 
-    // Across the width of a level, inside its walls.
-    private static readonly float[] s_dropXs = [-2.4f, -1.2f, 0f, 1.2f, 2.4f];
-
-    // Shapes are dropped this far below a level's top edge, clear of the end zone of the level above.
-    private const float DropDepth = 1f;
-
     // At most this many drops a frame, so a drop point is used again only after the last shape there fell clear.
     private const int MaxDropsPerFrame = 5;
 
@@ -45,7 +39,7 @@ public sealed class FullStage
         _stage = StencilManager.Instance!;
         _pooler = ObjectPooler.Instance!;
         _spawners = [.. _stage.InstGrvSpawner.Select(s => s.GetComponent<GrvObjectSpawner2D>()!)];
-        _dropPoints = DropPoints(_stage.InstLevel);
+        _dropPoints = DropPoints.For(_stage.InstLevel);
         UnlockEverything();
         PhysicsTimer = App.Engine.Scene.Create(nameof(PhysicsStepTimer)).AddComponent<PhysicsStepTimer>();
         App.Engine.AddFixedStepSystem(PhysicsTimer);
@@ -89,11 +83,6 @@ public sealed class FullStage
             _nextDropPoint = (_nextDropPoint + 1) % _dropPoints.Length;
         }
     }
-
-    // Level by level first, so that drops in a row land in different levels.
-    private static Vector3[] DropPoints(List<GameObject> levels) =>
-        [.. Enumerable.Range(0, levels.Count * s_dropXs.Length)
-            .Select(p => new Vector3(s_dropXs[p / levels.Count], levels[p % levels.Count].Transform.Position.Y - DropDepth, 0f))];
 
     private void UnlockEverything()
     {

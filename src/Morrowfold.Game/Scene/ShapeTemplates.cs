@@ -6,7 +6,7 @@ using Morrowfold.Host.Rendering;
 
 namespace Morrowfold.Game.SceneSetup;
 
-/// <summary>The nine falling shapes: a tinted sprite, a dynamic body and a collider that follows the outline.</summary>
+/// <summary>The nine falling shapes: a tinted sprite, a dynamic body and one convex collider per shape.</summary>
 public static class ShapeTemplates
 {
     /// <summary>Shapes draw above the level art and below the effects.</summary>
@@ -40,7 +40,7 @@ public static class ShapeTemplates
         }
         else
         {
-            shape.AddComponent(new PolygonCollider2D { Paths = [.. ShapeGeometry.ColliderParts(index)] });
+            shape.AddComponent(new PolygonCollider2D { Points = ShapeGeometry.Collider(index) });
         }
 
         shape.AddComponent(new GrvObject2D { GrvObjType = ShapeGeometry.TypeNames[index] });

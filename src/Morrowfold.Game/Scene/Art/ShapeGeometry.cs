@@ -18,8 +18,10 @@ public static class ShapeGeometry
     private const float PlusArmHalfWidth = 0.4f;
     private const float StarInnerRadius = 0.47f;
 
-    // The pie is three quarters of a disc, each quarter a fan of this many 15° steps, so a part has 8 corners.
+    // The pie is three quarters of a disc drawn in 15° steps.
     private const int PieArcStepsPerQuarter = 6;
+
+    private const int PieHullCorners = 8;
 
     private static readonly string[] s_typeNames = ["ball", "square", "plus", "hexagon", "triangle", "kite", "pie", "recttri", "star"];
 
@@ -45,18 +47,21 @@ public static class ShapeGeometry
     };
 
     /// <summary>
-    /// Convex pieces whose union is exactly <see cref="Outline"/> and which do not overlap; each counter-clockwise
-    /// with at most eight corners, as the physics needs them. New arrays each call.
+    /// The one convex outline the physics gives the shape, counter-clockwise with at most eight corners. A convex
+    /// shape collides as drawn; the plus and the star collide as their convex hull, and the pie as the hull of its
+    /// arc with the arc in seven steps instead of eighteen. On bars, walls and floors every shape rests on the same
+    /// corners either way; only a peg or another shape pressed into a notch can tell, and a single convex piece
+    /// costs the physics a fraction of the contacts of the six pieces a star would need. A new array each call.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">An index outside 0 to 8.</exception>
     /// <exception cref="InvalidOperationException">The ball, which collides as a circle (see <see cref="IsCircle"/>).</exception>
-    public static IReadOnlyList<Vector2[]> ColliderParts(int index) => CheckIndex(index) switch
+    public static Vector2[] Collider(int index) => CheckIndex(index) switch
     {
-        0 => throw new InvalidOperationException($"The ball has no polygon parts; give it a circle collider of radius {ShapeRadius}."),
-        2 => PlusParts(),
-        6 => PieParts(),
-        8 => StarParts(),
-        _ => [Outline(index)],
+        0 => throw new InvalidOperationException($"The ball has no polygon collider; give it a circle collider of radius {ShapeRadius}."),
+        2 => PlusHull(),
+        6 => PieHull(),
+        8 => RegularPolygon(5, ShapeRadius, 90f),
+        _ => Outline(index),
     };
 
     private static int CheckIndex(int index)
@@ -100,19 +105,12 @@ public static class ShapeGeometry
         ];
     }
 
-    private static Vector2[][] PlusParts()
+    // The arm ends' corners, which are the outline's outermost ones.
+    private static Vector2[] PlusHull()
     {
         var (l, w) = PlusArm();
-        return
-        [
-            Box(-w, -l, w, l),
-            Box(w, -w, l, w),
-            Box(-l, -w, -w, w),
-        ];
+        return [new(w, -l), new(l, -w), new(l, w), new(w, l), new(-w, l), new(-l, w), new(-l, -w), new(-w, -l)];
     }
-
-    private static Vector2[] Box(float left, float bottom, float right, float top) =>
-        [new(left, bottom), new(right, bottom), new(right, top), new(left, top)];
 
     private static Vector2[] KiteOutline() =>
     [
@@ -133,19 +131,16 @@ public static class ShapeGeometry
         return points;
     }
 
-    private static Vector2[][] PieParts()
+    // The arc's two ends and six corners between them on the circle, the most one convex piece may have.
+    private static Vector2[] PieHull()
     {
-        var outline = PieOutline();
-        var parts = new Vector2[3][];
-        for (var quarter = 0; quarter < 3; quarter++)
+        var points = new Vector2[PieHullCorners];
+        for (var i = 0; i < points.Length; i++)
         {
-            var part = new Vector2[PieArcStepsPerQuarter + 2];
-            part[0] = Vector2.Zero;
-            Array.Copy(outline, 1 + (quarter * PieArcStepsPerQuarter), part, 1, PieArcStepsPerQuarter + 1);
-            parts[quarter] = part;
+            points[i] = Polar(ShapeRadius, 90f + (i * 270f / (PieHullCorners - 1)));
         }
 
-        return parts;
+        return points;
     }
 
     // The right angle at the bottom left; all three corners lie on the circle.
@@ -165,20 +160,5 @@ public static class ShapeGeometry
         }
 
         return points;
-    }
-
-    // The inner pentagon plus one triangle per point.
-    private static Vector2[][] StarParts()
-    {
-        var outline = StarOutline();
-        var parts = new Vector2[6][];
-        parts[0] = [outline[1], outline[3], outline[5], outline[7], outline[9]];
-        for (var point = 0; point < 5; point++)
-        {
-            var tip = 2 * point;
-            parts[point + 1] = [outline[(tip + 9) % 10], outline[tip], outline[tip + 1]];
-        }
-
-        return parts;
     }
 }

@@ -20,7 +20,7 @@ public class ShapeGeometryTests
     public void Only_the_ball_is_a_circle_and_it_has_no_polygon_parts()
     {
         Assert.Equal([true, false, false, false, false, false, false, false, false], Enumerable.Range(0, 9).Select(ShapeGeometry.IsCircle));
-        Assert.Throws<InvalidOperationException>(() => ShapeGeometry.ColliderParts(0));
+        Assert.Throws<InvalidOperationException>(() => ShapeGeometry.Collider(0));
         Assert.Equal(Math.PI * 0.25 * 0.25, Geometry.Area(ShapeGeometry.Outline(0)), 0.003);
     }
 
@@ -45,32 +45,54 @@ public class ShapeGeometryTests
 
     [Theory]
     [MemberData(nameof(PolygonShapes))]
-    public void Collider_parts_are_convex_counter_clockwise_and_small_enough_for_the_physics(int index)
+    public void Colliders_are_one_convex_counter_clockwise_piece_small_enough_for_the_physics(int index)
     {
-        foreach (var part in ShapeGeometry.ColliderParts(index))
+        var collider = ShapeGeometry.Collider(index);
+
+        Assert.InRange(collider.Length, 3, 8);
+        for (var i = 0; i < collider.Length; i++)
         {
-            Assert.InRange(part.Length, 3, 8);
-            for (var i = 0; i < part.Length; i++)
-            {
-                var (a, b, c) = (part[i], part[(i + 1) % part.Length], part[(i + 2) % part.Length]);
-                var turn = ((b.X - a.X) * (c.Y - b.Y)) - ((b.Y - a.Y) * (c.X - b.X));
-                Assert.True(turn > 1e-7f, $"{ShapeGeometry.TypeNames[index]}: corner {(i + 1) % part.Length} does not turn left");
-            }
+            var (a, b, c) = (collider[i], collider[(i + 1) % collider.Length], collider[(i + 2) % collider.Length]);
+            var turn = ((b.X - a.X) * (c.Y - b.Y)) - ((b.Y - a.Y) * (c.X - b.X));
+            Assert.True(turn > 1e-7f, $"{ShapeGeometry.TypeNames[index]}: corner {(i + 1) % collider.Length} does not turn left");
         }
     }
 
     [Theory]
-    [MemberData(nameof(PolygonShapes))]
-    public void Collider_parts_tile_the_outline_exactly_once(int index)
-    {
-        var outline = ShapeGeometry.Outline(index);
-        var parts = ShapeGeometry.ColliderParts(index);
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void Convex_shapes_collide_as_drawn(int index) =>
+        Assert.Equal(ShapeGeometry.Outline(index), ShapeGeometry.Collider(index));
 
-        Assert.Equal(Geometry.Area(outline), parts.Sum(Geometry.Area), 1e-6);
-        foreach (var point in Geometry.Grid(ShapeGeometry.ShapeRadius, 60).Where(p => Geometry.DistanceToEdges(outline, p) > 1e-3f && parts.All(part => Geometry.DistanceToEdges(part, p) > 1e-3f)))
-        {
-            var expected = Geometry.Contains(outline, point) ? 1 : 0;
-            Assert.Equal(expected, parts.Count(part => Geometry.Contains(part, point)));
-        }
+    [Theory]
+    [InlineData(2, 8)]
+    [InlineData(8, 5)]
+    public void The_plus_and_the_star_collide_as_their_convex_hull(int index, int hullCorners)
+    {
+        var hull = Geometry.ConvexHull(ShapeGeometry.Outline(index));
+        var collider = ShapeGeometry.Collider(index);
+
+        Assert.Equal(hullCorners, hull.Count);
+        Assert.Equal(hull.Count, collider.Length);
+        Assert.All(hull, corner => Assert.Contains(collider, c => Vector2.Distance(c, corner) < 1e-6f));
+    }
+
+    [Fact]
+    public void The_pie_collides_as_the_hull_of_its_arc_in_seven_even_steps()
+    {
+        var collider = ShapeGeometry.Collider(6);
+        var pie = ShapeGeometry.Outline(6);
+
+        var degrees = collider.Select(c => (Math.Atan2(c.Y, c.X) * 180.0 / Math.PI) is var d && d < 89.9 ? d + 360.0 : d).ToArray();
+        Assert.Equal([90.0, 128.571, 167.143, 205.714, 244.286, 282.857, 321.429, 360.0], degrees.Select(d => Math.Round(d, 3)));
+        Assert.All(collider, c => Assert.Equal(ShapeGeometry.ShapeRadius, c.Length(), 1e-5f));
+
+        // The drawn arc bulges past the coarser one by at most the sagitta of a 270/7° step.
+        var sagitta = ShapeGeometry.ShapeRadius * (1f - MathF.Cos(270f / 14f * MathF.PI / 180f));
+        Assert.All(pie, corner => Assert.True(Geometry.Contains(collider, corner) || Geometry.DistanceToEdges(collider, corner) <= sagitta + 1e-6f));
+        Assert.True(Geometry.Area(collider) > Geometry.Area(pie));
     }
 }
