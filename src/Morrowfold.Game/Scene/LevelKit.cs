@@ -23,7 +23,8 @@ public sealed class LevelKit(GameArt art)
     private const float WallThickness = 0.2f;
     private const float ZoneHeight = 0.35f;
 
-    // The zone's trigger reaches below its band, so even the fastest shape overlaps it for a physics step.
+    // The zone's trigger reaches below its band, so a falling shape overlaps it for a physics step; one falling too
+    // fast even for that under strong gravity is caught by its path through the trigger.
     private const float ZoneReach = 0.8f;
     private const float PegSpeed = 90f;
     private const int BackgroundOrder = -100;
@@ -51,7 +52,7 @@ public sealed class LevelKit(GameArt art)
         zone.AddComponent(new SpriteRenderer { Sprite = art.EndZone, Color = zoneColor, SortingOrder = ZoneOrder });
         var band = art.EndZone.WorldSize;
         var reach = ZoneReach / zone.Transform.LocalScale.Y;
-        zone.AddComponent(new BoxCollider2D { Size = new Vector2(band.X, reach), Offset = new Vector2(0f, (band.Y - reach) / 2f), IsTrigger = true });
+        zone.AddComponent(new BoxCollider2D { Size = new Vector2(band.X, reach), Offset = new Vector2(0f, (band.Y - reach) / 2f), IsTrigger = true, CatchesFastBodies = true });
         zone.AddComponent(new GrvObjDestroy2D { IncomeSource = index });
         return level;
     }

@@ -46,6 +46,13 @@ public abstract class Collider2D : Component
         }
     }
 
+    /// <summary>
+    /// For a trigger: also reports a body whose centre went right through it within one physics step, too fast to be
+    /// seen touching it at the end of any step. Such a pass raises <see cref="Component.OnTriggerEnter2D"/> once, with
+    /// no stay, unless the two touched at the end of the step before. Off by default.
+    /// </summary>
+    public bool CatchesFastBodies { get; set; }
+
     /// <summary>The shape's centre in the object's own space.</summary>
     public Vector2 Offset
     {

@@ -1,5 +1,6 @@
 using Morrowfold.Host.Platform;
 using Morrowfold.Host.Timing;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -25,6 +26,9 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     private readonly List<Collider2D> _collidersBelow = [];
     private readonly List<TriggerContact> _entered = [];
     private readonly List<TriggerContact> _staying = [];
+    private readonly List<Collider2D> _catchingTriggers = [];
+    private List<TriggerContact> _caughtTouching = [];
+    private List<TriggerContact> _caughtTouchingBefore = [];
     private bool _continuousCollision = true;
 
     internal PhysicsWorld2D(Engine engine)
@@ -102,6 +106,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         }
 
         CollectStays();
+        CatchPassedBodies();
         Dispatch(_entered, stay: false);
         Dispatch(_staying, stay: true);
         _entered.Clear();
@@ -261,6 +266,100 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Adds an enter for each body whose centre went through a trigger that catches fast bodies without touching it
+    /// at the end of this step or the last. The other trigger reports are in, so a touch is not reported twice.
+    /// </summary>
+    private void CatchPassedBodies()
+    {
+        (_caughtTouchingBefore, _caughtTouching) = (_caughtTouching, _caughtTouchingBefore);
+        _caughtTouching.Clear();
+        _catchingTriggers.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var trigger = _colliders[i];
+            if (trigger.IsTrigger && trigger.CatchesFastBodies && trigger.Fixtures.Count > 0 && trigger.Fixtures[0].Body.Enabled)
+            {
+                _catchingTriggers.Add(trigger);
+            }
+        }
+
+        if (_catchingTriggers.Count == 0)
+        {
+            return;
+        }
+
+        NoteCaughtTouching(_entered);
+        NoteCaughtTouching(_staying);
+        for (var b = 0; b < _bodies.Count; b++)
+        {
+            var body = _bodies[b];
+            if (!body.StepPath(out var from, out var to))
+            {
+                continue;
+            }
+
+            for (var t = 0; t < _catchingTriggers.Count; t++)
+            {
+                var trigger = _catchingTriggers[t];
+                if (PathCrosses(trigger, from, to))
+                {
+                    CatchPass(trigger, body);
+                }
+            }
+        }
+    }
+
+    private void NoteCaughtTouching(List<TriggerContact> contacts)
+    {
+        for (var i = 0; i < contacts.Count; i++)
+        {
+            if (contacts[i].Trigger.CatchesFastBodies)
+            {
+                _caughtTouching.Add(contacts[i]);
+            }
+        }
+    }
+
+    private void CatchPass(Collider2D trigger, Rigidbody2D body)
+    {
+        var colliders = body.AttachedColliders;
+        for (var c = 0; c < colliders.Count; c++)
+        {
+            var other = colliders[c];
+            if (other.IsTrigger || !CanHear(other) || Contains(_caughtTouching, 0, trigger, other) || Contains(_caughtTouchingBefore, 0, trigger, other))
+            {
+                continue;
+            }
+
+            _entered.Add(new TriggerContact(trigger, other));
+            _caughtTouching.Add(new TriggerContact(trigger, other));
+        }
+    }
+
+    /// <summary>Whether the segment enters one of the trigger's pieces from outside; a start inside does not count.</summary>
+    private static bool PathCrosses(Collider2D trigger, AetherVector2 from, AetherVector2 to)
+    {
+        var fixtures = trigger.Fixtures;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            fixtures[i].GetAABB(out var box, 0);
+            if (MathF.Max(from.X, to.X) < box.LowerBound.X || MathF.Min(from.X, to.X) > box.UpperBound.X
+                || MathF.Max(from.Y, to.Y) < box.LowerBound.Y || MathF.Min(from.Y, to.Y) > box.UpperBound.Y)
+            {
+                continue;
+            }
+
+            var input = new RayCastInput { Point1 = from, Point2 = to, MaxFraction = 1f };
+            if (fixtures[i].RayCast(out _, ref input, 0))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Dispatch(List<TriggerContact> contacts, bool stay)

@@ -44,6 +44,7 @@ public sealed class Rigidbody2D : Component
     private AetherVector2 _syncedPosition;
     private float _syncedAngle;
     private float _worldZ;
+    private AetherVector2 _centreBeforeStep;
     private PoseTrail _trail = new();
     private bool _trailBroken = true;
 
@@ -307,8 +308,26 @@ public sealed class Rigidbody2D : Component
         if (_body!.BodyType == AetherBodyType.Dynamic)
         {
             ApplyGravity(gravity);
+            _centreBeforeStep = _body.WorldCenter;
         }
     }
+
+    /// <summary>The straight path of a dynamic body's centre of mass over the last step; false for other bodies.</summary>
+    internal bool StepPath(out AetherVector2 from, out AetherVector2 to)
+    {
+        from = _centreBeforeStep;
+        to = default;
+        if (!IsInWorld || _body!.BodyType != AetherBodyType.Dynamic)
+        {
+            return false;
+        }
+
+        to = _body.WorldCenter;
+        return to != from;
+    }
+
+    /// <summary>The colliders that move with this body.</summary>
+    internal List<Collider2D> AttachedColliders => _attached;
 
     /// <summary>Ends a kinematic move and writes a moved body's pose into the transform.</summary>
     internal void AfterWorldStep()

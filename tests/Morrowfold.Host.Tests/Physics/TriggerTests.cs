@@ -39,6 +39,28 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(100f, false, 0, false)]
+    [InlineData(100f, true, 1, false)]
+    [InlineData(0f, false, 1, true)]
+    [InlineData(0f, true, 1, true)]
+    public void ATriggerThatCatchesFastBodiesHearsABodyThatWentRightThroughItOnceAndASlowOneStillOnce(float downwards, bool catches, int enters, bool stays)
+    {
+        // 100 units per second: two units a step, so the small ball is clear of the thin band at every step's end.
+        var zone = _stage.Box("Zone", new Vector2(0, 0), new Vector2(4, 0.1f), trigger: true);
+        zone.CatchesFastBodies = catches;
+        zone.GameObject.AddComponent(new TriggerJournal(_journal));
+        var ball = _stage.Ball("Ball", new Vector2(0, 1), radius: 0.05f);
+        ball.Velocity = new Vector2(0, -downwards);
+        _stage.Load();
+
+        _stage.RunSeconds(1.5);
+
+        Assert.True(ball.Transform.Position.Y < -1f, "The ball should have fallen past the zone.");
+        Assert.Equal(enters, _journal.Count(line => line == "Zone.Enter(Ball)"));
+        Assert.Equal(stays, _journal.Contains("Zone.Stay(Ball)"));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void ABodyRestingInsideATriggerHearsOneStayOnEachPhysicsStep(bool starInPieces)
