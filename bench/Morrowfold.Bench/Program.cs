@@ -63,6 +63,7 @@ static int Tunnelling(TunnellingOptions options)
     }
 
     Console.WriteLine(FormattableString.Invariant($"hand-outs with the centre inside a part (not crossings): {result.PlacedInside}"));
+    Console.WriteLine(FormattableString.Invariant($"the fastest a shape went over one step: {result.TopSpeed:0.0} units per second"));
     Console.WriteLine(FormattableString.Invariant($"shapes that left a level downwards without its zone: {result.ZoneSkips}"));
     foreach (var (level, skips) in result.SkipsByLevel)
     {

@@ -69,6 +69,9 @@ public sealed class TunnelWatch : Component, IFixedStepSystem
     /// <summary>Flights that began with the shape's centre inside a part: put there by code, not by physics, so not crossings.</summary>
     public int PlacedInside { get; private set; }
 
+    /// <summary>The longest way a shape's centre went in one step, in world units.</summary>
+    public float LongestStep { get; private set; }
+
     /// <summary>Shapes that left a level downwards without its zone having reported them.</summary>
     public int ZoneSkips { get; private set; }
 
@@ -174,6 +177,7 @@ public sealed class TunnelWatch : Component, IFixedStepSystem
     {
         var at = Flat(transform.TransformPoint(new Vector3(track.Centre, 0f)));
         ShapeSteps++;
+        LongestStep = MathF.Max(LongestStep, Vector2.Distance(track.At, at));
         var crossed = false;
         for (var o = 0; o < _obstacles.Length; o++)
         {

@@ -9,6 +9,7 @@ namespace Morrowfold.Bench.Tunnelling;
 /// <param name="Crossings">Steps in which a shape's centre passed into a wall, bar or peg.</param>
 /// <param name="CrossingsOnHandOut">Those of the crossings in the first step after the shape was handed out.</param>
 /// <param name="PlacedInside">Hand-outs that put a shape's centre inside a part: not crossings, since no step took it there.</param>
+/// <param name="TopSpeed">The fastest a shape's centre moved over one physics step, in units per second.</param>
 /// <param name="ZoneSkips">Shapes that left a level downwards without its zone reporting them.</param>
 /// <param name="CrossingsByPlace">The crossings by level and part, only where there were some.</param>
 /// <param name="SkipsByLevel">The zone skips by level, only where there were some.</param>
@@ -21,6 +22,7 @@ public sealed record TunnellingResult(
     int Crossings,
     int CrossingsOnHandOut,
     int PlacedInside,
+    double TopSpeed,
     int ZoneSkips,
     IReadOnlyDictionary<string, int> CrossingsByPlace,
     IReadOnlyDictionary<string, int> SkipsByLevel);

@@ -27,6 +27,7 @@ public static class TunnellingRun
             watch.Crossings,
             watch.CrossingsOnHandOut,
             watch.PlacedInside,
+            watch.LongestStep / game.App.Engine.Time.FixedDeltaTime,
             watch.ZoneSkips,
             check.CrossingsByPlace().ToDictionary(p => p.Place, p => p.Crossings),
             check.SkipsByLevel().ToDictionary(p => p.Level, p => p.Skips));
