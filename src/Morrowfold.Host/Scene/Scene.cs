@@ -13,6 +13,7 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _components = [];
+    private readonly FrameHooks _frameHooks = new();
     private readonly List<Component> _pendingStarts = [];
     private readonly List<Routine> _routines = [];
     private readonly List<(GameObject Target, double At)> _pendingDestroys = [];
@@ -91,6 +92,7 @@ public sealed class Scene
         foreach (var component in copiedComponents)
         {
             _components.Add(component);
+            _frameHooks.Add(component);
             if (IsLoaded)
             {
                 TryAwake(component);
@@ -208,6 +210,7 @@ public sealed class Scene
     internal void OnComponentAdded(Component component)
     {
         _components.Add(component);
+        _frameHooks.Add(component);
         if (IsLoaded)
         {
             TryAwake(component);
@@ -312,7 +315,7 @@ public sealed class Scene
 
     internal void RunHook(Hook hook)
     {
-        var components = _components;
+        var components = _frameHooks.Of(hook);
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -366,6 +369,7 @@ public sealed class Scene
         if (_componentsRemoved)
         {
             _components.RemoveAll(static c => c.GameObject.IsDestroyed);
+            _frameHooks.RemoveDestroyed();
             _componentsRemoved = false;
         }
     }

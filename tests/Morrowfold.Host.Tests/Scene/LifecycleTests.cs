@@ -30,6 +30,23 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void EachFrameHookReachesTheComponentsThatHaveIt_InheritedOnesToo_InTheOrderTheyWereAdded()
+    {
+        var first = _host.Scene.Create("First");
+        first.AddComponent(new Recorder(_journal, "A"));
+        first.AddComponent(new Silent());
+        _host.Scene.Create("Second").AddComponent(new Inheriting(_journal, "B"));
+        first.AddComponent(new Recorder(_journal, "C"));
+        _host.Scene.Load();
+
+        _host.RunFrames(1, OneStep);
+
+        Assert.Equal(
+            ["A.FixedUpdate", "B.FixedUpdate", "C.FixedUpdate", "A.Update", "B.Update", "C.Update", "A.LateUpdate", "B.LateUpdate", "C.LateUpdate"],
+            _journal.Where(line => !line.EndsWith(".Awake", StringComparison.Ordinal) && !line.EndsWith(".Start", StringComparison.Ordinal) && !line.EndsWith(".Resume", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ComponentsOfAHiddenObjectAwakeWhenItIsFirstShownAndStartBeforeTheNextUpdate()
     {
         var hidden = _host.Scene.Create("Hidden");
@@ -200,4 +217,9 @@ public sealed class LifecycleTests : IDisposable
             }
         }
     }
+
+    // Takes every hook from its base class.
+    private sealed class Inheriting(List<string> journal, string label) : Recorder(journal, label);
+
+    private sealed class Silent : Component;
 }
