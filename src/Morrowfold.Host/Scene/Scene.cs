@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Morrowfold.Host.Timing;
+using Morrowfold.Host.UI;
 
 namespace Morrowfold.Host;
 
@@ -14,6 +15,7 @@ public sealed class Scene
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _components = [];
     private readonly FrameHooks _frameHooks = new();
+    private readonly List<Canvas> _canvases = [];
     private readonly List<Component> _pendingStarts = [];
     private readonly List<Routine> _routines = [];
     private readonly List<(GameObject Target, double At)> _pendingDestroys = [];
@@ -91,8 +93,7 @@ public sealed class Scene
 
         foreach (var component in copiedComponents)
         {
-            _components.Add(component);
-            _frameHooks.Add(component);
+            Track(component);
             if (IsLoaded)
             {
                 TryAwake(component);
@@ -207,10 +208,12 @@ public sealed class Scene
 
     internal int RootIndexOf(GameObject root) => _roots.IndexOf(root);
 
+    /// <summary>Every canvas in the scene, shown or hidden, in the order they were added; not in listing order.</summary>
+    internal List<Canvas> Canvases => _canvases;
+
     internal void OnComponentAdded(Component component)
     {
-        _components.Add(component);
-        _frameHooks.Add(component);
+        Track(component);
         if (IsLoaded)
         {
             TryAwake(component);
@@ -370,7 +373,18 @@ public sealed class Scene
         {
             _components.RemoveAll(static c => c.GameObject.IsDestroyed);
             _frameHooks.RemoveDestroyed();
+            _canvases.RemoveAll(static c => c.GameObject.IsDestroyed);
             _componentsRemoved = false;
+        }
+    }
+
+    private void Track(Component component)
+    {
+        _components.Add(component);
+        _frameHooks.Add(component);
+        if (component is Canvas canvas)
+        {
+            _canvases.Add(canvas);
         }
     }
 

@@ -8,7 +8,6 @@ namespace Morrowfold.Host.UI;
 /// </summary>
 public sealed class CanvasRoots
 {
-    private readonly List<Canvas> _found = [];
 
     /// <summary>The world-space outer canvases, in listing order; valid until the next <see cref="Collect"/>.</summary>
     public List<Canvas> World { get; } = [];
@@ -19,20 +18,26 @@ public sealed class CanvasRoots
     /// <summary>Refills <see cref="World"/> and <see cref="Screen"/> from the shown, enabled canvases of <paramref name="scene"/>.</summary>
     public void Collect(Scene scene)
     {
-        _found.Clear();
         World.Clear();
         Screen.Clear();
-        scene.FindObjectsOfType(_found);
-        foreach (var canvas in _found)
+        var canvases = scene.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (canvas.Enabled && !HasCanvasAbove(canvas.GameObject))
+            var canvas = canvases[i];
+            if (canvas.Enabled && canvas.GameObject is { IsDestroyed: false, ActiveInHierarchy: true } && !HasCanvasAbove(canvas.GameObject))
             {
                 (canvas.IsWorldSpace ? World : Screen).Add(canvas);
             }
         }
 
-        SortBySortingOrder(Screen);
+        // The scene keeps its canvases in the order they came; the lists follow the listing instead.
+        SortBy(World, s_listingOrder);
+        SortBy(Screen, s_listingOrder);
+        SortBy(Screen, s_sortingOrder);
     }
+
+    private static readonly Comparison<Canvas> s_listingOrder = static (a, b) => ListingOrder.Compare(a.Transform, b.Transform);
+    private static readonly Comparison<Canvas> s_sortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
 
     private static bool HasCanvasAbove(GameObject node)
     {
@@ -48,13 +53,13 @@ public sealed class CanvasRoots
     }
 
     /// <summary>Insertion sort: stable, allocation-free, and quick for the handful of canvases a scene has.</summary>
-    private static void SortBySortingOrder(List<Canvas> canvases)
+    private static void SortBy(List<Canvas> canvases, Comparison<Canvas> comparison)
     {
         for (var i = 1; i < canvases.Count; i++)
         {
             var moving = canvases[i];
             var j = i - 1;
-            while (j >= 0 && canvases[j].SortingOrder > moving.SortingOrder)
+            while (j >= 0 && comparison(canvases[j], moving) > 0)
             {
                 canvases[j + 1] = canvases[j];
                 j--;
