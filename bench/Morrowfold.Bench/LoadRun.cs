@@ -21,6 +21,8 @@ public static class LoadRun
         var frameTicks = new long[options.Frames];
         long inFlightSum = 0;
         long allocated = 0;
+        var physics = game.App.Engine.Physics;
+        var libraryBefore = physics.LibraryAllocatedBytes;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -43,10 +45,11 @@ public static class LoadRun
         }
 
         var collections = GC.CollectionCount(0) - collectionsBefore;
-        return Summarise(shapes, stage.Capacity, frameTicks, stage.PhysicsTimer.ElapsedTicks, inFlightSum, allocated, collections);
+        var library = physics.LibraryAllocatedBytes - libraryBefore;
+        return Summarise(shapes, stage.Capacity, frameTicks, stage.PhysicsTimer.ElapsedTicks, inFlightSum, allocated - library, library, collections);
     }
 
-    private static LoadResult Summarise(int shapes, int capacity, long[] frameTicks, long physicsTicks, long inFlightSum, long allocated, int collections)
+    private static LoadResult Summarise(int shapes, int capacity, long[] frameTicks, long physicsTicks, long inFlightSum, long ours, long library, int collections)
     {
         var frames = frameTicks.Length;
         var totalTicks = frameTicks.Sum();
@@ -57,7 +60,8 @@ public static class LoadRun
             Milliseconds(Percentile(sorted, 0.50)),
             Milliseconds(Percentile(sorted, 0.99)),
             totalTicks == 0 ? 0 : (double)physicsTicks / totalTicks,
-            (double)allocated / frames,
+            (double)ours / frames,
+            (double)library / frames,
             collections,
             frames * FullStage.FrameSeconds / ((double)totalTicks / Stopwatch.Frequency),
             capacity);

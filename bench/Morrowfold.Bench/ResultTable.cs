@@ -6,7 +6,7 @@ namespace Morrowfold.Bench;
 public sealed class ResultTable(TextWriter output)
 {
     private static readonly string[] s_headings =
-        ["shapes asked", "in flight (mean)", "median ms", "p99 ms", "physics", "bytes/frame", "gen0 GCs", "sim s / wall s"];
+        ["shapes asked", "in flight (mean)", "median ms", "p99 ms", "physics", "ours B/frame", "library B/frame", "gen0 GCs", "sim s / wall s"];
 
     public void WriteHeader()
     {
@@ -23,7 +23,8 @@ public sealed class ResultTable(TextWriter output)
             Number(result.MedianMs, "0.000"),
             Number(result.P99Ms, "0.000"),
             Number(result.PhysicsShare * 100, "0") + " %",
-            Number(result.BytesPerFrame, "#,0"),
+            Number(result.OursBytesPerFrame, "#,0"),
+            Number(result.LibraryBytesPerFrame, "#,0"),
             Number(result.Gen0Collections, "0"),
             Number(result.SimulatedPerWallSecond, "0.0"),
         ]));
