@@ -19,6 +19,9 @@ public sealed partial class UIButtonHandler
     private const float WeakGravity = 0.2f;
     private const float NoGravity = 0f;
 
+    // Room for the round-trip text of any double, -1.7976931348623157E+308.
+    private const int SecondsRoom = 32;
+
     private static readonly Wait s_tick = Wait.Seconds(TickSeconds);
 
     // Reused for every pass over the shapes in play, so an effect allocates nothing after its first use.
@@ -183,7 +186,9 @@ public sealed partial class UIButtonHandler
             rounded = 0;
         }
 
-        label.Content = scheduler.NextGameEvent.Name + " for:\t " + rounded.ToString(CultureInfo.InvariantCulture);
+        Span<char> seconds = stackalloc char[SecondsRoom];
+        rounded.TryFormat(seconds, out var length, default, CultureInfo.InvariantCulture);
+        label.Write(scheduler.NextGameEvent.Name, " for:\t ", seconds[..length]);
     }
 
     // Each shape gets its own kind's values: the shape index is the spawner's and the stage arrays' index. A kind

@@ -29,6 +29,8 @@ public sealed class GrvObjDestroy2D : Component
     public const string EarnTextLabel = "Label";
     public const string EarnTextShadow = "Shadow";
 
+    private const string PoppedHeading = "Destroyed:\n";
+
     private static readonly Color PopTintShift = new(0.1f, 0.1f, 0.1f, 0.1f);
 
     // Shared by every zone, so texts of shapes paid at once by several zones spread too.
@@ -142,10 +144,11 @@ public sealed class GrvObjDestroy2D : Component
         var label = text.Transform.FindChild(EarnTextLabel)!.GameObject.GetComponent<Text>()!;
         var amount = _shape.DoubleEarn ? _shape.Worth * 2 : _shape.Worth;
         label.Color = _shape.DoubleEarn ? new Color(0f, 1f, 0f, 1f) : Color.White;
-        label.Content = "+" + HelperFunctions.NumberFormatter.shortNotation(amount, false) + "$";
+        Span<char> room = stackalloc char[HelperFunctions.NumberFormatter.ShortNotationRoom];
+        label.Write("+", HelperFunctions.NumberFormatter.ShortNotationIn(amount, room), "$");
         if (text.Transform.FindChild(EarnTextShadow)?.GameObject.GetComponent<Text>() is { } shadow)
         {
-            shadow.Content = label.Content;
+            shadow.Write(label.Characters);
             shadow.Color = GrvObjEarn.ShadowColor;
         }
 
@@ -168,7 +171,8 @@ public sealed class GrvObjDestroy2D : Component
         var cashed = GameMaster.Instance?.SceneObjectsCashed;
         if (cashed != null)
         {
-            cashed.Content = "Destroyed:\n" + NumberTexts.Of(objectCounter);
+            Span<char> digits = stackalloc char[NumberTexts.MostDigits];
+            cashed.Write(PoppedHeading, NumberTexts.In(objectCounter, digits));
         }
 
         objectCounter++;

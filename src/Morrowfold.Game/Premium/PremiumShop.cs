@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Rewards;
@@ -31,12 +30,16 @@ public sealed class PremiumShop : Component
     /// <summary>The banner's entry in <see cref="StencilManager.StencilsPremiumShop"/>.</summary>
     public const int BannerStencil = 3;
 
+    /// <summary>Characters enough for any text of <see cref="HoursMinutesSeconds(float)"/>.</summary>
+    public const int TimeRoom = 24;
+
     private const float TickSeconds = 1f;
     private const int NameChild = 1;
     private const int StackChild = 2;
     private const int TimeChild = 3;
     private const int NothingShown = int.MinValue;
     private const int ExpiredShown = -1;
+    private const int BadgeRoom = 512;
 
     /// <summary>Game seconds until the next boost tick.</summary>
     public float standardTime = TickSeconds;
@@ -75,7 +78,8 @@ public sealed class PremiumShop : Component
     public GameObject? RunningBadge;
 
     private readonly List<Button> _buttons = [];
-    private readonly StringBuilder _badgeText = new();
+    // The badge's lines, written here and copied into its label: room for every boost's name and time.
+    private readonly char[] _badgeText = new char[BadgeRoom];
 
     // What each banner's stack line and time lines show, so a tick builds a line only when it changes.
     private readonly int[] _shownStacks = new int[UpgradeCatalogue.BoostCount];
@@ -294,8 +298,16 @@ public sealed class PremiumShop : Component
     /// <summary>Hours, minutes and seconds of <paramref name="seconds"/>, each without leading zeros: 599 s is "0:9:59".</summary>
     public static string HoursMinutesSeconds(float seconds)
     {
+        Span<char> room = stackalloc char[TimeRoom];
+        return new string(HoursMinutesSeconds(seconds, room));
+    }
+
+    /// <summary>The text of <see cref="HoursMinutesSeconds(float)"/>, written into <paramref name="room"/> of <see cref="TimeRoom"/> characters.</summary>
+    public static ReadOnlySpan<char> HoursMinutesSeconds(float seconds, Span<char> room)
+    {
         var whole = (int)seconds;
-        return string.Create(CultureInfo.InvariantCulture, $"{whole / 3600}:{whole % 3600 / 60}:{whole % 60}");
+        room.TryWrite(CultureInfo.InvariantCulture, $"{whole / 3600}:{whole % 3600 / 60}:{whole % 60}", out var length);
+        return room[..length];
     }
 
     // The advert item and the mass spawn have no running time to show.
@@ -349,22 +361,26 @@ public sealed class PremiumShop : Component
             return;
         }
 
-        _badgeText.Clear();
+        var length = 0;
+        Span<char> time = stackalloc char[TimeRoom];
         foreach (var boost in PremiumShopBackend.Instance!.AllPremiumUpgrades)
         {
             if (boost.TimeLeft > 0f)
             {
                 var name = PremiumShopUpgradeTexts[UpgradeCatalogue.Describe(boost.ID).Target].UpgradeName;
-                _badgeText.Append(_badgeText.Length == 0 ? "" : "\n").Append(name).Append(' ').Append(HoursMinutesSeconds(boost.TimeLeft));
+                var line = HoursMinutesSeconds(boost.TimeLeft, time);
+                if (!_badgeText.AsSpan(length).TryWrite(CultureInfo.InvariantCulture, $"{(length == 0 ? "" : "\n")}{name} {line}", out var written))
+                {
+                    break;
+                }
+
+                length += written;
             }
         }
 
-        RunningBadge.SetActive(_badgeText.Length > 0);
-        var label = _badgeText.Length > 0 ? RunningBadge.GetComponentInChildren<Text>(true) : null;
-        if (label != null)
-        {
-            label.Content = _badgeText.ToString();
-        }
+        RunningBadge.SetActive(length > 0);
+        var label = length > 0 ? RunningBadge.GetComponentInChildren<Text>(true) : null;
+        label?.Write(_badgeText.AsSpan(0, length));
     }
 
     /// <summary>The shop's labels in the current language.</summary>

@@ -234,7 +234,8 @@ public sealed partial class StencilManager : Component
             Currency.Prestige => PrestigeMoneyText,
             _ => BasicMoneyText,
         };
-        SetText(display, HelperFunctions.NumberFormatter.shortNotation(Wallet.Balance(currency), false) + suffix);
+        Span<char> room = stackalloc char[HelperFunctions.NumberFormatter.ShortNotationRoom];
+        display?.Write(HelperFunctions.NumberFormatter.ShortNotationIn(Wallet.Balance(currency), room), suffix);
     }
 
     private Text? FindMoneyText(string objectName)
