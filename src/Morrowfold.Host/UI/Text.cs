@@ -86,11 +86,25 @@ public sealed class Text : Component
         _written = true;
     }
 
-    /// <summary>The copy shows the same text from a buffer of its own.</summary>
+    /// <summary>
+    /// Makes room for written texts of up to <paramref name="characters"/> characters now, so that not even the first
+    /// of them allocates; copies of this control get the same room. For a template whose copies are written often.
+    /// </summary>
+    public void Reserve(int characters)
+    {
+        if (_buffer.Length < characters)
+        {
+            var room = new char[characters];
+            _buffer.AsSpan(0, _bufferLength).CopyTo(room);
+            _buffer = room;
+        }
+    }
+
+    /// <summary>The copy shows the same text from a buffer of its own, of the same room.</summary>
     protected override void OnCloned()
     {
         _content = Content;
-        _buffer = [];
+        _buffer = _buffer.Length == 0 ? [] : new char[_buffer.Length];
         _bufferLength = 0;
     }
 }

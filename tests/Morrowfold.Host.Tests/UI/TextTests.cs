@@ -89,6 +89,21 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void ACopyOfATemplateWithReservedRoomWritesItsFirstTextWithoutAllocating()
+    {
+        using var host = new TestHost();
+        var template = new GameObject("EarnText");
+        template.AddComponent<Text>().Reserve(40);
+        var copy = host.Scene.Instantiate(template).GetComponent<Text>()!;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        copy.Write("+", "1.80e300", "$");
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("+1.80e300$", copy.Content);
+    }
+
+    [Fact]
     public void ATextCannotBeWrittenFromItsOwnCharacters()
     {
         var text = new Text();
