@@ -306,9 +306,21 @@ public sealed class PremiumShop : Component
     public static ReadOnlySpan<char> HoursMinutesSeconds(float seconds, Span<char> room)
     {
         var whole = (int)seconds;
-        room.TryWrite(CultureInfo.InvariantCulture, $"{whole / 3600}:{whole % 3600 / 60}:{whole % 60}", out var length);
+        var length = Digits(whole / 3600, room);
+        room[length++] = ':';
+        length += Digits(whole % 3600 / 60, room[length..]);
+        room[length++] = ':';
+        length += Digits(whole % 60, room[length..]);
         return room[..length];
     }
+
+    // Formatting through an interpolated handler would box the numbers in an unoptimised build.
+    private static int Digits(int value, Span<char> room)
+    {
+        value.TryFormat(room, out var length, default, CultureInfo.InvariantCulture);
+        return length;
+    }
+
 
     // The advert item and the mass spawn have no running time to show.
     private static bool HasRunningTime(int id) => BoostTable.EffectOf(id) is not (BoostEffect.Advert or BoostEffect.MassSpawn);
@@ -368,19 +380,38 @@ public sealed class PremiumShop : Component
             if (boost.TimeLeft > 0f)
             {
                 var name = PremiumShopUpgradeTexts[UpgradeCatalogue.Describe(boost.ID).Target].UpgradeName;
-                var line = HoursMinutesSeconds(boost.TimeLeft, time);
-                if (!_badgeText.AsSpan(length).TryWrite(CultureInfo.InvariantCulture, $"{(length == 0 ? "" : "\n")}{name} {line}", out var written))
+                if (!TryAddBadgeLine(ref length, name, HoursMinutesSeconds(boost.TimeLeft, time)))
                 {
                     break;
                 }
-
-                length += written;
             }
         }
 
         RunningBadge.SetActive(length > 0);
         var label = length > 0 ? RunningBadge.GetComponentInChildren<Text>(true) : null;
         label?.Write(_badgeText.AsSpan(0, length));
+    }
+
+    // "name h:m:s" on a line of its own after the first length characters of the badge, when it fits.
+    private bool TryAddBadgeLine(ref int length, ReadOnlySpan<char> name, ReadOnlySpan<char> left)
+    {
+        var separator = length == 0 ? 0 : 1;
+        if (length + separator + name.Length + 1 + left.Length > _badgeText.Length)
+        {
+            return false;
+        }
+
+        if (separator > 0)
+        {
+            _badgeText[length++] = '\n';
+        }
+
+        name.CopyTo(_badgeText.AsSpan(length));
+        length += name.Length;
+        _badgeText[length++] = ' ';
+        left.CopyTo(_badgeText.AsSpan(length));
+        length += left.Length;
+        return true;
     }
 
     /// <summary>The shop's labels in the current language.</summary>
