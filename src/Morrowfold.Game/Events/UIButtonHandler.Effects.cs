@@ -195,8 +195,7 @@ public sealed partial class UIButtonHandler
     // the game does not know (a stored shape can bring one back) takes the index of the shape before it.
     private void RestoreShapesInPlay(StencilManager stage)
     {
-        _inPlay.Clear();
-        _inPlay.AddRange(stage.InstGrvObjects);
+        TakeShapesInPlay(stage);
         var index = 0;
         foreach (var shape in _inPlay)
         {
@@ -219,8 +218,7 @@ public sealed partial class UIButtonHandler
 
     private void SetShapesInPlay(StencilManager stage, float gravityScale, float? mass)
     {
-        _inPlay.Clear();
-        _inPlay.AddRange(stage.InstGrvObjects);
+        TakeShapesInPlay(stage);
         foreach (var shape in _inPlay)
         {
             if (shape.GetComponent<Rigidbody2D>() is not { } body)
@@ -234,6 +232,14 @@ public sealed partial class UIButtonHandler
                 body.Mass = heavy;
             }
         }
+    }
+
+    // Room for every shape the pools can have out, so that no later pass grows the list.
+    private void TakeShapesInPlay(StencilManager stage)
+    {
+        _inPlay.Clear();
+        _inPlay.EnsureCapacity(ObjectPooler.Instance?.ShapeCapacity() ?? 0);
+        _inPlay.AddRange(stage.InstGrvObjects);
     }
 
     // The active spawners are the first ones, in spawner order.

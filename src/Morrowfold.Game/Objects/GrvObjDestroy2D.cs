@@ -36,6 +36,9 @@ public sealed class GrvObjDestroy2D : Component
     // Shared by every zone, so texts of shapes paid at once by several zones spread too.
     private static readonly EarnTextPlacement s_earnTexts = new();
 
+    // Shared by every zone as well, so it has grown to a splash's particles after the first pop anywhere.
+    private static readonly List<Image> s_animationImages = [];
+
     public GameObject? ObjToDestroy;
 
     /// <summary>Set on the zone of the lowest unlocked level and on the popper: it always removes.</summary>
@@ -52,7 +55,6 @@ public sealed class GrvObjDestroy2D : Component
     public Transform? ObjInScenePool;
     public Transform? AnimParent;
 
-    private readonly List<Image> _animationImages = [];
     private GrvObject2D? _shape;
     private bool _isCircleZone;
 
@@ -121,9 +123,9 @@ public sealed class GrvObjDestroy2D : Component
         anim.Transform.SetParent(AnimParent);
         anim.Transform.Position = new Vector3(position.X, position.Y, AnimParent?.Position.Z ?? 0f);
         var tint = ShapeColor(go) - PopTintShift;
-        _animationImages.Clear();
-        anim.GetComponentsInChildren(_animationImages, true);
-        foreach (var image in _animationImages)
+        s_animationImages.Clear();
+        anim.GetComponentsInChildren(s_animationImages, true);
+        foreach (var image in s_animationImages)
         {
             image.Color = tint;
         }
