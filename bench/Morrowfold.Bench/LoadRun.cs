@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Morrowfold.Bench.Platform;
+using Morrowfold.Game.Core;
 
 namespace Morrowfold.Bench;
 
@@ -20,7 +21,9 @@ public static class LoadRun
 
         var frameTicks = new long[options.Frames];
         long inFlightSum = 0;
-        long allocated = 0;
+        var bytes = new FrameBytes();
+        var physics = game.App.Engine.Physics;
+        var master = GameMaster.Instance!;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -29,11 +32,14 @@ public static class LoadRun
         for (var f = 0; f < frameTicks.Length; f++)
         {
             stage.TopUp(shapes);
+            var libraryBefore = physics.LibraryAllocatedBytes;
+            var saveTimerBefore = master.SaveGameTimer;
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             stage.Tick();
             frameTicks[f] = Stopwatch.GetTimestamp() - start;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            var library = physics.LibraryAllocatedBytes - libraryBefore;
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore - library, library, saved: master.SaveGameTimer < saveTimerBefore);
             inFlightSum += stage.InFlight;
         }
 
@@ -43,10 +49,10 @@ public static class LoadRun
         }
 
         var collections = GC.CollectionCount(0) - collectionsBefore;
-        return Summarise(shapes, stage.Capacity, frameTicks, stage.PhysicsTimer.ElapsedTicks, inFlightSum, allocated, collections);
+        return Summarise(shapes, stage.Capacity, frameTicks, stage.PhysicsTimer.ElapsedTicks, inFlightSum, bytes, collections);
     }
 
-    private static LoadResult Summarise(int shapes, int capacity, long[] frameTicks, long physicsTicks, long inFlightSum, long allocated, int collections)
+    private static LoadResult Summarise(int shapes, int capacity, long[] frameTicks, long physicsTicks, long inFlightSum, FrameBytes bytes, int collections)
     {
         var frames = frameTicks.Length;
         var totalTicks = frameTicks.Sum();
@@ -57,7 +63,9 @@ public static class LoadRun
             Milliseconds(Percentile(sorted, 0.50)),
             Milliseconds(Percentile(sorted, 0.99)),
             totalTicks == 0 ? 0 : (double)physicsTicks / totalTicks,
-            (double)allocated / frames,
+            frames == bytes.SaveFrames ? double.NaN : (double)bytes.Ours / (frames - bytes.SaveFrames),
+            bytes.SaveFrames == 0 ? double.NaN : (double)bytes.OursInSaves / bytes.SaveFrames,
+            (double)bytes.Library / frames,
             collections,
             frames * FullStage.FrameSeconds / ((double)totalTicks / Stopwatch.Frequency),
             capacity);
@@ -68,4 +76,33 @@ public static class LoadRun
         sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>
+    /// The bytes of the timed frames: ours (game and host) apart from the frames in which the timed full save ran,
+    /// which get a sum of their own, and the physics library's inside its steps.
+    /// </summary>
+    private sealed class FrameBytes
+    {
+        public long Ours { get; private set; }
+
+        public long OursInSaves { get; private set; }
+
+        public int SaveFrames { get; private set; }
+
+        public long Library { get; private set; }
+
+        public void Add(long ours, long library, bool saved)
+        {
+            Library += library;
+            if (saved)
+            {
+                OursInSaves += ours;
+                SaveFrames++;
+            }
+            else
+            {
+                Ours += ours;
+            }
+        }
+    }
 }

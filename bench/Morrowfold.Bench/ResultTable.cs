@@ -6,7 +6,7 @@ namespace Morrowfold.Bench;
 public sealed class ResultTable(TextWriter output)
 {
     private static readonly string[] s_headings =
-        ["shapes asked", "in flight (mean)", "median ms", "p99 ms", "physics", "bytes/frame", "gen0 GCs", "sim s / wall s"];
+        ["shapes asked", "in flight (mean)", "median ms", "p99 ms", "physics", "ours B/frame", "ours B/save", "library B/frame", "gen0 GCs", "sim s / wall s"];
 
     public void WriteHeader()
     {
@@ -23,14 +23,18 @@ public sealed class ResultTable(TextWriter output)
             Number(result.MedianMs, "0.000"),
             Number(result.P99Ms, "0.000"),
             Number(result.PhysicsShare * 100, "0") + " %",
-            Number(result.BytesPerFrame, "#,0"),
+            Number(result.OursBytesPerFrame, "#,0"),
+            Number(result.OursBytesPerSave, "#,0"),
+            Number(result.LibraryBytesPerFrame, "#,0"),
             Number(result.Gen0Collections, "0"),
             Number(result.SimulatedPerWallSecond, "0.0"),
         ]));
         output.Flush();
     }
 
-    private static string Number(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
+    // NaN stands for a figure with no frames to average over.
+    private static string Number(double value, string format) =>
+        double.IsNaN(value) ? "-" : value.ToString(format, CultureInfo.InvariantCulture);
 
     private static string Row(string[] cells) =>
         "| " + string.Join(" | ", cells.Select((cell, i) => cell.PadLeft(s_headings[i].Length))) + " |";

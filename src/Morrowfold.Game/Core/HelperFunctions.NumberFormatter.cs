@@ -63,6 +63,16 @@ public static partial class HelperFunctions
                 : value.ToString(PlainPattern, CultureInfo.CurrentCulture);
         }
 
+        /// <summary>Characters enough for the text of <see cref="shortNotation"/> (not scientific) of any amount from 0 to 1e177.</summary>
+        public const int ShortNotationRoom = 32;
+
+        /// <summary>
+        /// The text of <see cref="shortNotation"/> (not scientific), written into <paramref name="room"/> without
+        /// allocating when it fits (see <see cref="ShortNotationRoom"/>), else made as a string.
+        /// </summary>
+        public static ReadOnlySpan<char> ShortNotationIn(double value, Span<char> room) =>
+            TryWriteShortNotation(value, room, out var length) ? room[..length] : shortNotation(value, false);
+
         /// <summary>
         /// Writes the text of <see cref="shortNotation"/> (not scientific) into <paramref name="destination"/>
         /// without allocating, for displays that only rebuild their text when it changes. False when it does not fit.

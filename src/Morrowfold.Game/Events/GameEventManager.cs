@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Morrowfold.Game.Core;
+using Morrowfold.Game.Objects;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
 using Morrowfold.Host.Timing;
@@ -174,7 +175,8 @@ public sealed class GameEventManager : Component
         }
 
         _shownSecond = second;
-        EventPromoteText.Content = NextGameEvent!.Name + " in : " + second.ToString(CultureInfo.InvariantCulture);
+        Span<char> digits = stackalloc char[NumberTexts.MostDigits];
+        EventPromoteText.Write(NextGameEvent!.Name, " in : ", NumberTexts.In(second, digits));
     }
 
     private void StartEffect(float duration, int id)

@@ -11,8 +11,6 @@ namespace Morrowfold.Game.Events;
 /// </summary>
 public sealed class PrestigeOfferLabel : Component
 {
-    // The points stay below 1e157 even for the largest double, so their short text is a few characters long.
-    private const int PointsRoom = 32;
     private const string PointsPrefix = "\n+";
 
     /// <summary>The button's text control.</summary>
@@ -22,7 +20,6 @@ public sealed class PrestigeOfferLabel : Component
     public string Caption = "";
 
     private Wallet? _wallet;
-    private string? _shown;
     private bool _stale = true;
 
     protected override void Start()
@@ -42,7 +39,7 @@ public sealed class PrestigeOfferLabel : Component
     }
 
     // At most once a frame, and at its end: a reset zeroes the run's total after its balance events, so the
-    // points are read once it is done. The label is rebuilt only when the shown points change.
+    // points are read once it is done.
     protected override void LateUpdate()
     {
         if (!_stale || Label == null)
@@ -51,18 +48,8 @@ public sealed class PrestigeOfferLabel : Component
         }
 
         _stale = false;
-        var points = GameMaster.Instance!.CalculatePrestige();
-        Span<char> room = stackalloc char[PointsRoom];
-        ReadOnlySpan<char> written = HelperFunctions.NumberFormatter.TryWriteShortNotation(points, room, out var length)
-            ? room[..length]
-            : HelperFunctions.NumberFormatter.shortNotation(points, false);
-        if (_shown != null && written.SequenceEqual(_shown.AsSpan(Caption.Length + PointsPrefix.Length)))
-        {
-            return;
-        }
-
-        _shown = string.Concat(Caption, PointsPrefix, written);
-        Label.Content = _shown;
+        Span<char> room = stackalloc char[HelperFunctions.NumberFormatter.ShortNotationRoom];
+        Label.Write(Caption, PointsPrefix, HelperFunctions.NumberFormatter.ShortNotationIn(GameMaster.Instance!.CalculatePrestige(), room));
     }
 
     private void FollowTexts(object? sender, LangMan.CustomEventArgs e) => _stale = true;

@@ -19,6 +19,9 @@ public sealed partial class UIButtonHandler
     private const float WeakGravity = 0.2f;
     private const float NoGravity = 0f;
 
+    // Room for the round-trip text of any double, -1.7976931348623157E+308.
+    private const int SecondsRoom = 32;
+
     private static readonly Wait s_tick = Wait.Seconds(TickSeconds);
 
     // Reused for every pass over the shapes in play, so an effect allocates nothing after its first use.
@@ -183,15 +186,16 @@ public sealed partial class UIButtonHandler
             rounded = 0;
         }
 
-        label.Content = scheduler.NextGameEvent.Name + " for:\t " + rounded.ToString(CultureInfo.InvariantCulture);
+        Span<char> seconds = stackalloc char[SecondsRoom];
+        rounded.TryFormat(seconds, out var length, default, CultureInfo.InvariantCulture);
+        label.Write(scheduler.NextGameEvent.Name, " for:\t ", seconds[..length]);
     }
 
     // Each shape gets its own kind's values: the shape index is the spawner's and the stage arrays' index. A kind
     // the game does not know (a stored shape can bring one back) takes the index of the shape before it.
     private void RestoreShapesInPlay(StencilManager stage)
     {
-        _inPlay.Clear();
-        _inPlay.AddRange(stage.InstGrvObjects);
+        TakeShapesInPlay(stage);
         var index = 0;
         foreach (var shape in _inPlay)
         {
@@ -214,8 +218,7 @@ public sealed partial class UIButtonHandler
 
     private void SetShapesInPlay(StencilManager stage, float gravityScale, float? mass)
     {
-        _inPlay.Clear();
-        _inPlay.AddRange(stage.InstGrvObjects);
+        TakeShapesInPlay(stage);
         foreach (var shape in _inPlay)
         {
             if (shape.GetComponent<Rigidbody2D>() is not { } body)
@@ -229,6 +232,14 @@ public sealed partial class UIButtonHandler
                 body.Mass = heavy;
             }
         }
+    }
+
+    // Room for every shape the pools can have out, so that no later pass grows the list.
+    private void TakeShapesInPlay(StencilManager stage)
+    {
+        _inPlay.Clear();
+        _inPlay.EnsureCapacity(ObjectPooler.Instance?.ShapeCapacity() ?? 0);
+        _inPlay.AddRange(stage.InstGrvObjects);
     }
 
     // The active spawners are the first ones, in spawner order.

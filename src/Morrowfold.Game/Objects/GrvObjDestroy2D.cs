@@ -29,10 +29,15 @@ public sealed class GrvObjDestroy2D : Component
     public const string EarnTextLabel = "Label";
     public const string EarnTextShadow = "Shadow";
 
+    private const string PoppedHeading = "Destroyed:\n";
+
     private static readonly Color PopTintShift = new(0.1f, 0.1f, 0.1f, 0.1f);
 
     // Shared by every zone, so texts of shapes paid at once by several zones spread too.
     private static readonly EarnTextPlacement s_earnTexts = new();
+
+    // Shared by every zone as well, so it has grown to a splash's particles after the first pop anywhere.
+    private static readonly List<Image> s_animationImages = [];
 
     public GameObject? ObjToDestroy;
 
@@ -50,7 +55,6 @@ public sealed class GrvObjDestroy2D : Component
     public Transform? ObjInScenePool;
     public Transform? AnimParent;
 
-    private readonly List<Image> _animationImages = [];
     private GrvObject2D? _shape;
     private bool _isCircleZone;
 
@@ -119,9 +123,9 @@ public sealed class GrvObjDestroy2D : Component
         anim.Transform.SetParent(AnimParent);
         anim.Transform.Position = new Vector3(position.X, position.Y, AnimParent?.Position.Z ?? 0f);
         var tint = ShapeColor(go) - PopTintShift;
-        _animationImages.Clear();
-        anim.GetComponentsInChildren(_animationImages, true);
-        foreach (var image in _animationImages)
+        s_animationImages.Clear();
+        anim.GetComponentsInChildren(s_animationImages, true);
+        foreach (var image in s_animationImages)
         {
             image.Color = tint;
         }
@@ -142,10 +146,11 @@ public sealed class GrvObjDestroy2D : Component
         var label = text.Transform.FindChild(EarnTextLabel)!.GameObject.GetComponent<Text>()!;
         var amount = _shape.DoubleEarn ? _shape.Worth * 2 : _shape.Worth;
         label.Color = _shape.DoubleEarn ? new Color(0f, 1f, 0f, 1f) : Color.White;
-        label.Content = "+" + HelperFunctions.NumberFormatter.shortNotation(amount, false) + "$";
+        Span<char> room = stackalloc char[HelperFunctions.NumberFormatter.ShortNotationRoom];
+        label.Write("+", HelperFunctions.NumberFormatter.ShortNotationIn(amount, room), "$");
         if (text.Transform.FindChild(EarnTextShadow)?.GameObject.GetComponent<Text>() is { } shadow)
         {
-            shadow.Content = label.Content;
+            shadow.Write(label.Characters);
             shadow.Color = GrvObjEarn.ShadowColor;
         }
 
@@ -168,7 +173,8 @@ public sealed class GrvObjDestroy2D : Component
         var cashed = GameMaster.Instance?.SceneObjectsCashed;
         if (cashed != null)
         {
-            cashed.Content = "Destroyed:\n" + NumberTexts.Of(objectCounter);
+            Span<char> digits = stackalloc char[NumberTexts.MostDigits];
+            cashed.Write(PoppedHeading, NumberTexts.In(objectCounter, digits));
         }
 
         objectCounter++;

@@ -1,14 +1,17 @@
-using System.Collections;
 using Morrowfold.Host;
-using Morrowfold.Host.Timing;
 using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.Objects;
 
-/// <summary>Fades a floating earn text out, then hands it back to the pool.</summary>
+/// <summary>
+/// Fades a floating earn text out, then hands it back to the pool: a step at once, then one on each frame by
+/// which <see cref="FadeStepSeconds"/> of game time have passed since the last. Counted in its update rather than
+/// run as a routine, so the texts of the payments start nothing new.
+/// </summary>
 public sealed class GrvObjEarn : Component
 {
-    private static readonly Wait s_fadeStep = Wait.Seconds(0.025f);
+    /// <summary>Game seconds from one fading step to the next, at least one frame.</summary>
+    public const float FadeStepSeconds = 0.025f;
 
     /// <summary>The alpha loses 1/despawnSpeed of itself per step.</summary>
     public int despawnSpeed = 30;
@@ -20,6 +23,8 @@ public sealed class GrvObjEarn : Component
 
     private Text? _text;
     private Text? _shadow;
+    private bool _fading;
+    private double _nextStepAt;
 
     protected override void Awake()
     {
@@ -29,27 +34,33 @@ public sealed class GrvObjEarn : Component
 
     protected override void Start() => ObjInScenePool = Scene.FindWithTag(ObjectPooler.PoolTag);
 
-    /// <summary>Starts the fading of the earn text.</summary>
-    public void Vanish()
+    protected override void Update()
     {
-        StopRoutine("VanishText");
-        StartRoutine(VanishText(), "VanishText");
+        if (_fading && Time.HasReached(_nextStepAt))
+        {
+            FadeStep();
+        }
     }
 
-    private IEnumerator VanishText()
+    /// <summary>Starts the fading of the earn text, from its first step, whatever fading went on before.</summary>
+    public void Vanish()
     {
-        while (true)
-        {
-            var color = _text!.Color;
-            if (color.A <= 0.2f)
-            {
-                ObjectPooler.Instance!.ReturnToPool(Transform.Parent!.GameObject);
-                yield break;
-            }
+        _fading = true;
+        FadeStep();
+    }
 
-            _text.Color = color.WithAlpha(color.A - (color.A / despawnSpeed));
-            _shadow?.Color = ShadowColor.WithAlpha(ShadowColor.A * _text.Color.A);
-            yield return s_fadeStep;
+    private void FadeStep()
+    {
+        var color = _text!.Color;
+        if (color.A <= 0.2f)
+        {
+            _fading = false;
+            ObjectPooler.Instance!.ReturnToPool(Transform.Parent!.GameObject);
+            return;
         }
+
+        _text.Color = color.WithAlpha(color.A - (color.A / despawnSpeed));
+        _shadow?.Color = ShadowColor.WithAlpha(ShadowColor.A * _text.Color.A);
+        _nextStepAt = Time.Time + FadeStepSeconds;
     }
 }

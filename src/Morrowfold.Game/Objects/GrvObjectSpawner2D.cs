@@ -191,16 +191,16 @@ public sealed class GrvObjectSpawner2D : Component
         // The template's kind, not the object's: a pooled object may have come back from a save as a kind the game does not know.
         var type = spawningObject?.GetComponent<GrvObject2D>()?.GrvObjType ?? objToSpawn.GetComponent<GrvObject2D>()!.GrvObjType;
         var survivity = Upgrade(UpgradeCatalogue.SurviveUpgrade).ImprovementRatio;
-        InitializeGrvObject(objToSpawn, type, NameOf(type), 3, worth, grvObjectSprite, colorOfTheBall, gravityScale, mass, useAutoMass, survivity, ballworth2 > draw * 100f);
+        InitializeGrvObject(objToSpawn, type, spawnIndexer, 3, worth, grvObjectSprite, colorOfTheBall, gravityScale, mass, useAutoMass, survivity, ballworth2 > draw * 100f);
         objToSpawn.Transform.SetParent(Transform, true);
         return objToSpawn;
     }
 
     /// <summary>Makes an object a falling shape with these values and tints its sprite.</summary>
-    public GameObject InitializeGrvObject(GameObject objToInit, string type, string name, float gravitation, double worth, Sprite? sprite, Color colorOfTheBall,
+    public GameObject InitializeGrvObject(GameObject objToInit, string type, int spawnNumber, float gravitation, double worth, Sprite? sprite, Color colorOfTheBall,
         float gravityScale, float mass, bool useAutoMass, float survivity, bool doubleEarn)
     {
-        objToInit.GetComponent<GrvObject2D>()!.Init(type, name, gravitation, worth, sprite, gravityScale, mass, useAutoMass, survivity, doubleEarn);
+        objToInit.GetComponent<GrvObject2D>()!.Init(type, spawnNumber, gravitation, worth, sprite, gravityScale, mass, useAutoMass, survivity, doubleEarn);
         var renderer = objToInit.GetComponent<SpriteRenderer>();
         if (renderer != null)
         {
@@ -284,8 +284,6 @@ public sealed class GrvObjectSpawner2D : Component
         8 => new Vector3(0.5f, -73.5f, 0f),
         _ => new Vector3(0f, 50f, 0f),
     };
-
-    private string NameOf(string type) => string.Concat(type, NumberTexts.Of(spawnIndexer));
 
     private void ShowCountdown(int seconds)
     {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Morrowfold.Game.Core;
 using Morrowfold.Game.Events;
 using Morrowfold.Game.Rewards;
@@ -31,12 +30,16 @@ public sealed class PremiumShop : Component
     /// <summary>The banner's entry in <see cref="StencilManager.StencilsPremiumShop"/>.</summary>
     public const int BannerStencil = 3;
 
+    /// <summary>Characters enough for any text of <see cref="HoursMinutesSeconds(float)"/>.</summary>
+    public const int TimeRoom = 24;
+
     private const float TickSeconds = 1f;
     private const int NameChild = 1;
     private const int StackChild = 2;
     private const int TimeChild = 3;
     private const int NothingShown = int.MinValue;
     private const int ExpiredShown = -1;
+    private const int BadgeRoom = 512;
 
     /// <summary>Game seconds until the next boost tick.</summary>
     public float standardTime = TickSeconds;
@@ -75,7 +78,8 @@ public sealed class PremiumShop : Component
     public GameObject? RunningBadge;
 
     private readonly List<Button> _buttons = [];
-    private readonly StringBuilder _badgeText = new();
+    // The badge's lines, written here and copied into its label: room for every boost's name and time.
+    private readonly char[] _badgeText = new char[BadgeRoom];
 
     // What each banner's stack line and time lines show, so a tick builds a line only when it changes.
     private readonly int[] _shownStacks = new int[UpgradeCatalogue.BoostCount];
@@ -294,9 +298,29 @@ public sealed class PremiumShop : Component
     /// <summary>Hours, minutes and seconds of <paramref name="seconds"/>, each without leading zeros: 599 s is "0:9:59".</summary>
     public static string HoursMinutesSeconds(float seconds)
     {
-        var whole = (int)seconds;
-        return string.Create(CultureInfo.InvariantCulture, $"{whole / 3600}:{whole % 3600 / 60}:{whole % 60}");
+        Span<char> room = stackalloc char[TimeRoom];
+        return new string(HoursMinutesSeconds(seconds, room));
     }
+
+    /// <summary>The text of <see cref="HoursMinutesSeconds(float)"/>, written into <paramref name="room"/> of <see cref="TimeRoom"/> characters.</summary>
+    public static ReadOnlySpan<char> HoursMinutesSeconds(float seconds, Span<char> room)
+    {
+        var whole = (int)seconds;
+        var length = Digits(whole / 3600, room);
+        room[length++] = ':';
+        length += Digits(whole % 3600 / 60, room[length..]);
+        room[length++] = ':';
+        length += Digits(whole % 60, room[length..]);
+        return room[..length];
+    }
+
+    // Formatting through an interpolated handler would box the numbers in an unoptimised build.
+    private static int Digits(int value, Span<char> room)
+    {
+        value.TryFormat(room, out var length, default, CultureInfo.InvariantCulture);
+        return length;
+    }
+
 
     // The advert item and the mass spawn have no running time to show.
     private static bool HasRunningTime(int id) => BoostTable.EffectOf(id) is not (BoostEffect.Advert or BoostEffect.MassSpawn);
@@ -349,22 +373,45 @@ public sealed class PremiumShop : Component
             return;
         }
 
-        _badgeText.Clear();
+        var length = 0;
+        Span<char> time = stackalloc char[TimeRoom];
         foreach (var boost in PremiumShopBackend.Instance!.AllPremiumUpgrades)
         {
             if (boost.TimeLeft > 0f)
             {
                 var name = PremiumShopUpgradeTexts[UpgradeCatalogue.Describe(boost.ID).Target].UpgradeName;
-                _badgeText.Append(_badgeText.Length == 0 ? "" : "\n").Append(name).Append(' ').Append(HoursMinutesSeconds(boost.TimeLeft));
+                if (!TryAddBadgeLine(ref length, name, HoursMinutesSeconds(boost.TimeLeft, time)))
+                {
+                    break;
+                }
             }
         }
 
-        RunningBadge.SetActive(_badgeText.Length > 0);
-        var label = _badgeText.Length > 0 ? RunningBadge.GetComponentInChildren<Text>(true) : null;
-        if (label != null)
+        RunningBadge.SetActive(length > 0);
+        var label = length > 0 ? RunningBadge.GetComponentInChildren<Text>(true) : null;
+        label?.Write(_badgeText.AsSpan(0, length));
+    }
+
+    // "name h:m:s" on a line of its own after the first length characters of the badge, when it fits.
+    private bool TryAddBadgeLine(ref int length, ReadOnlySpan<char> name, ReadOnlySpan<char> left)
+    {
+        var separator = length == 0 ? 0 : 1;
+        if (length + separator + name.Length + 1 + left.Length > _badgeText.Length)
         {
-            label.Content = _badgeText.ToString();
+            return false;
         }
+
+        if (separator > 0)
+        {
+            _badgeText[length++] = '\n';
+        }
+
+        name.CopyTo(_badgeText.AsSpan(length));
+        length += name.Length;
+        _badgeText[length++] = ' ';
+        left.CopyTo(_badgeText.AsSpan(length));
+        length += left.Length;
+        return true;
     }
 
     /// <summary>The shop's labels in the current language.</summary>

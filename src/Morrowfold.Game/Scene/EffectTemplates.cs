@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morrowfold.Game.Core;
 using Morrowfold.Game.Objects;
 using Morrowfold.Game.SceneSetup.Art;
 using Morrowfold.Host;
@@ -24,6 +25,9 @@ public static class EffectTemplates
 
     /// <summary>Line height of the earn text in world units.</summary>
     private const float EarnTextSize = 0.34f;
+
+    /// <summary>Room every earn text keeps for "+", the amount and "$", so that no payment allocates.</summary>
+    private const int EarnTextRoom = HelperFunctions.NumberFormatter.ShortNotationRoom + 2;
 
     /// <summary>Builds the template of splash <paramref name="index"/>; its name carries the digit its state is named by.</summary>
     public static GameObject PopAnimation(int index, GameArt art)
@@ -56,12 +60,12 @@ public static class EffectTemplates
         shadow.Transform.SetParent(root.Transform, false);
         shadow.Transform.LocalPosition = new Vector3(EarnTextSize * 0.08f, 0.35f - (EarnTextSize * 0.08f), 0f);
         shadow.AddComponent<UIRect>().Size = new Vector2(2.4f, EarnTextSize * 1.4f);
-        shadow.AddComponent(new Text { FontSize = EarnTextSize, WordWrap = false, Alignment = TextAnchor.MiddleCenter, Color = GrvObjEarn.ShadowColor });
+        shadow.AddComponent(new Text { FontSize = EarnTextSize, WordWrap = false, Alignment = TextAnchor.MiddleCenter, Color = GrvObjEarn.ShadowColor }).Reserve(EarnTextRoom);
         var label = new GameObject(GrvObjDestroy2D.EarnTextLabel);
         label.Transform.SetParent(root.Transform, false);
         label.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
         label.AddComponent<UIRect>().Size = new Vector2(2.4f, EarnTextSize * 1.4f);
-        label.AddComponent(new Text { FontSize = EarnTextSize, WordWrap = false, Alignment = TextAnchor.MiddleCenter });
+        label.AddComponent(new Text { FontSize = EarnTextSize, WordWrap = false, Alignment = TextAnchor.MiddleCenter }).Reserve(EarnTextRoom);
         label.AddComponent<GrvObjEarn>();
         return root;
     }

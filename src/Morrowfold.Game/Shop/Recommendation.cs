@@ -8,7 +8,7 @@ namespace Morrowfold.Game.Shop;
 /// <param name="Target">The level or shape it acts on.</param>
 /// <param name="Price">Its price now.</param>
 /// <param name="Affordable">Whether the money buys it now; an unlock may be recommended a minute before.</param>
-public sealed record Recommendation(int Id, RecommendationKind Kind, int Target, double Price, bool Affordable)
+public readonly record struct Recommendation(int Id, RecommendationKind Kind, int Target, double Price, bool Affordable)
 {
     /// <summary>The shop tab it is sold on.</summary>
     public int Tab => Kind == RecommendationKind.LevelUnlock ? 1 : 0;

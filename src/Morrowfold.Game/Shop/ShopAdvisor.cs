@@ -46,7 +46,7 @@ public sealed partial class ShopAdvisor : Component
     private float _sinceCheck = CheckEvery;
     private float _pulseClock;
     private bool _autoBuySetting;
-    private string _savingShown = "";
+    private (string Pattern, int Target)? _savingFor;
 
     public static ShopAdvisor? Instance { get; private set; }
 
@@ -123,7 +123,7 @@ public sealed partial class ShopAdvisor : Component
         var money = master.Wallet.Balance(Currency.Basic);
         var next = NextStep.Choose(upgrades, master.user.nmbrActivSpawners, money, master.Income.PerSecond(Time.Time));
         // One rank at a time, whatever the header's choice: the recommendation weighs the next rank alone.
-        if (AutoBuy && next is { Affordable: true } && ButtonOf(next.Id) is { } button)
+        if (AutoBuy && next is { Affordable: true } buyable && ButtonOf(buyable.Id) is { } button)
         {
             Shop.BuyStuff(button, BuyAmount.One);
             money = master.Wallet.Balance(Currency.Basic);
@@ -146,22 +146,22 @@ public sealed partial class ShopAdvisor : Component
 
         _recommendation = next;
         _pulsing?.Transform.LocalScale = System.Numerics.Vector3.One;
-        _pulsing = next == null ? null : ButtonOf(next.Id);
-        if (next != null)
+        _pulsing = next is { } pointed ? ButtonOf(pointed.Id) : null;
+        if (next is { } told)
         {
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"recommended {next.Id} ({next.Describe()})"));
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"recommended {told.Id} ({told.Describe()})"));
         }
     }
 
     private void ShowBadges(Recommendation? next)
     {
-        var affordable = next is { Affordable: true };
-        ShopBadge?.SetActive(affordable);
+        var affordableTab = next is { Affordable: true } affordable ? affordable.Tab : -1;
+        ShopBadge?.SetActive(affordableTab >= 0);
         var tabs = Shop!.TabButtons;
         for (var i = 0; i < tabs.Count; i++)
         {
             var badge = tabs[i].Transform.FindChild(TabBadgeName);
-            badge?.GameObject.SetActive(affordable && next!.Tab == i);
+            badge?.GameObject.SetActive(affordableTab == i);
         }
     }
 
@@ -169,22 +169,22 @@ public sealed partial class ShopAdvisor : Component
     {
         var saving = next is { Affordable: false, IsUnlock: true };
         SavingStrip?.SetActive(saving);
-        if (!saving)
+        if (next is not { Affordable: false, IsUnlock: true } unlock)
         {
             return;
         }
 
-        var pattern = next!.Kind == RecommendationKind.LevelUnlock ? Texts.SavingForLevel : Texts.SavingForShape;
-        var text = string.Format(CultureInfo.CurrentCulture, pattern, next.Target + 1);
-        if (SavingText != null && text != _savingShown)
+        // Written only when the unlock or the wording changes: the text is made with the language's pattern.
+        var pattern = unlock.Kind == RecommendationKind.LevelUnlock ? Texts.SavingForLevel : Texts.SavingForShape;
+        if (SavingText != null && _savingFor != (pattern, unlock.Target))
         {
-            _savingShown = text;
-            SavingText.Content = text;
+            _savingFor = (pattern, unlock.Target);
+            SavingText.Content = string.Format(CultureInfo.CurrentCulture, pattern, unlock.Target + 1);
         }
 
         if (SavingFill != null)
         {
-            var share = (float)Math.Clamp(money / next.Price, 0, 1);
+            var share = (float)Math.Clamp(money / unlock.Price, 0, 1);
             SavingFill.AnchorMax = new System.Numerics.Vector2(share, 1f);
         }
     }
@@ -203,7 +203,7 @@ public sealed partial class ShopAdvisor : Component
 
     private void FollowLanguage(object? sender, LangMan.CustomEventArgs e)
     {
-        _savingShown = "";
+        _savingFor = null;
         ForgetMarks();
         ShowAutoBuy();
         Refresh();

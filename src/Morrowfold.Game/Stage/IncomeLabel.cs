@@ -7,7 +7,7 @@ namespace Morrowfold.Game.Stage;
 
 /// <summary>
 /// The line under the basic balance: what the zones and the popper earned per second over the last seconds, in
-/// short notation. Read a few times a second; the text is rebuilt only when the shown amount changed.
+/// short notation. Read a few times a second and written into the label's own buffer, which allocates nothing.
 /// </summary>
 public sealed class IncomeLabel : Component
 {
@@ -15,13 +15,10 @@ public sealed class IncomeLabel : Component
     public const float RefreshSeconds = 0.25f;
 
     private const string AmountMark = "{0}";
-    private const int AmountRoom = 32;
 
     /// <summary>The line's text control.</summary>
     public Text? Label;
 
-    private readonly char[] _shownAmount = new char[AmountRoom];
-    private int _shownLength = -1;
     private string _prefix = "";
     private string _suffix = "";
     private float _sinceRefresh;
@@ -36,7 +33,7 @@ public sealed class IncomeLabel : Component
         if (_sinceRefresh >= RefreshSeconds)
         {
             _sinceRefresh = 0f;
-            Refresh(false);
+            Refresh();
         }
     }
 
@@ -47,28 +44,17 @@ public sealed class IncomeLabel : Component
         var mark = format.IndexOf(AmountMark, StringComparison.Ordinal);
         _prefix = mark < 0 ? format : format[..mark];
         _suffix = mark < 0 ? "" : format[(mark + AmountMark.Length)..];
-        Refresh(true);
+        Refresh();
     }
 
-    private void Refresh(bool wordingChanged)
+    private void Refresh()
     {
         if (Label == null || GameMaster.Instance is not { } master || (_prefix.Length == 0 && _suffix.Length == 0))
         {
             return;
         }
 
-        var perSecond = master.Income.PerSecond(Time.Time);
-        Span<char> room = stackalloc char[AmountRoom];
-        ReadOnlySpan<char> written = HelperFunctions.NumberFormatter.TryWriteShortNotation(perSecond, room, out var length)
-            ? room[..length]
-            : HelperFunctions.NumberFormatter.shortNotation(perSecond, false);
-        if (!wordingChanged && _shownLength >= 0 && written.SequenceEqual(_shownAmount.AsSpan(0, _shownLength)))
-        {
-            return;
-        }
-
-        _shownLength = Math.Min(written.Length, AmountRoom);
-        written[.._shownLength].CopyTo(_shownAmount);
-        Label.Content = string.Concat(_prefix, written, _suffix);
+        Span<char> room = stackalloc char[HelperFunctions.NumberFormatter.ShortNotationRoom];
+        Label.Write(_prefix, HelperFunctions.NumberFormatter.ShortNotationIn(master.Income.PerSecond(Time.Time), room), _suffix);
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class StencilManager : IShapeStage
 
         var survivity = UpgradeStateSaveManager.Instance!.Find(UpgradeCatalogue.SurviveUpgrade).ImprovementRatio;
         var category = state.Category!;
-        spawnerOfShape.InitializeGrvObject(shape, category, category, 1, state.Worth, GrvObjectSprites[spawner], state.Color, 1, 1, false, survivity, false);
+        spawnerOfShape.InitializeGrvObject(shape, category, GrvObject2D.PutBack, 1, state.Worth, GrvObjectSprites[spawner], state.Color, 1, 1, false, survivity, false);
     }
 
     ShapeInFlight IShapeStage.Describe(GameObject shape)

@@ -1,4 +1,5 @@
 using Morrowfold.Game.Core;
+using Morrowfold.Game.Objects;
 using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
@@ -122,6 +123,8 @@ public sealed partial class StencilManager : Component
         LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;
         Wallet.Changed += ShowBalance;
         Wallet.Changed += FollowPrestige;
+        // Room for every shape the pools can have out, so a new high of shapes in flight does not grow the list.
+        InstGrvObjects.EnsureCapacity(ObjectPooler.Instance?.ShapeCapacity() ?? 0);
         var user = GameMaster.Instance!.user;
         var upgrades = UpgradeStateSaveManager.Instance!;
         for (var i = 0; i < UpgradeCatalogue.LevelCount; i++)
@@ -234,7 +237,8 @@ public sealed partial class StencilManager : Component
             Currency.Prestige => PrestigeMoneyText,
             _ => BasicMoneyText,
         };
-        SetText(display, HelperFunctions.NumberFormatter.shortNotation(Wallet.Balance(currency), false) + suffix);
+        Span<char> room = stackalloc char[HelperFunctions.NumberFormatter.ShortNotationRoom];
+        display?.Write(HelperFunctions.NumberFormatter.ShortNotationIn(Wallet.Balance(currency), room), suffix);
     }
 
     private Text? FindMoneyText(string objectName)

@@ -75,6 +75,13 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         }
     }
 
+    /// <summary>
+    /// Bytes the physics library allocated on the stepping thread inside its steps since this world was made
+    /// (its time-of-impact and sensor overlap tests build arrays). Subtract it from a thread's allocations to see
+    /// what the game's own code allocated around them.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     internal World World => _world;
 
     internal GameTime Time { get; }
@@ -99,7 +106,9 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
             _bodies[i].BeforeWorldStep(gravity, seconds);
         }
 
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(seconds);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         for (var i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].AfterWorldStep();

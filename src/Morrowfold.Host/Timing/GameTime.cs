@@ -50,7 +50,7 @@ public sealed class GameTime
         Time - (_frameDelta * (1f - Math.Clamp(frameProgress, 0f, 1f))) - FixedDeltaTime;
 
     /// <summary>True once <see cref="Time"/> has reached <paramref name="gameSeconds"/>, give or take float rounding.</summary>
-    internal bool HasReached(double gameSeconds) => Time + WaitTolerance >= gameSeconds;
+    public bool HasReached(double gameSeconds) => Time + WaitTolerance >= gameSeconds;
 
     internal void BeginFrame(double realSeconds)
     {

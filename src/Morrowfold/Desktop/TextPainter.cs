@@ -25,7 +25,7 @@ public sealed class TextPainter(UiFont font)
     public void Draw(Text text, Rectangle box, float lineHeight, bool wrap = true, float alpha = 1f)
     {
         var color = text.Color.WithAlpha(text.Color.A * alpha);
-        if (text.Content.Length == 0 || !(lineHeight >= 1f) || PremultipliedColor.IsInvisible(color))
+        if (text.Characters.Length == 0 || !(lineHeight >= 1f) || PremultipliedColor.IsInvisible(color))
         {
             return;
         }
@@ -34,7 +34,7 @@ public sealed class TextPainter(UiFont font)
 
         wrap &= text.WordWrap;
         var glyphScale = lineHeight / font.BaseSize;
-        var content = text.Content.AsSpan();
+        var content = text.Characters;
         var lineCount = CountLines(content, box.Width, wrap, glyphScale);
         var y = MathF.Round(box.Y + VerticalSlack(text.Alignment, box.Height - (lineCount * lineHeight)));
         var tint = PremultipliedColor.From(color);

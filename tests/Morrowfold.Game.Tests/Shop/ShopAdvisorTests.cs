@@ -69,7 +69,7 @@ public sealed class ShopAdvisorTests : IDisposable
 
         Advisor.Refresh();
 
-        Assert.Equal((2, RecommendationKind.Worth), (Advisor.Current!.Id, Advisor.Current.Kind));
+        Assert.Equal((2, RecommendationKind.Worth), (Advisor.Current?.Id, Advisor.Current?.Kind));
     }
 
     [Fact]
