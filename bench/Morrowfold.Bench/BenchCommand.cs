@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Morrowfold.Bench.Compare;
 
 namespace Morrowfold.Bench;
 
@@ -9,7 +10,7 @@ namespace Morrowfold.Bench;
 /// The benchmark's command line. A bad command line is answered with one line on stderr and exit code 2;
 /// <c>--help</c> prints the usage.
 /// </summary>
-public sealed class BenchCommand
+public sealed partial class BenchCommand
 {
     public const int BadCommandLine = 2;
 
@@ -88,13 +89,14 @@ public sealed class BenchCommand
         _root.Options.Add(_tunnelling);
         _root.Options.Add(_seconds);
         _root.Options.Add(_gravity);
+        AddCompareOptions();
     }
 
     /// <summary>
     /// Parses <paramref name="args"/> and hands valid options to <paramref name="run"/>, or with <c>--tunnelling</c>
-    /// to <paramref name="tunnelling"/>; the one called gives the exit code.
+    /// to <paramref name="tunnelling"/>, or with <c>--compare</c> to <paramref name="compare"/>; the one called gives the exit code.
     /// </summary>
-    public int Run(string[] args, Func<BenchOptions, int> run, Func<TunnellingOptions, int> tunnelling)
+    public int Run(string[] args, Func<BenchOptions, int> run, Func<TunnellingOptions, int> tunnelling, Func<ComparisonOptions, int> compare)
     {
         var result = _root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Action is HelpAction)
@@ -109,11 +111,16 @@ public sealed class BenchCommand
             return BadCommandLine;
         }
 
-        var misplaced = Misplaced(result);
+        var misplaced = MisplacedAroundCompare(result) ?? Misplaced(result);
         if (misplaced != null)
         {
             Console.Error.WriteLine(misplaced);
             return BadCommandLine;
+        }
+
+        if (result.GetValue(_compare))
+        {
+            return compare(CompareOptionsOf(result));
         }
 
         var shapes = result.GetValue(_shapes)!;

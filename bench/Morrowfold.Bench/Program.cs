@@ -4,10 +4,19 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Morrowfold.Bench;
+using Morrowfold.Bench.Compare;
+using Morrowfold.Bench.Compare.Library;
+using Morrowfold.Bench.Compare.Scenarios;
 using Morrowfold.Bench.Tunnelling;
 using Morrowfold.Game;
 
-return new BenchCommand().Run(args, Bench, Tunnelling);
+// A child process of --compare plays one scenario and reports its frames.
+if (ScenarioRequest.IsAsked(args))
+{
+    return ScenarioProcess.Run(args, LibraryScenario.Scenario);
+}
+
+return new BenchCommand().Run(args, Bench, Tunnelling, CompareBuilds);
 
 static int Bench(BenchOptions options)
 {
@@ -73,6 +82,12 @@ static int Tunnelling(TunnellingOptions options)
     Console.WriteLine();
     Console.WriteLine(JsonSerializer.Serialize(result, new JsonSerializerOptions(JsonSerializerDefaults.Web)));
     return 0;
+}
+
+static int CompareBuilds(ComparisonOptions options)
+{
+    WriteMachine();
+    return CompareRun.Play(options);
 }
 
 static void WriteMachine()

@@ -82,7 +82,11 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
-    internal World World => _world;
+    /// <summary>
+    /// The library's own world, for tools that measure the library without the bridge (the benchmark copies its
+    /// bodies into a world of its own). Read it between steps only; a change made to it bypasses the bridge.
+    /// </summary>
+    public World World => _world;
 
     internal GameTime Time { get; }
 

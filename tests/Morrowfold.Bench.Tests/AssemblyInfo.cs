@@ -1,0 +1,3 @@
+using Morrowfold.Testing;
+
+[assembly: CheckFixturesAfterEachTest]
