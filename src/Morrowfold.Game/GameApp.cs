@@ -1,6 +1,11 @@
 using Morrowfold.Game.Core;
+using Morrowfold.Game.Events;
+using Morrowfold.Game.Rewards;
 using Morrowfold.Game.SceneSetup;
+using Morrowfold.Game.SceneSetup.Art;
+using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
+using Morrowfold.Host.Serialization;
 
 namespace Morrowfold.Game;
 
@@ -20,6 +25,32 @@ public sealed class GameApp
     }
 
     public Engine Engine { get; }
+
+    /// <summary>
+    /// Starts drawing the art, making the music and building the record serializers on the thread pool, the slow
+    /// parts of a first game, so that a start can open its data folder and its window meanwhile; the first game
+    /// takes them when they are done. Calling it again does nothing more.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = Task.Run(() => GameArt.Shared);
+        _ = Task.Run(() => MusicLoop.Shared);
+        _ = Task.Run(PrepareSerializers);
+    }
+
+    private static void PrepareSerializers()
+    {
+        _ = XmlRecordSerializer.For<User>();
+        _ = XmlRecordSerializer.For<List<string>>();
+        _ = XmlRecordSerializer.For<GrvObjectsGameStates>();
+        _ = XmlRecordSerializer.For<UpgradeState>();
+        _ = XmlRecordSerializer.For<GameEvent>();
+        _ = XmlRecordSerializer.For<PremiumUpgrade>();
+        _ = XmlRecordSerializer.For<PlayTotals>();
+        _ = XmlRecordSerializer.For<OfflineReward>();
+        _ = XmlRecordSerializer.For<KeptOffers>();
+        _ = XmlRecordSerializer.For<WallTimeMark>();
+    }
 
     /// <summary>One frame of <paramref name="seconds"/> real seconds.</summary>
     public void Tick(double seconds) => Engine.Tick(seconds);

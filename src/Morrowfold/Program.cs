@@ -45,6 +45,7 @@ static int Launch(LaunchOptions options)
         return BundledLicenses.Print(Console.Out, Console.Error);
     }
 
+    GameApp.Prepare();
     using var session = DataFolderSession.Open(options.DataDir, Console.Error);
     if (session == null)
     {
