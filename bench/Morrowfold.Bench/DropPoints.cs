@@ -19,7 +19,7 @@ public static class DropPoints
     // Kept clear around a dropped shape beyond its own radius.
     private const float Margin = 0.15f;
 
-    private const int PerLevel = 5;
+    private const int PerLevel = 20;
 
     /// <summary>Up to <see cref="PerLevel"/> points per level, spread across its width, level by level in turn.</summary>
     /// <exception cref="InvalidOperationException">A level with no clear point at all.</exception>

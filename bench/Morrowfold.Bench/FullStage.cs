@@ -16,8 +16,10 @@ public sealed class FullStage
 {
     public const double FrameSeconds = 1.0 / 30.0;
 
-    // At most this many drops a frame, so a drop point is used again only after the last shape there fell clear.
-    private const int MaxDropsPerFrame = 5;
+    // At most this share of the shapes asked for is dropped in a frame, and at least this many: enough to hold a
+    // thousand in flight, while every drop point is used again only after the last shape there fell clear.
+    private const int FramesToFill = 60;
+    private const int MinDropsPerFrame = 5;
 
     private readonly Action _tick;
     private readonly StencilManager _stage;
@@ -74,7 +76,7 @@ public sealed class FullStage
     /// </summary>
     public void TopUp(int target)
     {
-        var drops = Math.Min(target - InFlight, MaxDropsPerFrame);
+        var drops = Math.Min(target - InFlight, Math.Max(MinDropsPerFrame, target / FramesToFill));
         for (var i = 0; i < drops; i++)
         {
             var spawner = _spawners[_nextSpawner];
