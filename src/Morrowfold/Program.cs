@@ -16,6 +16,8 @@ using Morrowfold.Scripting;
 using Morrowfold.Startup;
 using Morrowfold.Trials;
 
+// Most starts play; the slow parts of a first game get going while the command line is read.
+GameApp.Prepare();
 return new LaunchCommand().Run(args, Launch);
 
 static int Launch(LaunchOptions options)
@@ -45,7 +47,6 @@ static int Launch(LaunchOptions options)
         return BundledLicenses.Print(Console.Out, Console.Error);
     }
 
-    GameApp.Prepare();
     using var session = DataFolderSession.Open(options.DataDir, Console.Error);
     if (session == null)
     {
