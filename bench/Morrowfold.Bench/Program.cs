@@ -4,8 +4,15 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Morrowfold.Bench;
+using Morrowfold.Bench.Saves;
 using Morrowfold.Bench.Tunnelling;
 using Morrowfold.Game;
+
+// The save check has a command line of its own.
+if (SavesCommand.IsAsked(args))
+{
+    return new SavesCommand().Run(args, SavesCheck.Run, ColdRestart.Run);
+}
 
 return new BenchCommand().Run(args, Bench, Tunnelling);
 
