@@ -86,7 +86,8 @@ public sealed class MemoryPrefStore : IPrefStore
         {
             WrittenKeys.Add(key);
             _unreadable.Remove(key);
-            _durable[key] = value;
+            // What is durable stays as it was flushed, whatever the vault rewrites in place later.
+            _durable[key] = value.Settled();
         }
     }
 

@@ -28,6 +28,9 @@ public sealed class PrefVault
     private readonly Dictionary<string, string> _unreadable;
     private readonly PrefChangeBatch _pending = new();
 
+    // The rooms of the strings set through SetStringWhenChanged, one per key, kept while the key comes and goes.
+    private readonly Dictionary<string, TextSlot> _slots = new(StringComparer.Ordinal);
+
     // After the store lost its file, only a write of every value makes it whole again.
     private bool _rewriteAll;
 
@@ -65,7 +68,10 @@ public sealed class PrefVault
     /// <summary>True when <paramref name="key"/> holds a value; a row kept aside as unusable no longer counts.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    /// <summary>Every stored key with its value, as the game sees them now (saved or not).</summary>
+    /// <summary>
+    /// Every stored key with its value, as the game sees them now (saved or not). A string set through
+    /// <see cref="SetStringWhenChanged"/> is good until its key next changes: read it, do not keep it.
+    /// </summary>
     public IEnumerable<KeyValuePair<string, PrefValue>> Values => _values;
 
     /// <summary>
@@ -120,8 +126,9 @@ public sealed class PrefVault
 
     /// <summary>
     /// Stores <paramref name="value"/> as a string unless <paramref name="key"/> already holds exactly that string, so
-    /// the next <see cref="Save"/> writes only what changed. Returns true when it stored; the comparison allocates
-    /// nothing, and only a changed value becomes a new string.
+    /// the next <see cref="Save"/> writes only what changed. Returns true when it stored. Allocates nothing once the
+    /// key has held a text this long: the text goes into a room the key keeps and the store reads it from there, so
+    /// a record written at every save costs no new string (reading it makes one).
     /// </summary>
     public bool SetStringWhenChanged(string key, ReadOnlySpan<char> value)
     {
@@ -130,7 +137,14 @@ public sealed class PrefVault
             return false;
         }
 
-        SetString(key, value.ToString());
+        if (!_slots.TryGetValue(key, out var slot))
+        {
+            slot = new TextSlot();
+            _slots.Add(key, slot);
+        }
+
+        slot.Write(value);
+        Set(key, PrefValue.InSlot(slot));
         return true;
     }
 
@@ -141,7 +155,7 @@ public sealed class PrefVault
     public bool HoldsString(string key, ReadOnlySpan<char> value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out var stored) && stored.Kind == PrefKind.String && value.SequenceEqual(stored.StringValue);
+        return _values.TryGetValue(key, out var stored) && stored.Kind == PrefKind.String && value.SequenceEqual(stored.Text);
     }
 
     /// <summary>Stores an integer, replacing a value of any kind.</summary>
@@ -162,6 +176,7 @@ public sealed class PrefVault
     public void DeleteAll()
     {
         _values.Clear();
+        _slots.Clear();
         _unreadable.Clear();
         _pending.DeleteAll();
     }
@@ -180,7 +195,9 @@ public sealed class PrefVault
             return null;
         }
 
+        // The backup must not follow the room its key rewrites.
         var backupKey = NewBackupKey(key);
+        value = value.Settled();
         _values[backupKey] = value;
         _pending.Set(backupKey, value);
         DeleteKey(key);

@@ -19,7 +19,7 @@ public sealed class SqlitePrefStore : IPrefStore
     private const string FloatType = "float";
 
     // SQLite cannot hold NaN as a REAL, so a NaN float is kept as this text.
-    private const string NaNText = "NaN";
+    internal const string NaNText = "NaN";
 
     // Without a limit the WAL file stays at its largest size after each checkpoint.
     private const int JournalSizeLimitBytes = 1024 * 1024;
@@ -147,15 +147,6 @@ public sealed class SqlitePrefStore : IPrefStore
         PrefKind.String => StringType,
         PrefKind.Int => IntType,
         _ => FloatType,
-    };
-
-    /// <summary>The value as SQLite stores it.</summary>
-    internal static object StoredValue(PrefValue value) => value.Kind switch
-    {
-        PrefKind.String => value.StringValue,
-        PrefKind.Int => (long)value.IntValue,
-        // A float widens to a double exactly and narrows back to the same bits.
-        _ => float.IsNaN(value.FloatValue) ? NaNText : (double)value.FloatValue,
     };
 
     private void CreateFolder()

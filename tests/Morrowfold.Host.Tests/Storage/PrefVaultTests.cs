@@ -58,6 +58,30 @@ public sealed class PrefVaultTests
         Assert.Empty(_log.Errors);
     }
 
+    [Fact]
+    public void ATextRewrittenInItsRoomLeavesWhatWasFlushedOrKeptAsideAsItWas()
+    {
+        var vault = new PrefVault(_store, _log);
+        vault.SetStringWhenChanged("record", "flushed");
+        Assert.True(vault.Save());
+
+        vault.SetStringWhenChanged("record", "kept aside");
+        Assert.Equal(PrefValue.FromString("flushed"), _store.Durable["record"]);
+        vault.KeepAside("record", "a test puts it aside");
+        vault.SetStringWhenChanged("record", "failed");
+        _store.FailWrites = true;
+        Assert.False(vault.Save());
+        vault.SetStringWhenChanged("record", "saved again");
+        _store.FailWrites = false;
+        Assert.True(vault.Save());
+        vault.SetStringWhenChanged("record", "not yet saved");
+
+        Assert.Equal(PrefValue.FromString("saved again"), _store.Durable["record"]);
+        Assert.Equal(PrefValue.FromString("kept aside"), _store.Durable["record.corrupt"]);
+        Assert.Equal(("not yet saved", "kept aside"), (vault.GetString("record"), vault.GetString("record.corrupt")));
+        Assert.Contains(_log.Errors, error => error.EndsWith("It held the text \"kept aside\".", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("string", "it holds a string where an integer is expected", "the text \"12\"")]
     [InlineData("float", "it holds a float where an integer is expected", "the float 1.5")]

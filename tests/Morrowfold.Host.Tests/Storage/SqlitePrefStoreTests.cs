@@ -99,6 +99,60 @@ public sealed class SqlitePrefStoreTests : IDisposable
         Assert.Equal(["f|float|real", "i|int|integer", "s|string|text"], ReadRows("typeof(value)"));
     }
 
+    public static TheoryData<string, string, string> RewrittenTexts => new()
+    {
+        { "shorter", "<response>a longer record</response>", "<short />" },
+        { "past its room", "a", new string('x', 2000) },
+        { "beyond ASCII", "plain", "Größe ß € \U0001D11E" },
+        { "empty", "text", "" },
+        { "from empty", "", "text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RewrittenTexts))]
+    public void ATextRewrittenInItsRoomIsStoredAsTheLastTextWritten(string _, string first, string last)
+    {
+        WithVault(vault =>
+        {
+            vault.SetStringWhenChanged("record", first);
+            Assert.True(vault.Save());
+            vault.SetStringWhenChanged("record", last);
+            Assert.True(vault.Save());
+        });
+
+        WithVault(vault => Assert.Equal(last, vault.GetString("record", "missing")));
+        Assert.Equal(["record|string|text"], ReadRows("typeof(value)"));
+    }
+
+    [Fact]
+    public void AFlushOfRecordsRewrittenInTheirRoomsMakesNoCopyOfTheirTexts()
+    {
+        const int records = 200;
+        string[] texts = [new string('a', 1000), new string('b', 1000)];
+        var keys = Enumerable.Range(0, records).Select(i => $"record{i}").ToArray();
+        using var store = new SqlitePrefStore(DataDir, _log);
+        var vault = new PrefVault(store, _log);
+        void Rewrite(string text)
+        {
+            foreach (var key in keys)
+            {
+                vault.SetStringWhenChanged(key, text);
+            }
+
+            Assert.True(vault.Save());
+        }
+
+        Rewrite(texts[0]);
+        Rewrite(texts[1]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Rewrite(texts[0]);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // One copy of the texts as strings would be 400 000 bytes.
+        Assert.InRange(allocated, 0, records * texts[0].Length * sizeof(char) / 10);
+        Assert.Equal(texts[0], vault.GetString("record7"));
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(float.MaxValue)]
