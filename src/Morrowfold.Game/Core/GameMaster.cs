@@ -48,6 +48,9 @@ public sealed partial class GameMaster : Component
 
     private Wallet? _wallet;
 
+    // Reused by every full save, which writes the profile each time.
+    private readonly RecordTextWriter _recordText = new();
+
     /// <summary>
     /// The backup kept out of the rotation when this start found no usable profile beside backups and began a new
     /// game; null otherwise. The player is told how to bring it back.
@@ -153,7 +156,7 @@ public sealed partial class GameMaster : Component
     /// Writes the profile under <see cref="StoreKeys.User"/>, its name: a profile is never saved over another record, whatever name a
     /// damaged store gave it.
     /// </summary>
-    public void SaveUser() => Prefs.SetString(StoreKeys.User, SerializingHelper.Serialize(user, myUSerSerializer));
+    public void SaveUser() => Prefs.SetStringWhenChanged(StoreKeys.User, ProfileRecordText.Write(_recordText, user));
 
     /// <summary>Reads the profile stored under <paramref name="name"/> as it is; throws when the text cannot be read.</summary>
     public User LoadUser(string name) =>

@@ -34,11 +34,15 @@ public sealed class RecordTextWriter
     /// <summary>The text written since the last <see cref="BeginRecord"/>; valid until the next write.</summary>
     public ReadOnlySpan<char> Text => _buffer.AsSpan(0, _length);
 
-    /// <summary>Forgets the text written before and starts a record: the declaration and the root element.</summary>
+    /// <summary>
+    /// Forgets the text written before, a record left unfinished included, and starts a record: the declaration and
+    /// the root element.
+    /// </summary>
     public void BeginRecord()
     {
         _length = 0;
         _open.Clear();
+        _startTagOpen = false;
         Append(Declaration);
         StartElement(XmlRecordSerializer.RootElementName);
         Append(RootNamespaces);

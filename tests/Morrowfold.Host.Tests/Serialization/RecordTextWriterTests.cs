@@ -74,6 +74,16 @@ public class RecordTextWriterTests
         Assert.Equal(XmlRecordSerializer.Write(new List<string>(), XmlRecordSerializer.For<List<string>>()), writer.EndRecord().ToString());
     }
 
+    [Fact]
+    public void ARecordBegunAfterOneLeftUnfinishedIsWrittenAsTheSerializerWritesIt()
+    {
+        var writer = new RecordTextWriter();
+        writer.BeginRecord();
+        writer.StartElement(nameof(WrittenRecord.Inner));
+
+        Assert.Equal(XmlRecordSerializer.Write(new WrittenRecord(), XmlRecordSerializer.For<WrittenRecord>()), Write(writer, new WrittenRecord()));
+    }
+
     // A fact over a table: test case data would lose the lone surrogates on its way to the runner.
     [Fact]
     public void ACharacterXmlCannotHoldFailsAsItFailsTheSerializer()
