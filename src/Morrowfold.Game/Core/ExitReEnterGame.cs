@@ -10,7 +10,8 @@ namespace Morrowfold.Game.Core;
 
 /// <summary>
 /// Owns the full save, run on the timer and whenever the app is paused, the backups of the store that follow a
-/// successful one, the delayed work after a resume, and the full save's records of the shapes in flight.
+/// successful one (written off the frame), the delayed work after a resume, and the full save's records of the
+/// shapes in flight.
 /// </summary>
 public sealed class ExitReEnterGame : Component
 {
@@ -182,8 +183,9 @@ public sealed class ExitReEnterGame : Component
             return;
         }
 
-        // A failure waits the interval too: the store has logged it, and a full disk would otherwise warn on every timed save.
-        Prefs.BackUp();
+        // Written off the frame. A failure waits the interval too: the store has logged it and keeps it for the banner,
+        // and a full disk would otherwise warn on every timed save.
+        Prefs.BackUpSoon();
         _triedBackup = true;
         _playedSinceBackup = 0;
     }

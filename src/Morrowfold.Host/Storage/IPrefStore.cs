@@ -15,6 +15,12 @@ public interface IPrefStore : IDisposable
     /// </summary>
     bool LostSavesAtOpen { get; }
 
+    /// <summary>
+    /// The step of the store's own work after its saves (emptying its journal, writing a backup asked for by
+    /// <see cref="BackUpSoon"/>) that failed the last time it ran, having been logged; null while that work goes well.
+    /// </summary>
+    UpkeepProblem? UpkeepProblem { get; }
+
     /// <summary>Every value the store holds, and every row it holds but cannot read.</summary>
     PrefSnapshot LoadAll();
 
@@ -29,6 +35,13 @@ public interface IPrefStore : IDisposable
     /// logged why, when it could not; the store itself is never changed by a backup.
     /// </summary>
     bool WriteBackup();
+
+    /// <summary>
+    /// Asks for a backup as <see cref="WriteBackup"/> writes one, of what is durable once the writes before this call
+    /// are, written off the caller's thread and never waited for; a failure is logged and kept in
+    /// <see cref="UpkeepProblem"/>. Never throws.
+    /// </summary>
+    void BackUpSoon();
 
     /// <summary>
     /// Keeps the newest backup out of the backups' rotation, for a game whose saved progress was just lost or

@@ -38,6 +38,9 @@ public sealed class MemoryPrefStore : IPrefStore
     /// <inheritdoc />
     public bool LostSavesAtOpen { get; set; }
 
+    /// <summary>The step of the upkeep that failed; a backup asked for sets or clears it, a test sets what it likes.</summary>
+    public UpkeepProblem? UpkeepProblem { get; set; }
+
     /// <summary>The snapshot <see cref="PinNewestBackup"/> took out of <see cref="Backups"/>, or null.</summary>
     public IReadOnlyDictionary<string, PrefValue>? Pinned { get; private set; }
 
@@ -101,6 +104,22 @@ public sealed class MemoryPrefStore : IPrefStore
 
         Backups.Add(new Dictionary<string, PrefValue>(_durable, StringComparer.Ordinal));
         return true;
+    }
+
+    /// <summary>
+    /// A backup at once: the memory store has no work of its own to do it beside. One that fails is kept in
+    /// <see cref="UpkeepProblem"/>, one that works clears a backup's problem there.
+    /// </summary>
+    public void BackUpSoon()
+    {
+        if (!WriteBackup())
+        {
+            UpkeepProblem = new UpkeepProblem(UpkeepStep.Backup, WriteProblem);
+        }
+        else if (UpkeepProblem?.Step == UpkeepStep.Backup)
+        {
+            UpkeepProblem = null;
+        }
     }
 
     /// <inheritdoc />

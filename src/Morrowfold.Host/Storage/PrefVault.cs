@@ -65,6 +65,13 @@ public sealed class PrefVault
     /// <summary>True when the store found at open that saves made earlier are missing (the log says which and where copies are).</summary>
     public bool LostSavesAtOpen { get; }
 
+    /// <summary>
+    /// The step of the store's own work off the game's thread (emptying the journal after a save, a backup of
+    /// <see cref="BackUpSoon"/>) that failed the last time it ran, logged by the store; null while that work goes well.
+    /// Saving itself may still work.
+    /// </summary>
+    public UpkeepProblem? UpkeepProblem => _store.UpkeepProblem;
+
     /// <summary>True when <paramref name="key"/> holds a value; a row kept aside as unusable no longer counts.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -266,7 +273,20 @@ public sealed class PrefVault
     public bool BackUp() => !HoldsBackups && _store.WriteBackup();
 
     /// <summary>
-    /// While true, <see cref="BackUp"/> writes nothing: the store is about to be replaced, the replacement keeps it
+    /// Asks the store for a snapshot of what is durable once the last <see cref="Save"/> is, written off the game's
+    /// thread; the caller never waits for it. A failure is logged and shows in <see cref="UpkeepProblem"/>. Nothing is
+    /// asked while <see cref="HoldsBackups"/>.
+    /// </summary>
+    public void BackUpSoon()
+    {
+        if (!HoldsBackups)
+        {
+            _store.BackUpSoon();
+        }
+    }
+
+    /// <summary>
+    /// While true, <see cref="BackUp"/> and <see cref="BackUpSoon"/> write nothing: the store is about to be replaced, the replacement keeps it
     /// as a backup of its own, and a backup now could rotate out the very copy that replaces it.
     /// </summary>
     public bool HoldsBackups { get; set; }

@@ -6,8 +6,11 @@ namespace Morrowfold.Host.Storage;
 
 /// <summary>
 /// The preference store on disk: the file <see cref="FileName"/> in the data folder, one row per key in
-/// the table <c>prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value)</c>, written in WAL mode with
-/// <c>synchronous=FULL</c> so that a flush is either wholly on disk or not at all.
+/// the table <c>prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value)</c>, written in WAL mode, so that a flush is
+/// either wholly in the store or not at all. A flush leaves the syncs to the disk to the checkpoint that follows it
+/// off the caller's thread (<c>synchronous=NORMAL</c>): the caller never waits for the disk, and a save is durable
+/// once that checkpoint ran, a few milliseconds later; a game killed before that loses nothing, since the system
+/// holds what was written.
 /// </summary>
 public sealed class SqlitePrefStore : IPrefStore
 {
@@ -32,7 +35,7 @@ public sealed class SqlitePrefStore : IPrefStore
     private readonly ILog _log;
     private readonly string _dataDir;
     private readonly SaveGenerations _generations;
-    private readonly JournalCheckpoints _checkpoints;
+    private readonly StoreUpkeep _upkeep;
     private int _generation;
     private SqliteConnection _connection;
     private PreparedWrites? _writes;
@@ -46,7 +49,8 @@ public sealed class SqlitePrefStore : IPrefStore
     /// <see cref="PrefStoreUnavailableException"/> when something around the file (a full disk, a read-only
     /// folder, another program) keeps it from being opened. A file that can be read but not written opens
     /// read-only, with <see cref="WriteProblemAtOpen"/> saying so. After each write the journal is emptied into the
-    /// file by a task on <paramref name="checkpoints"/> (the thread pool by default).
+    /// file, and the backups asked for by <see cref="BackUpSoon"/> are written, by tasks on <paramref name="checkpoints"/>
+    /// (the thread pool by default), each on a connection of its own.
     /// </summary>
     public SqlitePrefStore(string dataDir, ILog log, TaskScheduler? checkpoints = null)
     {
@@ -60,7 +64,7 @@ public sealed class SqlitePrefStore : IPrefStore
         (_connection, _writes) = Open();
         LostSavesAtOpen = (!isNew && CheckGeneration(walFound, report: !damageReported)) || damageReported;
         WriteProblemAtOpen = _readOnly ? PrefWriteProblem.ReadOnly : null;
-        _checkpoints = new JournalCheckpoints(FilePath, log, checkpoints ?? TaskScheduler.Default);
+        _upkeep = new StoreUpkeep(FilePath, dataDir, log, checkpoints ?? TaskScheduler.Default, () => Backups);
     }
 
     /// <summary>The full path of the database file.</summary>
@@ -71,6 +75,9 @@ public sealed class SqlitePrefStore : IPrefStore
 
     /// <inheritdoc />
     public bool LostSavesAtOpen { get; }
+
+    /// <inheritdoc />
+    public UpkeepProblem? UpkeepProblem => _upkeep.Problem;
 
     /// <summary>
     /// Every readable row, and every row with an unknown type or a value of the wrong kind, with what is
@@ -130,13 +137,13 @@ public sealed class SqlitePrefStore : IPrefStore
         }
 
         _generation = next;
-        _checkpoints.Request();
+        _upkeep.RequestCheckpoint();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        _checkpoints.Dispose();
+        _upkeep.Dispose();
         _writes?.Dispose();
         _connection.Dispose();
     }
@@ -245,7 +252,7 @@ public sealed class SqlitePrefStore : IPrefStore
     private static void Prepare(SqliteConnection connection) => Execute(
         connection,
         "PRAGMA journal_mode=WAL;" +
-        "PRAGMA synchronous=FULL;" +
+        "PRAGMA synchronous=NORMAL;" +
         // The journal's checkpoints run on a connection of their own; a save waits for one instead of failing.
         "PRAGMA busy_timeout=5000;" +
         $"PRAGMA journal_size_limit={JournalSizeLimitBytes};" +
@@ -428,9 +435,13 @@ public sealed class SqlitePrefStore : IPrefStore
 
     /// <summary>
     /// Writes a snapshot into <see cref="PrefBackups.FolderName"/> beside the file, named by the local time,
-    /// keeping the newest <see cref="PrefBackups.KeptCount"/>. On failure logs one warning and returns false.
+    /// keeping the newest <see cref="PrefBackups.KeptCount"/>, on the caller's thread (after a backup being written off
+    /// it). On failure logs one warning and returns false.
     /// </summary>
-    public bool WriteBackup() => Backups.TryWrite(_connection, _log);
+    public bool WriteBackup() => _upkeep.WithBackups(backups => backups.TryWrite(_connection, _log));
+
+    /// <inheritdoc />
+    public void BackUpSoon() => _upkeep.RequestBackup();
 
     /// <inheritdoc />
     public void Export(string targetPath) => PrefBackups.Export(_connection, targetPath);
@@ -440,7 +451,7 @@ public sealed class SqlitePrefStore : IPrefStore
     {
         try
         {
-            return Backups.Pin();
+            return _upkeep.WithBackups(backups => backups.Pin());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
