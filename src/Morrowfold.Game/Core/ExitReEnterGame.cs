@@ -135,12 +135,22 @@ public sealed class ExitReEnterGame : Component
 
     /// <summary>
     /// Writes one record per shape in flight inside the column under <see cref="StoreKeys.GrvObjectState"/> of its
-    /// index, deletes the records the last full save listed beyond them and stores the list of their keys under
-    /// <see cref="StoreKeys.GameListId"/>. A record or list the store already holds as it is is not set again, so the
-    /// flush writes only what changed. Returns the number of records.
+    /// index, then one per stored shape still waiting to be put back (<see cref="GameMaster.ReadShapesToPutBack"/>), as
+    /// it was stored, up to as many as the pools hold; deletes the records the last full save listed beyond them and
+    /// stores the list of their keys under <see cref="StoreKeys.GameListId"/>. A record or list the store already
+    /// holds as it is is not set again, so the flush writes only what changed. Before the stored shapes have been read
+    /// at the stage's first frame, it leaves the stored ones as they are. Returns the number of records.
     /// </summary>
     public int SaveAllGrvObjectsInGame()
     {
+        // Before the stored shapes are read there are none in flight either: what the store holds stays as it is.
+        if (GameMaster.Instance is { GrvObjPoolerAreInstantiated: false })
+        {
+            return ReadSavedKeys(Prefs, Log)?.Count ?? 0;
+        }
+
+        // Read before any record is written over: they are stored under keys the shapes in flight are written to.
+        var waiting = GameMaster.Instance?.ReadShapesToPutBack() ?? [];
         var stage = Stage;
         var column = GameMaster.Instance?.PlayColumn;
         var count = 0;
@@ -154,14 +164,25 @@ public sealed class ExitReEnterGame : Component
                 continue;
             }
 
-            var key = StoreKeys.GrvObjectState(count++);
-            var described = stage.Describe(shape);
-            Prefs.SetStringWhenChanged(key, GrvObjectsRecordText.Write(_recordText, key, described));
+            WriteShape(count++, stage.Describe(shape));
+        }
+
+        // Nothing stored is lost to a save that comes before every shape is back; a start refuses a longer list.
+        for (var i = 0; i < waiting.Count && count < stage.ShapeCapacity; i++)
+        {
+            var state = waiting[i];
+            WriteShape(count++, new ShapeInFlight(state.Category!, state.Worth, state.Position.ToVector3(), state.Color));
         }
 
         DeleteOldGrvObjects(count);
         StoreKeyList(count);
         return count;
+    }
+
+    private void WriteShape(int index, in ShapeInFlight shape)
+    {
+        var key = StoreKeys.GrvObjectState(index);
+        Prefs.SetStringWhenChanged(key, GrvObjectsRecordText.Write(_recordText, key, shape));
     }
 
     private static IShapeStage Stage => ShapeStage.Current ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated");

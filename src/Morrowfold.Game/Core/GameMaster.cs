@@ -70,7 +70,10 @@ public sealed partial class GameMaster : Component
     /// <summary>The serializer of the records of shapes in flight, shared with <see cref="ExitReEnterGame"/>.</summary>
     public static XmlSerializer mySerializer => s_grvObjectSerializer;
 
-    /// <summary>False until the shapes in flight of the last full save have been put back, which happens once.</summary>
+    /// <summary>
+    /// False until the stage's pools are there and the shapes in flight of the last full save have been read, which
+    /// happens once; <see cref="ShapesLeftToPutBack"/> says how many are still to come back.
+    /// </summary>
     public bool GrvObjPoolerAreInstantiated { get; private set; }
 
     /// <summary>Seconds since the last timed save.</summary>
@@ -94,6 +97,7 @@ public sealed partial class GameMaster : Component
         Instance = this;
         FullSave.Join(SaveStep.Profile, SaveUser);
         // Credited before the upgrade table is rebuilt: the shapes' worths read the prestige balance.
+        ResetSteps.Join(ResetStep.ShapesBackToPool, ResetKind.Both, ForgetShapesToPutBack);
         ResetSteps.Join(ResetStep.PrestigeCredited, ResetKind.Prestige, () => Wallet.Add(Currency.Prestige, CalculatePrestige()));
         ResetSteps.Join(ResetStep.RankLists, ResetKind.Both, ResetAllUserRankLists);
         ResetSteps.Join(ResetStep.BasicMoney, ResetKind.Prestige, () => Wallet.Set(Currency.Basic, 0));
@@ -119,6 +123,10 @@ public sealed partial class GameMaster : Component
         {
             GrvObjPoolerAreInstantiated = true;
             InitTheReSpawnOfPoolObjects();
+        }
+        else if (ShapesLeftToPutBack > 0)
+        {
+            PutBackMoreShapes();
         }
 
         SaveGameTimer += Time.DeltaTime;
