@@ -52,17 +52,19 @@ public static class ColdRestart
         var stored = ExitReEnterGame.ReadSavedKeys(game.Prefs, game.Log)?.Count ?? 0;
         var frameMs = new double[options.RestoreFrames];
         var inFlight = new int[options.RestoreFrames];
+        var waiting = new int[options.RestoreFrames];
         for (var f = 0; f < frameMs.Length; f++)
         {
             var start = Stopwatch.GetTimestamp();
             game.Tick();
             frameMs[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             inFlight[f] = StencilManager.Instance!.InstGrvObjects.Count;
+            waiting[f] = GameMaster.Instance!.ShapesLeftToPutBack;
         }
 
         game.App.Pause();
         game.EnsureNoErrors();
-        return new RestoreFigures(stored, frameMs, inFlight, frameMs.Max(), frameMs.Count(ms => ms > 33));
+        return new RestoreFigures(stored, frameMs, inFlight, waiting, frameMs.Max(), frameMs.Count(ms => ms > 33));
     }
 
     private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

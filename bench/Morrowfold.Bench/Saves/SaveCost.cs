@@ -6,7 +6,7 @@ namespace Morrowfold.Bench.Saves;
 /// <param name="Bytes">Bytes it allocated on that thread.</param>
 /// <param name="Ms">Its wall time in milliseconds.</param>
 /// <param name="InFlight">Shapes in flight as it ran.</param>
-/// <param name="BackedUp">True when it wrote a backup of the store before it returned.</param>
+/// <param name="BackedUp">True when a backup of the store was written before it returned, that is on the game's thread.</param>
 public sealed record SaveCost(long Bytes, double Ms, int InFlight, bool BackedUp)
 {
     /// <summary>Runs <paramref name="save"/> once and weighs it; <paramref name="backups"/> counts the backup files.</summary>

@@ -46,7 +46,8 @@ public static class SavesRun
         using (var game = new SavesGame(dataDir, options.Seed, s_start))
         {
             var stage = new FullStage(game.App, game.Tick);
-            // The run saves on its own clock, so that each timed save is weighed alone, outside a frame.
+            // The run saves on its own clock, so that each timed save is weighed alone, outside a frame; it is the
+            // game's timed save all the same.
             GameMaster.Instance!.SaveGameTime = float.MaxValue;
             var start = GcCounts.Now();
             var atMinute = start;
@@ -62,7 +63,7 @@ public static class SavesRun
 
                 if (frame % (SaveSeconds * FramesPerSecond) == 0)
                 {
-                    timed.Add(SaveCost.Of(game.App.SaveNow, stage.InFlight, BackupCount));
+                    timed.Add(SaveCost.Of(ExitReEnterGame.Instance!.SaveOnTimer, stage.InFlight, BackupCount));
                 }
             }
 

@@ -90,12 +90,12 @@ public sealed class SavesTable(TextWriter output)
     private static string FrameMs(RestoreFigures restore, int frame) =>
         frame < restore.FrameMs.Count ? Number(restore.FrameMs[frame], "0.0") : "";
 
-    // The first frame with as many shapes in flight as were stored; shapes cashed in meanwhile can keep it from coming.
+    // The first frame after which no stored shape waits to be put back.
     private static string AllBack(RestoreFigures restore)
     {
-        for (var f = 0; f < restore.InFlight.Count; f++)
+        for (var f = 0; f < restore.Waiting.Count; f++)
         {
-            if (restore.InFlight[f] >= restore.StoredShapes)
+            if (restore.Waiting[f] == 0)
             {
                 return Number(f + 1, "0");
             }

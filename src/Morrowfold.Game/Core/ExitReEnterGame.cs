@@ -87,6 +87,20 @@ public sealed class ExitReEnterGame : Component
         }
     }
 
+    /// <summary>
+    /// The timed save: runs the savers of <see cref="FullSave"/> and hands what they changed to the store, which writes
+    /// it off the frame; backs the store up as <see cref="SaveEverything"/> does, after that write. When the last timed
+    /// save is still being written, these changes go with the next save.
+    /// </summary>
+    public void SaveOnTimer()
+    {
+        FullSave.Instance?.Run();
+        if (Prefs.SaveSoon())
+        {
+            BackUpWhenDue();
+        }
+    }
+
     /// <summary>Waits <paramref name="time"/> game seconds, runs the reward check, then flushes what the resume changed.</summary>
     public IEnumerator DelayUntilInitialized(float time)
     {

@@ -132,7 +132,7 @@ public sealed partial class GameMaster : Component
         SaveGameTimer += Time.DeltaTime;
         if (SaveGameTimer > SaveGameTime)
         {
-            ExitReEnterGame.Instance?.SaveEverything();
+            ExitReEnterGame.Instance?.SaveOnTimer();
             SaveGameTimer = 0;
         }
     }

@@ -31,6 +31,23 @@ public interface IPrefStore : IDisposable
     void Apply(PrefChangeBatch changes);
 
     /// <summary>
+    /// Starts making the batch durable off the caller's thread, after the store's work asked for before, as
+    /// <see cref="Apply"/> would; the caller leaves the batch alone until <see cref="EndSoonWrite"/> has returned.
+    /// Never throws: what goes wrong is kept for <see cref="EndSoonWrite"/>.
+    /// </summary>
+    void ApplySoon(PrefChangeBatch changes);
+
+    /// <summary>True while the write <see cref="ApplySoon"/> started runs.</summary>
+    bool IsWritingSoon { get; }
+
+    /// <summary>
+    /// Waits for the write <see cref="ApplySoon"/> started, if it still runs, and returns what it failed with (a
+    /// <see cref="PrefWriteException"/> as <see cref="Apply"/> throws, or another error), or null when it worked or
+    /// there was none. The store then holds exactly what it held before a failed write.
+    /// </summary>
+    Exception? EndSoonWrite();
+
+    /// <summary>
     /// Writes a consistent snapshot of what is durable now into the store's backups. Returns false, having
     /// logged why, when it could not; the store itself is never changed by a backup.
     /// </summary>

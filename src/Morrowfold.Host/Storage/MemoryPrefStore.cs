@@ -10,6 +10,7 @@ public sealed class MemoryPrefStore : IPrefStore
 {
     private readonly Dictionary<string, PrefValue> _durable = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _unreadable = new(StringComparer.Ordinal);
+    private Exception? _soonFailure;
 
     /// <summary>What a restart would find.</summary>
     public IReadOnlyDictionary<string, PrefValue> Durable => _durable;
@@ -92,6 +93,30 @@ public sealed class MemoryPrefStore : IPrefStore
             // What is durable stays as it was flushed, whatever the vault rewrites in place later.
             _durable[key] = value.Settled();
         }
+    }
+
+    /// <summary>Applies the batch at once, keeping a failure for <see cref="EndSoonWrite"/>: the memory store has no thread of its own.</summary>
+    public void ApplySoon(PrefChangeBatch changes)
+    {
+        try
+        {
+            Apply(changes);
+        }
+        catch (PrefWriteException failure)
+        {
+            _soonFailure = failure;
+        }
+    }
+
+    /// <summary>Always false: <see cref="ApplySoon"/> writes at once.</summary>
+    public bool IsWritingSoon => false;
+
+    /// <inheritdoc />
+    public Exception? EndSoonWrite()
+    {
+        var failure = _soonFailure;
+        _soonFailure = null;
+        return failure;
     }
 
     /// <inheritdoc />

@@ -55,6 +55,9 @@ public readonly struct PrefValue : IEquatable<PrefValue>
     /// <summary>A string value held in <paramref name="slot"/>, which its owner rewrites in place.</summary>
     internal static PrefValue InSlot(TextSlot slot) => new(PrefKind.String, slot, 0);
 
+    /// <summary>True for a string held in a room its owner rewrites in place.</summary>
+    internal bool IsInSlot => _text is TextSlot;
+
     /// <summary>A value that stays as it is: a string held in a slot becomes a string of its own.</summary>
     internal PrefValue Settled() => _text is TextSlot ? FromString(StringValue) : this;
 

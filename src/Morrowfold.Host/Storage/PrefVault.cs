@@ -31,6 +31,16 @@ public sealed class PrefVault
     // The rooms of the strings set through SetStringWhenChanged, one per key, kept while the key comes and goes.
     private readonly Dictionary<string, TextSlot> _slots = new(StringComparer.Ordinal);
 
+    // The changes SaveSoon handed to the store, their texts copied into rooms of their own that nothing rewrites
+    // while the store writes them; both are reused from one such save to the next.
+    private readonly PrefChangeBatch _handedOver = new();
+    private readonly Dictionary<string, TextSlot> _handedOverSlots = new(StringComparer.Ordinal);
+    private bool _writingSoon;
+    private bool _handedOverAll;
+
+    // A backup asked for while a save was written off the frame waits for a save that works.
+    private bool _backUpOnceSaved;
+
     // After the store lost its file, only a write of every value makes it whole again.
     private bool _rewriteAll;
 
@@ -215,10 +225,12 @@ public sealed class PrefVault
     /// <summary>
     /// Flushes the changes since the last successful save. Returns true once they are durable. On a failure it
     /// keeps the changes for the next call, sets <see cref="SaveProblem"/>, logs one error line when the
-    /// problem is new, and returns false; the first save that works again logs that too.
+    /// problem is new, and returns false; the first save that works again logs that too. A write
+    /// <see cref="SaveSoon"/> started is waited for and taken in first.
     /// </summary>
     public bool Save()
     {
+        TakeSoonWrite(wait: true);
         if (_pending.IsEmpty && !_rewriteAll)
         {
             return true;
@@ -235,16 +247,44 @@ public sealed class PrefVault
             return false;
         }
 
-        if (SaveProblem != null)
-        {
-            _log.Info("PrefVault: saving works again; every change is saved.");
-        }
-
-        SaveProblem = null;
+        NoteSaved();
         _pending.Clear();
         _rewriteAll = false;
         return true;
     }
+
+    /// <summary>
+    /// Hands the changes since the last save to the store, which writes them off the caller's thread: the caller
+    /// pays only for a copy of their texts into rooms of their own. Returns false, handing over nothing, while the
+    /// write the last call started still runs; those changes go with the next save then. What the write comes to is
+    /// taken in by <see cref="TakeSoonWrite()"/> (the engine calls it at the start of every frame) or by the next save:
+    /// a failure keeps its changes for the next save, sets <see cref="SaveProblem"/> and is logged, as a failed
+    /// <see cref="Save"/> is.
+    /// </summary>
+    public bool SaveSoon()
+    {
+        TakeSoonWrite(wait: false);
+        if (_writingSoon)
+        {
+            return false;
+        }
+
+        if (_pending.IsEmpty && !_rewriteAll)
+        {
+            return true;
+        }
+
+        HandOver(_rewriteAll ? EveryValue() : _pending);
+        _handedOverAll = _rewriteAll;
+        _pending.Clear();
+        _rewriteAll = false;
+        _writingSoon = true;
+        _store.ApplySoon(_handedOver);
+        return true;
+    }
+
+    /// <summary>Takes in what the write <see cref="SaveSoon"/> started came to, once it is done; does nothing while it runs.</summary>
+    public void TakeSoonWrite() => TakeSoonWrite(wait: false);
 
     /// <summary>
     /// Writes the game as it stands, saved or not, as the store of <paramref name="targetDataDir"/>, a folder without
@@ -256,6 +296,7 @@ public sealed class PrefVault
     public void WriteCopy(string targetDataDir)
     {
         ArgumentNullException.ThrowIfNull(targetDataDir);
+        TakeSoonWrite(wait: true);
         if (!_rewriteAll)
         {
             Directory.CreateDirectory(targetDataDir);
@@ -270,16 +311,25 @@ public sealed class PrefVault
     /// Asks the store for a snapshot of what is durable now (call it after a successful <see cref="Save"/>).
     /// Returns false when none was written; the store has logged why, or backups are held.
     /// </summary>
-    public bool BackUp() => !HoldsBackups && _store.WriteBackup();
+    public bool BackUp()
+    {
+        TakeSoonWrite(wait: true);
+        return !HoldsBackups && _store.WriteBackup();
+    }
 
     /// <summary>
-    /// Asks the store for a snapshot of what is durable once the last <see cref="Save"/> is, written off the game's
-    /// thread; the caller never waits for it. A failure is logged and shows in <see cref="UpkeepProblem"/>. Nothing is
-    /// asked while <see cref="HoldsBackups"/>.
+    /// Asks the store for a snapshot of what is durable once the last save is, written off the game's thread; the
+    /// caller never waits for it. While a save of <see cref="SaveSoon"/> is being written, the backup waits for the
+    /// next save that works, as after a failed one. A failure is logged and shows in <see cref="UpkeepProblem"/>.
+    /// Nothing is asked while <see cref="HoldsBackups"/>.
     /// </summary>
     public void BackUpSoon()
     {
-        if (!HoldsBackups)
+        if (_writingSoon)
+        {
+            _backUpOnceSaved = true;
+        }
+        else if (!HoldsBackups)
         {
             _store.BackUpSoon();
         }
@@ -354,6 +404,128 @@ public sealed class PrefVault
             _log.Warning($"PrefVault: {ex.Message.ReplaceLineEndings(" ")}; every value is written to it again.");
             _rewriteAll = true;
             _store.Apply(EveryValue());
+        }
+    }
+
+    // The texts of slot values are copied, so the keys' rooms may be rewritten while the store writes.
+    private void HandOver(PrefChangeBatch changes)
+    {
+        _handedOver.Clear();
+        if (changes.ClearsAll)
+        {
+            _handedOver.DeleteAll();
+        }
+
+        foreach (var (key, backupKey) in changes.CopiesAside)
+        {
+            _handedOver.CopyAside(key, backupKey);
+        }
+
+        foreach (var key in changes.Deletes)
+        {
+            _handedOver.Delete(key);
+        }
+
+        foreach (var (key, value) in changes.Sets)
+        {
+            _handedOver.Set(key, value.IsInSlot ? PrefValue.InSlot(HandedOverSlot(key, value.Text)) : value);
+        }
+    }
+
+    private TextSlot HandedOverSlot(string key, ReadOnlySpan<char> text)
+    {
+        if (!_handedOverSlots.TryGetValue(key, out var slot))
+        {
+            slot = new TextSlot();
+            _handedOverSlots.Add(key, slot);
+        }
+
+        slot.Write(text);
+        return slot;
+    }
+
+    private void TakeSoonWrite(bool wait)
+    {
+        if (!_writingSoon || (!wait && _store.IsWritingSoon))
+        {
+            return;
+        }
+
+        var failure = _store.EndSoonWrite();
+        _writingSoon = false;
+        if (failure == null)
+        {
+            NoteSaved();
+            return;
+        }
+
+        GiveBackHandedOver();
+        if (failure is PrefWriteException { StoreStartedEmpty: true } empty)
+        {
+            // As a save on the caller's thread does: every value goes to the new file at once.
+            _log.Warning($"PrefVault: {empty.Message.ReplaceLineEndings(" ")}; every value is written to it again.");
+            _rewriteAll = true;
+            Save();
+            return;
+        }
+
+        NoteFailure(failure);
+    }
+
+    // A failed write's changes go back to the next save, as the keys stand now: a change since then is newer.
+    private void GiveBackHandedOver()
+    {
+        if (_handedOver.ClearsAll || _handedOverAll)
+        {
+            _rewriteAll = true;
+            return;
+        }
+
+        foreach (var (key, backupKey) in _handedOver.CopiesAside)
+        {
+            _pending.CopyAside(key, backupKey);
+        }
+
+        foreach (var key in _handedOver.Deletes)
+        {
+            GiveBack(key);
+        }
+
+        foreach (var key in _handedOver.Sets.Keys)
+        {
+            GiveBack(key);
+        }
+    }
+
+    private void GiveBack(string key)
+    {
+        if (_pending.Sets.ContainsKey(key) || _pending.Deletes.Contains(key))
+        {
+            return;
+        }
+
+        if (_values.TryGetValue(key, out var value))
+        {
+            _pending.Set(key, value);
+        }
+        else
+        {
+            _pending.Delete(key);
+        }
+    }
+
+    private void NoteSaved()
+    {
+        if (SaveProblem != null)
+        {
+            _log.Info("PrefVault: saving works again; every change is saved.");
+        }
+
+        SaveProblem = null;
+        if (_backUpOnceSaved)
+        {
+            _backUpOnceSaved = false;
+            BackUpSoon();
         }
     }
 

@@ -38,6 +38,12 @@ public sealed class SqlitePrefStore : IPrefStore
     private readonly StoreUpkeep _upkeep;
     private int _generation;
     private SqliteConnection _connection;
+
+    // Held by whichever thread uses the connection: the caller's, or the upkeep's for a write handed over.
+    private readonly Lock _connectionGate = new();
+    private readonly ManualResetEventSlim _soonWriteDone = new(initialState: true);
+    private volatile bool _writingSoon;
+    private Exception? _soonFailure;
     private PreparedWrites? _writes;
     private bool _readOnly;
     private bool _fileLost;
@@ -85,6 +91,14 @@ public sealed class SqlitePrefStore : IPrefStore
     /// </summary>
     public PrefSnapshot LoadAll()
     {
+        lock (_connectionGate)
+        {
+            return LoadRows();
+        }
+    }
+
+    private PrefSnapshot LoadRows()
+    {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         var unreadable = new Dictionary<string, string>(StringComparer.Ordinal);
         try
@@ -119,6 +133,51 @@ public sealed class SqlitePrefStore : IPrefStore
     public void Apply(PrefChangeBatch changes)
     {
         ArgumentNullException.ThrowIfNull(changes);
+        lock (_connectionGate)
+        {
+            Write(changes);
+        }
+    }
+
+    /// <inheritdoc />
+    public void ApplySoon(PrefChangeBatch changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        _soonWriteDone.Reset();
+        _writingSoon = true;
+        _upkeep.RequestWrite(() =>
+        {
+            try
+            {
+                Apply(changes);
+            }
+            catch (Exception failure)
+            {
+                // Whatever the write failed with goes to the caller, never into the upkeep's thread.
+                _soonFailure = failure;
+            }
+            finally
+            {
+                _writingSoon = false;
+                _soonWriteDone.Set();
+            }
+        });
+    }
+
+    /// <inheritdoc />
+    public bool IsWritingSoon => _writingSoon;
+
+    /// <inheritdoc />
+    public Exception? EndSoonWrite()
+    {
+        _soonWriteDone.Wait();
+        var failure = _soonFailure;
+        _soonFailure = null;
+        return failure;
+    }
+
+    private void Write(PrefChangeBatch changes)
+    {
         EnsureWritableFile(changes);
         var next = _generation + 1;
         // Written first: a store one save behind the file is a save that never finished, not a lost one.
@@ -144,6 +203,7 @@ public sealed class SqlitePrefStore : IPrefStore
     public void Dispose()
     {
         _upkeep.Dispose();
+        _soonWriteDone.Dispose();
         _writes?.Dispose();
         _connection.Dispose();
     }
@@ -438,13 +498,25 @@ public sealed class SqlitePrefStore : IPrefStore
     /// keeping the newest <see cref="PrefBackups.KeptCount"/>, on the caller's thread (after a backup being written off
     /// it). On failure logs one warning and returns false.
     /// </summary>
-    public bool WriteBackup() => _upkeep.WithBackups(backups => backups.TryWrite(_connection, _log));
+    public bool WriteBackup()
+    {
+        lock (_connectionGate)
+        {
+            return _upkeep.WithBackups(backups => backups.TryWrite(_connection, _log));
+        }
+    }
 
     /// <inheritdoc />
     public void BackUpSoon() => _upkeep.RequestBackup();
 
     /// <inheritdoc />
-    public void Export(string targetPath) => PrefBackups.Export(_connection, targetPath);
+    public void Export(string targetPath)
+    {
+        lock (_connectionGate)
+        {
+            PrefBackups.Export(_connection, targetPath);
+        }
+    }
 
     /// <inheritdoc />
     public PrefBackup? PinNewestBackup()

@@ -28,6 +28,9 @@ internal sealed class StoreUpkeep : IDisposable
     private Task _last = Task.CompletedTask;
     private bool _checkpointQueued;
     private bool _backupQueued;
+
+    // A write handed over and not yet started: it must not be lost to a close.
+    private Action? _write;
     private volatile UpkeepProblem? _checkpointProblem;
     private volatile UpkeepProblem? _backupProblem;
 
@@ -46,6 +49,24 @@ internal sealed class StoreUpkeep : IDisposable
 
     /// <summary>The step that failed the last time it ran, a backup before a checkpoint; null while both work.</summary>
     public UpkeepProblem? Problem => _backupProblem ?? _checkpointProblem;
+
+    /// <summary>
+    /// Runs <paramref name="write"/> after the steps queued, one write at a time; a write not yet started when the
+    /// upkeep is disposed runs then, on the disposing thread. <paramref name="write"/> must not throw.
+    /// </summary>
+    public void RequestWrite(Action write)
+    {
+        lock (_gate)
+        {
+            if (_write != null)
+            {
+                throw new InvalidOperationException("A write is handed over before the one before it started.");
+            }
+
+            _write = write;
+            _last = _last.ContinueWith(_ => RunWrite(), _stopping.Token, TaskContinuationOptions.None, _scheduler);
+        }
+    }
 
     /// <summary>Asks for a checkpoint after the steps queued; one already waiting covers this request too.</summary>
     public void RequestCheckpoint() => Queue(UpkeepStep.Checkpoint);
@@ -84,6 +105,8 @@ internal sealed class StoreUpkeep : IDisposable
             // Steps that never started: closing the store checkpoints anyway.
         }
 
+        RunWrite();
+
         // A run's first save, which asks for its first backup, is often the one that closes it.
         if (_backupQueued)
         {
@@ -106,6 +129,18 @@ internal sealed class StoreUpkeep : IDisposable
             queued = true;
             _last = _last.ContinueWith(_ => Run(step), _stopping.Token, TaskContinuationOptions.None, _scheduler);
         }
+    }
+
+    private void RunWrite()
+    {
+        Action? write;
+        lock (_gate)
+        {
+            write = _write;
+            _write = null;
+        }
+
+        write?.Invoke();
     }
 
     private void Run(UpkeepStep step)
