@@ -163,13 +163,34 @@ internal sealed class StoreUpkeep : IDisposable
             return;
         }
 
+        try
+        {
+            if (step == UpkeepStep.Checkpoint)
+            {
+                RunCheckpoint();
+            }
+            else
+            {
+                RunBackup();
+            }
+        }
+        catch (Exception ex)
+        {
+            // Nothing of the store's own work may end the game: what no step foresaw is told like a failed step.
+            _log.Warning($"PrefVault: the store's {step.ToString().ToLowerInvariant()} failed unexpectedly: {ex.Message.ReplaceLineEndings(" ")}");
+            Note(step, new UpkeepProblem(step, PrefWriteProblem.Other));
+        }
+    }
+
+    private void Note(UpkeepStep step, UpkeepProblem? problem)
+    {
         if (step == UpkeepStep.Checkpoint)
         {
-            RunCheckpoint();
+            _checkpointProblem = problem;
         }
         else
         {
-            RunBackup();
+            _backupProblem = problem;
         }
     }
 
@@ -181,7 +202,7 @@ internal sealed class StoreUpkeep : IDisposable
             _log.Warning($"PrefVault: the journal {_databasePath}-wal could not be emptied into the store ({failure}); it keeps every save until that works, so damage to it could cost more than the last one.");
         }
 
-        _checkpointProblem = failure == null ? null : new UpkeepProblem(UpkeepStep.Checkpoint, problem);
+        Note(UpkeepStep.Checkpoint, failure == null ? null : new UpkeepProblem(UpkeepStep.Checkpoint, problem));
     }
 
     // Null when the checkpoint ran, else why not. It waits for nobody, so a save of the game's in the middle of it is
@@ -223,7 +244,7 @@ internal sealed class StoreUpkeep : IDisposable
             failure = ex;
         }
 
-        _backupProblem = failure == null ? null : new UpkeepProblem(UpkeepStep.Backup, SqliteProblems.Classify(failure, _dataDir));
+        Note(UpkeepStep.Backup, failure == null ? null : new UpkeepProblem(UpkeepStep.Backup, SqliteProblems.Classify(failure, _dataDir)));
     }
 
     private SqliteConnection Open()

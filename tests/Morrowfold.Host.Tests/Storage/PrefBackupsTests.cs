@@ -119,6 +119,26 @@ public sealed class PrefBackupsTests : IDisposable
     }
 
     [Fact]
+    public void ABackupThatFailsInAWayNoStepForesawIsToldLikeAFailedOneAndTheStoreStillCloses()
+    {
+        var upkeep = new HeldCheckpoints();
+        var store = new SqlitePrefStore(DataDir, _log, upkeep) { BackupProgress = _ => throw new InvalidOperationException("a summary that cannot be read") };
+        var vault = new PrefVault(store, _log);
+        vault.SetString("USER", "x");
+        Assert.True(vault.Save());
+        Assert.True(vault.BackUp());
+        Assert.NotNull(vault.PinNewestBackup());
+
+        vault.BackUpSoon();
+        upkeep.RunAll();
+        var problem = vault.UpkeepProblem;
+        store.Dispose();
+
+        Assert.Equal(new UpkeepProblem(UpkeepStep.Backup, PrefWriteProblem.Other), problem);
+        Assert.Equal("PrefVault: the store's backup failed unexpectedly: a summary that cannot be read", Assert.Single(_log.Warnings));
+    }
+
+    [Fact]
     public void ABackupAskedForJustBeforeTheStoreClosesIsWrittenAsItCloses()
     {
         using (var store = new SqlitePrefStore(DataDir, _log, new HeldCheckpoints()))
