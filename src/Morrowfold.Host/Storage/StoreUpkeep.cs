@@ -84,8 +84,8 @@ internal sealed class StoreUpkeep : IDisposable
     }
 
     /// <summary>
-    /// Drops the steps not yet started and waits for the one running, so no file is in use afterwards; a backup asked
-    /// for and not yet written is written now, on the caller's thread.
+    /// Waits for the step running and drops a checkpoint not yet started (closing the store checkpoints anyway); a
+    /// write or a backup asked for and not yet started runs now, on the caller's thread. No file is in use afterwards.
     /// </summary>
     public void Dispose()
     {
