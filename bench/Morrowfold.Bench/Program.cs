@@ -7,6 +7,7 @@ using Morrowfold.Bench;
 using Morrowfold.Bench.Compare;
 using Morrowfold.Bench.Compare.Library;
 using Morrowfold.Bench.Compare.Scenarios;
+using Morrowfold.Bench.Saves;
 using Morrowfold.Bench.Tunnelling;
 using Morrowfold.Game;
 
@@ -14,6 +15,12 @@ using Morrowfold.Game;
 if (ScenarioRequest.IsAsked(args))
 {
     return ScenarioProcess.Run(args, LibraryScenario.Scenario);
+}
+
+// The save check has a command line of its own.
+if (SavesCommand.IsAsked(args))
+{
+    return new SavesCommand().Run(args, SavesCheck.Run, ColdRestart.Run);
 }
 
 return new BenchCommand().Run(args, Bench, Tunnelling, CompareBuilds);

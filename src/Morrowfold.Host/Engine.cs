@@ -10,7 +10,8 @@ using Morrowfold.Host.UI;
 namespace Morrowfold.Host;
 
 /// <summary>
-/// The frame loop. One <see cref="Tick"/> is one frame: pending starts (and, on the very first frame, the
+/// The frame loop. One <see cref="Tick"/> is one frame: what a save written off the frame came to is taken in
+/// (<see cref="PrefVault.TakeSoonWrite()"/>), pending starts (and, on the very first frame, the
 /// start-up resume notification), the UI's share of the input (presses, clicks, drags), as many fixed steps as the scaled time allows (each: every
 /// <see cref="Component.FixedUpdate"/>, then the fixed-step systems such as physics), every
 /// <see cref="Component.Update"/>, the routines, every <see cref="Component.LateUpdate"/>, then due
@@ -115,6 +116,8 @@ public sealed class Engine
         }
 
         Time.BeginFrame(frameSeconds);
+        // A failed save written off the frame is known, logged and on the banner from the frame after it.
+        Prefs.TakeSoonWrite();
         Scene.RunPendingStarts();
         if (!_sentStartupResume)
         {

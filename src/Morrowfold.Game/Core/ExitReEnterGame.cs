@@ -10,7 +10,8 @@ namespace Morrowfold.Game.Core;
 
 /// <summary>
 /// Owns the full save, run on the timer and whenever the app is paused, the backups of the store that follow a
-/// successful one, the delayed work after a resume, and the full save's records of the shapes in flight.
+/// successful one (written off the frame), the delayed work after a resume, and the full save's records of the
+/// shapes in flight.
 /// </summary>
 public sealed class ExitReEnterGame : Component
 {
@@ -86,6 +87,20 @@ public sealed class ExitReEnterGame : Component
         }
     }
 
+    /// <summary>
+    /// The timed save: runs the savers of <see cref="FullSave"/> and hands what they changed to the store, which writes
+    /// it off the frame; backs the store up as <see cref="SaveEverything"/> does, after that write. When the last timed
+    /// save is still being written, these changes go with the next save.
+    /// </summary>
+    public void SaveOnTimer()
+    {
+        FullSave.Instance?.Run();
+        if (Prefs.SaveSoon())
+        {
+            BackUpWhenDue();
+        }
+    }
+
     /// <summary>Waits <paramref name="time"/> game seconds, runs the reward check, then flushes what the resume changed.</summary>
     public IEnumerator DelayUntilInitialized(float time)
     {
@@ -134,12 +149,22 @@ public sealed class ExitReEnterGame : Component
 
     /// <summary>
     /// Writes one record per shape in flight inside the column under <see cref="StoreKeys.GrvObjectState"/> of its
-    /// index, deletes the records the last full save listed beyond them and stores the list of their keys under
-    /// <see cref="StoreKeys.GameListId"/>. A record or list the store already holds as it is is not set again, so the
-    /// flush writes only what changed. Returns the number of records.
+    /// index, then one per stored shape still waiting to be put back (<see cref="GameMaster.ReadShapesToPutBack"/>), as
+    /// it was stored, up to as many as the pools hold; deletes the records the last full save listed beyond them and
+    /// stores the list of their keys under <see cref="StoreKeys.GameListId"/>. A record or list the store already
+    /// holds as it is is not set again, so the flush writes only what changed. Before the stored shapes have been read
+    /// at the stage's first frame, it leaves the stored ones as they are. Returns the number of records.
     /// </summary>
     public int SaveAllGrvObjectsInGame()
     {
+        // Before the stored shapes are read there are none in flight either: what the store holds stays as it is.
+        if (GameMaster.Instance is { GrvObjPoolerAreInstantiated: false })
+        {
+            return ReadSavedKeys(Prefs, Log)?.Count ?? 0;
+        }
+
+        // Read before any record is written over: they are stored under keys the shapes in flight are written to.
+        var waiting = GameMaster.Instance?.ReadShapesToPutBack() ?? [];
         var stage = Stage;
         var column = GameMaster.Instance?.PlayColumn;
         var count = 0;
@@ -153,14 +178,25 @@ public sealed class ExitReEnterGame : Component
                 continue;
             }
 
-            var key = StoreKeys.GrvObjectState(count++);
-            var described = stage.Describe(shape);
-            Prefs.SetStringWhenChanged(key, GrvObjectsRecordText.Write(_recordText, key, described));
+            WriteShape(count++, stage.Describe(shape));
+        }
+
+        // Nothing stored is lost to a save that comes before every shape is back; a start refuses a longer list.
+        for (var i = 0; i < waiting.Count && count < stage.ShapeCapacity; i++)
+        {
+            var state = waiting[i];
+            WriteShape(count++, new ShapeInFlight(state.Category!, state.Worth, state.Position.ToVector3(), state.Color));
         }
 
         DeleteOldGrvObjects(count);
         StoreKeyList(count);
         return count;
+    }
+
+    private void WriteShape(int index, in ShapeInFlight shape)
+    {
+        var key = StoreKeys.GrvObjectState(index);
+        Prefs.SetStringWhenChanged(key, GrvObjectsRecordText.Write(_recordText, key, shape));
     }
 
     private static IShapeStage Stage => ShapeStage.Current ?? throw new GameMaster.NoInstanceEcpetion("StencilMan is not Instantiated");
@@ -182,8 +218,9 @@ public sealed class ExitReEnterGame : Component
             return;
         }
 
-        // A failure waits the interval too: the store has logged it, and a full disk would otherwise warn on every timed save.
-        Prefs.BackUp();
+        // Written off the frame. A failure waits the interval too: the store has logged it and keeps it for the banner,
+        // and a full disk would otherwise warn on every timed save.
+        Prefs.BackUpSoon();
         _triedBackup = true;
         _playedSinceBackup = 0;
     }

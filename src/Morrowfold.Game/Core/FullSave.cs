@@ -12,6 +12,9 @@ public sealed class FullSave : Component
 
     public static FullSave? Instance { get; private set; }
 
+    /// <summary>The savers <see cref="Run"/> calls, in its order, each with its slot.</summary>
+    public IReadOnlyList<(SaveStep Step, Action Save)> Savers => _savers;
+
     /// <summary>
     /// Adds <paramref name="save"/> to the full save of the running game, in slot <paramref name="step"/> after the
     /// savers already there. Throws <see cref="GameMaster.NoInstanceEcpetion"/> when the full save was not created first.

@@ -48,6 +48,9 @@ public sealed partial class GameMaster : Component
 
     private Wallet? _wallet;
 
+    // Reused by every full save, which writes the profile each time.
+    private readonly RecordTextWriter _recordText = new();
+
     /// <summary>
     /// The backup kept out of the rotation when this start found no usable profile beside backups and began a new
     /// game; null otherwise. The player is told how to bring it back.
@@ -67,7 +70,10 @@ public sealed partial class GameMaster : Component
     /// <summary>The serializer of the records of shapes in flight, shared with <see cref="ExitReEnterGame"/>.</summary>
     public static XmlSerializer mySerializer => s_grvObjectSerializer;
 
-    /// <summary>False until the shapes in flight of the last full save have been put back, which happens once.</summary>
+    /// <summary>
+    /// False until the stage's pools are there and the shapes in flight of the last full save have been read, which
+    /// happens once; <see cref="ShapesLeftToPutBack"/> says how many are still to come back.
+    /// </summary>
     public bool GrvObjPoolerAreInstantiated { get; private set; }
 
     /// <summary>Seconds since the last timed save.</summary>
@@ -91,6 +97,7 @@ public sealed partial class GameMaster : Component
         Instance = this;
         FullSave.Join(SaveStep.Profile, SaveUser);
         // Credited before the upgrade table is rebuilt: the shapes' worths read the prestige balance.
+        ResetSteps.Join(ResetStep.ShapesBackToPool, ResetKind.Both, ForgetShapesToPutBack);
         ResetSteps.Join(ResetStep.PrestigeCredited, ResetKind.Prestige, () => Wallet.Add(Currency.Prestige, CalculatePrestige()));
         ResetSteps.Join(ResetStep.RankLists, ResetKind.Both, ResetAllUserRankLists);
         ResetSteps.Join(ResetStep.BasicMoney, ResetKind.Prestige, () => Wallet.Set(Currency.Basic, 0));
@@ -117,11 +124,15 @@ public sealed partial class GameMaster : Component
             GrvObjPoolerAreInstantiated = true;
             InitTheReSpawnOfPoolObjects();
         }
+        else if (ShapesLeftToPutBack > 0)
+        {
+            PutBackMoreShapes();
+        }
 
         SaveGameTimer += Time.DeltaTime;
         if (SaveGameTimer > SaveGameTime)
         {
-            ExitReEnterGame.Instance?.SaveEverything();
+            ExitReEnterGame.Instance?.SaveOnTimer();
             SaveGameTimer = 0;
         }
     }
@@ -153,7 +164,7 @@ public sealed partial class GameMaster : Component
     /// Writes the profile under <see cref="StoreKeys.User"/>, its name: a profile is never saved over another record, whatever name a
     /// damaged store gave it.
     /// </summary>
-    public void SaveUser() => Prefs.SetString(StoreKeys.User, SerializingHelper.Serialize(user, myUSerSerializer));
+    public void SaveUser() => Prefs.SetStringWhenChanged(StoreKeys.User, ProfileRecordText.Write(_recordText, user));
 
     /// <summary>Reads the profile stored under <paramref name="name"/> as it is; throws when the text cannot be read.</summary>
     public User LoadUser(string name) =>

@@ -22,6 +22,9 @@ public sealed class PlayStatistics : Component
     /// <summary>The counts, this run and in all.</summary>
     public PlayTotals Totals { get; private set; } = new();
 
+    // Reused by every full save, which writes the counts each time.
+    private readonly RecordTextWriter _recordText = new();
+
     protected override void Awake()
     {
         Instance = this;
@@ -80,7 +83,7 @@ public sealed class PlayStatistics : Component
     }
 
     /// <summary>Writes the counts under <see cref="StoreKeys.Statistics"/>; the caller flushes.</summary>
-    public void Save() => Prefs.SetString(StoreKeys.Statistics, SerializingHelper.Serialize(Totals, s_serializer));
+    public void Save() => Prefs.SetStringWhenChanged(StoreKeys.Statistics, ProfileRecordText.Write(_recordText, Totals));
 
     private void StartNewRun()
     {

@@ -28,6 +28,9 @@ public sealed class PremiumShopBackend : Component
     // Boost IDs whose effect is on the spawners: switched on when a boost is activated, off when its countdown ends.
     private readonly HashSet<int> _effectsOn = [];
 
+    // Reused by every save: the full save writes every boost each time.
+    private readonly RecordTextWriter _recordText = new();
+
     public static PremiumShopBackend? Instance { get; private set; }
 
     /// <summary>The serializer of boost records, root "response".</summary>
@@ -72,17 +75,20 @@ public sealed class PremiumShopBackend : Component
         AppendStoredOr(new PremiumUpgrade(id, name, cost, initialTime, timeLeft, invoked, inUsage));
 
     /// <summary>
-    /// Writes every boost under its ID and reads it back; one that cannot be written or read back is logged, keeps
-    /// what was stored before, and the others are still written.
+    /// Writes every boost under its ID, setting only those whose text changed; one that cannot be written is
+    /// logged, keeps what was stored before, and the others are still written.
     /// </summary>
     public void SaveUpgradesIntoPrefVault()
     {
         foreach (var boost in premiumUpgradesStateList)
         {
-            var problem = WriteAndReadBack(boost);
-            if (problem != null)
+            try
             {
-                Log.Error(ReadBackMessage + LogText.Quote(problem));
+                Prefs.SetStringWhenChanged(StoreKeys.Upgrade(boost.ID), PremiumUpgradeRecordText.Write(_recordText, boost));
+            }
+            catch (InvalidOperationException error)
+            {
+                Log.Error(ReadBackMessage + LogText.Quote(error.Message));
             }
         }
     }
@@ -195,25 +201,6 @@ public sealed class PremiumShopBackend : Component
         }
 
         premiumUpgradesStateList.Add(stored ?? table);
-    }
-
-    private string? WriteAndReadBack(PremiumUpgrade boost)
-    {
-        var key = StoreKeys.Upgrade(boost.ID);
-        try
-        {
-            Prefs.SetString(key, SerializingHelper.Serialize(boost, s_serializer));
-            if (!Prefs.TryGetString(key, out var text))
-            {
-                return "the key holds no text";
-            }
-
-            return SerializingHelper.DeSerialize<PremiumUpgrade>(text, s_serializer) == null ? "it holds no record" : null;
-        }
-        catch (InvalidOperationException error)
-        {
-            return error.InnerException?.Message ?? error.Message;
-        }
     }
 
     // Four purchases of the table's time are the most a boost can hold; more cannot come from play.

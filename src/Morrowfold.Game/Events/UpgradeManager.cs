@@ -4,6 +4,7 @@ using Morrowfold.Game.Stage;
 using Morrowfold.Game.Texts;
 using Morrowfold.Game.Upgrades;
 using Morrowfold.Host;
+using Morrowfold.Host.Serialization;
 using Morrowfold.Host.UI;
 
 namespace Morrowfold.Game.Events;
@@ -40,6 +41,9 @@ public sealed class UpgradeManager : Component
     public List<Button> EventTabButtons = [];
 
     private readonly List<Button> _buttons = [];
+
+    // Reused by every save: the full save writes the whole list each time.
+    private readonly RecordTextWriter _recordText = new();
 
     public static UpgradeManager? Instance { get; private set; }
 
@@ -194,14 +198,12 @@ public sealed class UpgradeManager : Component
     /// <summary>Writes the list to the store.</summary>
     public void Save_PublicAPI() => SaveList(UL_GameEvents);
 
-    /// <summary>Writes every record under its ID, replacing what was there.</summary>
+    /// <summary>Writes every record under its ID, replacing what was there; a key that holds the record's text already is left as it is.</summary>
     public void SaveList(List<GameEvent> inputList)
     {
         foreach (var record in inputList)
         {
-            var key = record.ID.ToString(CultureInfo.InvariantCulture);
-            HelperFunctions.DeletePrefVaultKey(key);
-            Prefs.SetString(key, SerializingHelper.Serialize(record, DataModell.mySerializer));
+            Prefs.SetStringWhenChanged(StoreKeys.Upgrade(record.ID), GameEventRecordText.Write(_recordText, record));
         }
     }
 

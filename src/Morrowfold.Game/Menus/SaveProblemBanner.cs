@@ -9,8 +9,9 @@ namespace Morrowfold.Game.Menus;
 
 /// <summary>
 /// Tells the player, plainly and once, that progress cannot be saved and why: the banner comes up with the
-/// first failed save and stays until a save succeeds. The store keeps every change meanwhile. While saving
-/// works it says, for the whole run, what the start found lost: saves missing from a damaged journal, or a
+/// first failed save and stays until a save succeeds. The store keeps every change meanwhile. While saving works it
+/// says in the same way when the store's own work off the frame fails (its backups, emptying its journal), until that
+/// works again; otherwise, for the whole run, what the start found lost: saves missing from a damaged journal, or a
 /// saved game that could not be loaded and the backup that brings it back.
 /// </summary>
 public sealed class SaveProblemBanner : Component
@@ -24,41 +25,50 @@ public sealed class SaveProblemBanner : Component
     public Text? Message;
 
     private PrefWriteProblem? _shown;
+    private UpkeepProblem? _shownUpkeep;
 
     protected override void Start()
     {
         LangMan.Instance?.LanguageSwitchingEvent.EventFired += SwitchLanguageEventHandler;
-        Show(Prefs.SaveProblem);
+        Show(Prefs.SaveProblem, Prefs.UpkeepProblem);
     }
 
     protected override void Update()
     {
         var problem = Prefs.SaveProblem;
-        if (problem != _shown)
+        var upkeep = Prefs.UpkeepProblem;
+        if (problem != _shown || upkeep != _shownUpkeep)
         {
-            Show(problem);
+            Show(problem, upkeep);
         }
     }
 
     /// <summary>Puts the banner's text into the new language.</summary>
     public void SwitchLanguageEventHandler(object? sender, LangMan.CustomEventArgs args)
     {
-        if (Message != null && (_shown is { } problem ? TextFor(problem) : NoticeText()) is { } text)
+        if (Message != null && TextFor(_shown, _shownUpkeep) is { } text)
         {
             Message.Content = text;
         }
     }
 
-    private void Show(PrefWriteProblem? problem)
+    private void Show(PrefWriteProblem? problem, UpkeepProblem? upkeep)
     {
         var wasShown = _shown != null;
+        var upkeepWasShown = _shownUpkeep != null;
         _shown = problem;
+        _shownUpkeep = upkeep;
         if (problem == null && wasShown)
         {
             Log.Info("The banner that progress cannot be saved is gone: saving works again.");
         }
 
-        var text = problem is { } shown ? TextFor(shown) : NoticeText();
+        if (upkeep == null && upkeepWasShown)
+        {
+            Log.Info("The banner that the store's own work fails is gone: it works again.");
+        }
+
+        var text = TextFor(problem, upkeep);
         Banner?.SetActive(text != null);
         if (text == null)
         {
@@ -73,10 +83,27 @@ public sealed class SaveProblemBanner : Component
         Log.Warning("On screen: " + text.ReplaceLineEndings(" "));
     }
 
-    // What the start found lost, or null.
-    private string? NoticeText()
+    // A failed save comes first, then failed work of the store's own, then what the start found lost; null for none.
+    private string? TextFor(PrefWriteProblem? problem, UpkeepProblem? upkeep)
     {
         var texts = CurrentTexts();
+        if (problem is { } failed)
+        {
+            return $"{texts.Header}: {Reason(texts, failed)}.\n{texts.Kept}";
+        }
+
+        if (upkeep is { } step)
+        {
+            var header = step.Step == UpkeepStep.Backup ? texts.BackupFailed : texts.JournalFailed;
+            return $"{header}: {Reason(texts, step.Problem)}.\n{texts.StillSaved}";
+        }
+
+        return NoticeText(texts);
+    }
+
+    // What the start found lost, or null.
+    private string? NoticeText(Glob_SaveProblem texts)
+    {
         if (Prefs.LostSavesAtOpen)
         {
             return texts.SavesLost;
@@ -87,19 +114,14 @@ public sealed class SaveProblemBanner : Component
             : null;
     }
 
-    private static string TextFor(PrefWriteProblem problem)
+    private static string Reason(Glob_SaveProblem texts, PrefWriteProblem problem) => problem switch
     {
-        var texts = CurrentTexts();
-        var reason = problem switch
-        {
-            PrefWriteProblem.DiskFull => texts.DiskFull,
-            PrefWriteProblem.ReadOnly => texts.ReadOnly,
-            PrefWriteProblem.FolderMissing => texts.FolderMissing,
-            PrefWriteProblem.Locked => texts.Locked,
-            _ => texts.Other,
-        };
-        return $"{texts.Header}: {reason}.\n{texts.Kept}";
-    }
+        PrefWriteProblem.DiskFull => texts.DiskFull,
+        PrefWriteProblem.ReadOnly => texts.ReadOnly,
+        PrefWriteProblem.FolderMissing => texts.FolderMissing,
+        PrefWriteProblem.Locked => texts.Locked,
+        _ => texts.Other,
+    };
 
     // Before the first language switch the record is still empty; a save can fail that early.
     private static Glob_SaveProblem CurrentTexts()

@@ -67,7 +67,7 @@ public sealed partial class OfflineRewardsCheck
     {
         if (_latestSeen is { } seen)
         {
-            Prefs.SetString(StoreKeys.LatestWallTime, SerializingHelper.Serialize(new WallTimeMark { LatestSeen = seen }, s_markSerializer));
+            Prefs.SetStringWhenChanged(StoreKeys.LatestWallTime, RewardRecordText.WriteMark(_recordText, seen));
         }
     }
 

@@ -93,22 +93,24 @@ public sealed partial class OfflineRewardsCheck
     // Part of every full save: the offers shown or waiting now, in their order, or none.
     private void SaveOpenOffers()
     {
-        var open = new KeptOffers();
+        var kept = 0;
+        RewardRecordText.BeginKeptOffers(_recordText);
         foreach (var offer in _offers)
         {
             if (offer.IsOpen && !offer.MadeAgain)
             {
-                open.Offers.Add(offer.Offer);
+                RewardRecordText.WriteOffer(_recordText, offer.Offer);
+                kept++;
             }
         }
 
-        if (open.Offers.Count == 0)
+        if (kept == 0)
         {
             Prefs.DeleteKey(StoreKeys.KeptOffers);
             return;
         }
 
-        Prefs.SetString(StoreKeys.KeptOffers, SerializingHelper.Serialize(open, s_keptSerializer));
+        Prefs.SetStringWhenChanged(StoreKeys.KeptOffers, _recordText.EndRecord());
     }
 
     private static void CheckKept(KeptOffers kept, RecordCheck check)

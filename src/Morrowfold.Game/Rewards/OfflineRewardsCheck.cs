@@ -50,6 +50,9 @@ public sealed partial class OfflineRewardsCheck : Component
     // player the welcome gift and leave a record no check could use.
     private bool _recordInPlace;
 
+    // Reused by every full save, which writes the record, the latest wall time and the open offers each time.
+    private readonly RecordTextWriter _recordText = new();
+
     public static OfflineRewardsCheck? Instance { get; private set; }
 
     /// <summary>The serializer of the record, root "response".</summary>
@@ -217,7 +220,7 @@ public sealed partial class OfflineRewardsCheck : Component
     /// <summary>Writes the live record under <see cref="StoreKeys.OfflineReward"/>; true when the store then has it.</summary>
     public bool PrefVaultSaveOfflineReward()
     {
-        Prefs.SetString(StoreKeys.OfflineReward, SerializingHelper.Serialize(OfflineReward, mySerializer));
+        Prefs.SetStringWhenChanged(StoreKeys.OfflineReward, RewardRecordText.Write(_recordText, OfflineReward));
         return Prefs.HasKey(StoreKeys.OfflineReward);
     }
 

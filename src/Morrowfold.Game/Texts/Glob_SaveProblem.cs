@@ -18,6 +18,15 @@ public class Glob_SaveProblem
     /// <summary>What happens to the progress meanwhile.</summary>
     public string Kept { get; set; } = "";
 
+    /// <summary>Leads the banner when the store's backups fail, though saving works.</summary>
+    public string BackupFailed { get; set; } = "";
+
+    /// <summary>Leads the banner when the store's journal cannot be emptied into its file, though saving works.</summary>
+    public string JournalFailed { get; set; } = "";
+
+    /// <summary>What a failed backup or journal means for the progress.</summary>
+    public string StillSaved { get; set; } = "";
+
     /// <summary>Said for the run when the store found at start that saves made earlier are missing.</summary>
     public string SavesLost { get; set; } = "";
 

@@ -20,8 +20,9 @@ public sealed class RecordTextWriter
     private const string Declaration = """<?xml version="1.0" encoding="utf-16"?>""";
     private const string RootNamespaces = " xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\" xmlns:xsd=\"http://www.w3.org/2001/XMLSchema\"";
 
-    // Room for the longest round-trip number text, -1.7976931348623157E+308.
-    private const int NumberRoom = 32;
+    // Room for the longest number text: a round-trip double such as -1.7976931348623157E+308, or a time with its
+    // fraction and offset, 2026-12-24T08:15:00.1234567+01:00.
+    private const int NumberRoom = 40;
 
     private readonly List<string> _open = [];
     private char[] _buffer = new char[1024];
@@ -33,11 +34,15 @@ public sealed class RecordTextWriter
     /// <summary>The text written since the last <see cref="BeginRecord"/>; valid until the next write.</summary>
     public ReadOnlySpan<char> Text => _buffer.AsSpan(0, _length);
 
-    /// <summary>Forgets the text written before and starts a record: the declaration and the root element.</summary>
+    /// <summary>
+    /// Forgets the text written before, a record left unfinished included, and starts a record: the declaration and
+    /// the root element.
+    /// </summary>
     public void BeginRecord()
     {
         _length = 0;
         _open.Clear();
+        _startTagOpen = false;
         Append(Declaration);
         StartElement(XmlRecordSerializer.RootElementName);
         Append(RootNamespaces);
@@ -116,6 +121,41 @@ public sealed class RecordTextWriter
     /// <summary>An element holding <paramref name="value"/> in invariant digits.</summary>
     public void Element(string name, int value) => NumberElement(name, value, infinite: false, negative: false, format: null);
 
+    /// <summary>An element holding <paramref name="value"/> in invariant digits.</summary>
+    public void Element(string name, long value) => NumberElement(name, value, infinite: false, negative: false, format: null);
+
+    /// <summary>An element holding <c>true</c> or <c>false</c>.</summary>
+    public void Element(string name, bool value) => TextElement(name, value ? "true" : "false");
+
+    /// <summary>
+    /// An element holding <paramref name="value"/> as the serializer writes a time: to the tenth of a microsecond with
+    /// the trailing zeros left out, followed by the UTC offset for a local time and by <c>Z</c> for a UTC one.
+    /// </summary>
+    public void Element(string name, DateTime value) => NumberElement(name, value, infinite: false, negative: false, format: value.Kind switch
+    {
+        DateTimeKind.Local => "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFzzz",
+        DateTimeKind.Utc => "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF'Z'",
+        _ => "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF",
+    });
+
+    /// <summary>An element holding one <c>double</c> element per value; nothing for null, as the serializer leaves out an absent list.</summary>
+    public void Element(string name, List<double>? values) => Items(name, values, static (writer, value) => writer.Element("double", value));
+
+    /// <summary>An element holding one <c>float</c> element per value; nothing for null.</summary>
+    public void Element(string name, List<float>? values) => Items(name, values, static (writer, value) => writer.Element("float", value));
+
+    /// <summary>An element holding one <c>int</c> element per value; nothing for null.</summary>
+    public void Element(string name, List<int>? values) => Items(name, values, static (writer, value) => writer.Element("int", value));
+
+    /// <summary>
+    /// An element holding the name of <paramref name="value"/>. Throws <see cref="InvalidOperationException"/> for a
+    /// value the enumeration does not name, as the serializer does.
+    /// </summary>
+    public void Element<TEnum>(string name, TEnum value)
+        where TEnum : struct, Enum =>
+        TextElement(name, Enum.GetName(value) ?? throw new InvalidOperationException(
+            $"{typeof(TEnum).Name} has no member of the value {value:D}, so the element {name} cannot be written."));
+
     // Every number is written straight into the buffer; the serializer spells infinities INF and -INF.
     private void NumberElement<T>(string name, T value, bool infinite, bool negative, string? format)
         where T : ISpanFormattable
@@ -137,6 +177,31 @@ public sealed class RecordTextWriter
     }
 
     private void AppendInfinity(bool negative) => Append(negative ? "-INF" : "INF");
+
+    private void Items<T>(string name, List<T>? values, Action<RecordTextWriter, T> item)
+    {
+        if (values == null)
+        {
+            return;
+        }
+
+        StartElement(name);
+        foreach (var value in values)
+        {
+            item(this, value);
+        }
+
+        EndElement();
+    }
+
+    // Text known to need no escaping.
+    private void TextElement(string name, string text)
+    {
+        StartElement(name);
+        CloseStartTag();
+        Append(text);
+        CloseTextElement(name);
+    }
 
     // A text element ends on its own line, with no line break before its end tag.
     private void CloseTextElement(string name)

@@ -15,6 +15,12 @@ public interface IPrefStore : IDisposable
     /// </summary>
     bool LostSavesAtOpen { get; }
 
+    /// <summary>
+    /// The step of the store's own work after its saves (emptying its journal, writing a backup asked for by
+    /// <see cref="BackUpSoon"/>) that failed the last time it ran, having been logged; null while that work goes well.
+    /// </summary>
+    UpkeepProblem? UpkeepProblem { get; }
+
     /// <summary>Every value the store holds, and every row it holds but cannot read.</summary>
     PrefSnapshot LoadAll();
 
@@ -25,10 +31,34 @@ public interface IPrefStore : IDisposable
     void Apply(PrefChangeBatch changes);
 
     /// <summary>
+    /// Starts making the batch durable off the caller's thread, after the store's work asked for before, as
+    /// <see cref="Apply"/> would; the caller leaves the batch alone until <see cref="EndSoonWrite"/> has returned.
+    /// Never throws: what goes wrong is kept for <see cref="EndSoonWrite"/>.
+    /// </summary>
+    void ApplySoon(PrefChangeBatch changes);
+
+    /// <summary>True while the write <see cref="ApplySoon"/> started runs.</summary>
+    bool IsWritingSoon { get; }
+
+    /// <summary>
+    /// Waits for the write <see cref="ApplySoon"/> started, if it still runs, and returns what it failed with (a
+    /// <see cref="PrefWriteException"/> as <see cref="Apply"/> throws, or another error), or null when it worked or
+    /// there was none. The store then holds exactly what it held before a failed write.
+    /// </summary>
+    Exception? EndSoonWrite();
+
+    /// <summary>
     /// Writes a consistent snapshot of what is durable now into the store's backups. Returns false, having
     /// logged why, when it could not; the store itself is never changed by a backup.
     /// </summary>
     bool WriteBackup();
+
+    /// <summary>
+    /// Asks for a backup as <see cref="WriteBackup"/> writes one, of what is durable once the writes before this call
+    /// are, written off the caller's thread and never waited for; a failure is logged and kept in
+    /// <see cref="UpkeepProblem"/>. Never throws.
+    /// </summary>
+    void BackUpSoon();
 
     /// <summary>
     /// Keeps the newest backup out of the backups' rotation, for a game whose saved progress was just lost or

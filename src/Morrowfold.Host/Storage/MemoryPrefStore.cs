@@ -10,6 +10,7 @@ public sealed class MemoryPrefStore : IPrefStore
 {
     private readonly Dictionary<string, PrefValue> _durable = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _unreadable = new(StringComparer.Ordinal);
+    private Exception? _soonFailure;
 
     /// <summary>What a restart would find.</summary>
     public IReadOnlyDictionary<string, PrefValue> Durable => _durable;
@@ -37,6 +38,9 @@ public sealed class MemoryPrefStore : IPrefStore
 
     /// <inheritdoc />
     public bool LostSavesAtOpen { get; set; }
+
+    /// <summary>The step of the upkeep that failed; a backup asked for sets or clears it, a test sets what it likes.</summary>
+    public UpkeepProblem? UpkeepProblem { get; set; }
 
     /// <summary>The snapshot <see cref="PinNewestBackup"/> took out of <see cref="Backups"/>, or null.</summary>
     public IReadOnlyDictionary<string, PrefValue>? Pinned { get; private set; }
@@ -86,8 +90,33 @@ public sealed class MemoryPrefStore : IPrefStore
         {
             WrittenKeys.Add(key);
             _unreadable.Remove(key);
-            _durable[key] = value;
+            // What is durable stays as it was flushed, whatever the vault rewrites in place later.
+            _durable[key] = value.Settled();
         }
+    }
+
+    /// <summary>Applies the batch at once, keeping a failure for <see cref="EndSoonWrite"/>: the memory store has no thread of its own.</summary>
+    public void ApplySoon(PrefChangeBatch changes)
+    {
+        try
+        {
+            Apply(changes);
+        }
+        catch (PrefWriteException failure)
+        {
+            _soonFailure = failure;
+        }
+    }
+
+    /// <summary>Always false: <see cref="ApplySoon"/> writes at once.</summary>
+    public bool IsWritingSoon => false;
+
+    /// <inheritdoc />
+    public Exception? EndSoonWrite()
+    {
+        var failure = _soonFailure;
+        _soonFailure = null;
+        return failure;
     }
 
     /// <inheritdoc />
@@ -100,6 +129,22 @@ public sealed class MemoryPrefStore : IPrefStore
 
         Backups.Add(new Dictionary<string, PrefValue>(_durable, StringComparer.Ordinal));
         return true;
+    }
+
+    /// <summary>
+    /// A backup at once: the memory store has no work of its own to do it beside. One that fails is kept in
+    /// <see cref="UpkeepProblem"/>, one that works clears a backup's problem there.
+    /// </summary>
+    public void BackUpSoon()
+    {
+        if (!WriteBackup())
+        {
+            UpkeepProblem = new UpkeepProblem(UpkeepStep.Backup, WriteProblem);
+        }
+        else if (UpkeepProblem?.Step == UpkeepStep.Backup)
+        {
+            UpkeepProblem = null;
+        }
     }
 
     /// <inheritdoc />

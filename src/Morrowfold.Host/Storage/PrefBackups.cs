@@ -168,8 +168,12 @@ public sealed partial class PrefBackups
     /// Writes a snapshot of <paramref name="source"/> and prunes the folder. Never throws: on failure it removes
     /// what it wrote, logs one warning and returns false.
     /// </summary>
-    internal bool TryWrite(SqliteConnection source, ILog log)
+    internal bool TryWrite(SqliteConnection source, ILog log) => TryWrite(source, log, out _);
+
+    /// <summary>As <see cref="TryWrite(SqliteConnection, ILog)"/>, with the failure that kept the snapshot from being written.</summary>
+    internal bool TryWrite(SqliteConnection source, ILog log, out Exception? failure)
     {
+        failure = null;
         string? target = null;
         try
         {
@@ -183,6 +187,7 @@ public sealed partial class PrefBackups
             var removed = target == null || TryDeleteWithJournals(target + UnfinishedSuffix);
             var leftover = removed ? "" : $"; the partial file {target} could not be removed";
             log.Warning($"PrefVault: no backup was written to {FolderPath}: {OneLine(ex)}{leftover}");
+            failure = ex;
             return false;
         }
 

@@ -28,6 +28,19 @@ public sealed class PrefVault
     private readonly Dictionary<string, string> _unreadable;
     private readonly PrefChangeBatch _pending = new();
 
+    // The rooms of the strings set through SetStringWhenChanged, one per key, kept while the key comes and goes.
+    private readonly Dictionary<string, TextSlot> _slots = new(StringComparer.Ordinal);
+
+    // The changes SaveSoon handed to the store, their texts copied into rooms of their own that nothing rewrites
+    // while the store writes them; both are reused from one such save to the next.
+    private readonly PrefChangeBatch _handedOver = new();
+    private readonly Dictionary<string, TextSlot> _handedOverSlots = new(StringComparer.Ordinal);
+    private bool _writingSoon;
+    private bool _handedOverAll;
+
+    // A backup asked for while a save was written off the frame waits for a save that works.
+    private bool _backUpOnceSaved;
+
     // After the store lost its file, only a write of every value makes it whole again.
     private bool _rewriteAll;
 
@@ -62,10 +75,20 @@ public sealed class PrefVault
     /// <summary>True when the store found at open that saves made earlier are missing (the log says which and where copies are).</summary>
     public bool LostSavesAtOpen { get; }
 
+    /// <summary>
+    /// The step of the store's own work off the game's thread (emptying the journal after a save, a backup of
+    /// <see cref="BackUpSoon"/>) that failed the last time it ran, logged by the store; null while that work goes well.
+    /// Saving itself may still work.
+    /// </summary>
+    public UpkeepProblem? UpkeepProblem => _store.UpkeepProblem;
+
     /// <summary>True when <paramref name="key"/> holds a value; a row kept aside as unusable no longer counts.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    /// <summary>Every stored key with its value, as the game sees them now (saved or not).</summary>
+    /// <summary>
+    /// Every stored key with its value, as the game sees them now (saved or not). A string set through
+    /// <see cref="SetStringWhenChanged"/> is good until its key next changes: read it, do not keep it.
+    /// </summary>
     public IEnumerable<KeyValuePair<string, PrefValue>> Values => _values;
 
     /// <summary>
@@ -120,8 +143,9 @@ public sealed class PrefVault
 
     /// <summary>
     /// Stores <paramref name="value"/> as a string unless <paramref name="key"/> already holds exactly that string, so
-    /// the next <see cref="Save"/> writes only what changed. Returns true when it stored; the comparison allocates
-    /// nothing, and only a changed value becomes a new string.
+    /// the next <see cref="Save"/> writes only what changed. Returns true when it stored. Allocates nothing once the
+    /// key has held a text this long: the text goes into a room the key keeps and the store reads it from there, so
+    /// a record written at every save costs no new string (reading it makes one).
     /// </summary>
     public bool SetStringWhenChanged(string key, ReadOnlySpan<char> value)
     {
@@ -130,7 +154,14 @@ public sealed class PrefVault
             return false;
         }
 
-        SetString(key, value.ToString());
+        if (!_slots.TryGetValue(key, out var slot))
+        {
+            slot = new TextSlot();
+            _slots.Add(key, slot);
+        }
+
+        slot.Write(value);
+        Set(key, PrefValue.InSlot(slot));
         return true;
     }
 
@@ -141,7 +172,7 @@ public sealed class PrefVault
     public bool HoldsString(string key, ReadOnlySpan<char> value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out var stored) && stored.Kind == PrefKind.String && value.SequenceEqual(stored.StringValue);
+        return _values.TryGetValue(key, out var stored) && stored.Kind == PrefKind.String && value.SequenceEqual(stored.Text);
     }
 
     /// <summary>Stores an integer, replacing a value of any kind.</summary>
@@ -162,6 +193,7 @@ public sealed class PrefVault
     public void DeleteAll()
     {
         _values.Clear();
+        _slots.Clear();
         _unreadable.Clear();
         _pending.DeleteAll();
     }
@@ -180,7 +212,9 @@ public sealed class PrefVault
             return null;
         }
 
+        // The backup must not follow the room its key rewrites.
         var backupKey = NewBackupKey(key);
+        value = value.Settled();
         _values[backupKey] = value;
         _pending.Set(backupKey, value);
         DeleteKey(key);
@@ -191,10 +225,12 @@ public sealed class PrefVault
     /// <summary>
     /// Flushes the changes since the last successful save. Returns true once they are durable. On a failure it
     /// keeps the changes for the next call, sets <see cref="SaveProblem"/>, logs one error line when the
-    /// problem is new, and returns false; the first save that works again logs that too.
+    /// problem is new, and returns false; the first save that works again logs that too. A write
+    /// <see cref="SaveSoon"/> started is waited for and taken in first.
     /// </summary>
     public bool Save()
     {
+        TakeSoonWrite(wait: true);
         if (_pending.IsEmpty && !_rewriteAll)
         {
             return true;
@@ -211,16 +247,44 @@ public sealed class PrefVault
             return false;
         }
 
-        if (SaveProblem != null)
-        {
-            _log.Info("PrefVault: saving works again; every change is saved.");
-        }
-
-        SaveProblem = null;
+        NoteSaved();
         _pending.Clear();
         _rewriteAll = false;
         return true;
     }
+
+    /// <summary>
+    /// Hands the changes since the last save to the store, which writes them off the caller's thread: the caller
+    /// pays only for a copy of their texts into rooms of their own. Returns false, handing over nothing, while the
+    /// write the last call started still runs; those changes go with the next save then. What the write comes to is
+    /// taken in by <see cref="TakeSoonWrite()"/> (the engine calls it at the start of every frame) or by the next save:
+    /// a failure keeps its changes for the next save, sets <see cref="SaveProblem"/> and is logged, as a failed
+    /// <see cref="Save"/> is.
+    /// </summary>
+    public bool SaveSoon()
+    {
+        TakeSoonWrite(wait: false);
+        if (_writingSoon)
+        {
+            return false;
+        }
+
+        if (_pending.IsEmpty && !_rewriteAll)
+        {
+            return true;
+        }
+
+        HandOver(_rewriteAll ? EveryValue() : _pending);
+        _handedOverAll = _rewriteAll;
+        _pending.Clear();
+        _rewriteAll = false;
+        _writingSoon = true;
+        _store.ApplySoon(_handedOver);
+        return true;
+    }
+
+    /// <summary>Takes in what the write <see cref="SaveSoon"/> started came to, once it is done; does nothing while it runs.</summary>
+    public void TakeSoonWrite() => TakeSoonWrite(wait: false);
 
     /// <summary>
     /// Writes the game as it stands, saved or not, as the store of <paramref name="targetDataDir"/>, a folder without
@@ -232,6 +296,7 @@ public sealed class PrefVault
     public void WriteCopy(string targetDataDir)
     {
         ArgumentNullException.ThrowIfNull(targetDataDir);
+        TakeSoonWrite(wait: true);
         if (!_rewriteAll)
         {
             Directory.CreateDirectory(targetDataDir);
@@ -246,10 +311,32 @@ public sealed class PrefVault
     /// Asks the store for a snapshot of what is durable now (call it after a successful <see cref="Save"/>).
     /// Returns false when none was written; the store has logged why, or backups are held.
     /// </summary>
-    public bool BackUp() => !HoldsBackups && _store.WriteBackup();
+    public bool BackUp()
+    {
+        TakeSoonWrite(wait: true);
+        return !HoldsBackups && _store.WriteBackup();
+    }
 
     /// <summary>
-    /// While true, <see cref="BackUp"/> writes nothing: the store is about to be replaced, the replacement keeps it
+    /// Asks the store for a snapshot of what is durable once the last save is, written off the game's thread; the
+    /// caller never waits for it. While a save of <see cref="SaveSoon"/> is being written, the backup waits for the
+    /// next save that works, as after a failed one. A failure is logged and shows in <see cref="UpkeepProblem"/>.
+    /// Nothing is asked while <see cref="HoldsBackups"/>.
+    /// </summary>
+    public void BackUpSoon()
+    {
+        if (_writingSoon)
+        {
+            _backUpOnceSaved = true;
+        }
+        else if (!HoldsBackups)
+        {
+            _store.BackUpSoon();
+        }
+    }
+
+    /// <summary>
+    /// While true, <see cref="BackUp"/> and <see cref="BackUpSoon"/> write nothing: the store is about to be replaced, the replacement keeps it
     /// as a backup of its own, and a backup now could rotate out the very copy that replaces it.
     /// </summary>
     public bool HoldsBackups { get; set; }
@@ -317,6 +404,128 @@ public sealed class PrefVault
             _log.Warning($"PrefVault: {ex.Message.ReplaceLineEndings(" ")}; every value is written to it again.");
             _rewriteAll = true;
             _store.Apply(EveryValue());
+        }
+    }
+
+    // The texts of slot values are copied, so the keys' rooms may be rewritten while the store writes.
+    private void HandOver(PrefChangeBatch changes)
+    {
+        _handedOver.Clear();
+        if (changes.ClearsAll)
+        {
+            _handedOver.DeleteAll();
+        }
+
+        foreach (var (key, backupKey) in changes.CopiesAside)
+        {
+            _handedOver.CopyAside(key, backupKey);
+        }
+
+        foreach (var key in changes.Deletes)
+        {
+            _handedOver.Delete(key);
+        }
+
+        foreach (var (key, value) in changes.Sets)
+        {
+            _handedOver.Set(key, value.IsInSlot ? PrefValue.InSlot(HandedOverSlot(key, value.Text)) : value);
+        }
+    }
+
+    private TextSlot HandedOverSlot(string key, ReadOnlySpan<char> text)
+    {
+        if (!_handedOverSlots.TryGetValue(key, out var slot))
+        {
+            slot = new TextSlot();
+            _handedOverSlots.Add(key, slot);
+        }
+
+        slot.Write(text);
+        return slot;
+    }
+
+    private void TakeSoonWrite(bool wait)
+    {
+        if (!_writingSoon || (!wait && _store.IsWritingSoon))
+        {
+            return;
+        }
+
+        var failure = _store.EndSoonWrite();
+        _writingSoon = false;
+        if (failure == null)
+        {
+            NoteSaved();
+            return;
+        }
+
+        GiveBackHandedOver();
+        if (failure is PrefWriteException { StoreStartedEmpty: true } empty)
+        {
+            // As a save on the caller's thread does: every value goes to the new file at once.
+            _log.Warning($"PrefVault: {empty.Message.ReplaceLineEndings(" ")}; every value is written to it again.");
+            _rewriteAll = true;
+            Save();
+            return;
+        }
+
+        NoteFailure(failure);
+    }
+
+    // A failed write's changes go back to the next save, as the keys stand now: a change since then is newer.
+    private void GiveBackHandedOver()
+    {
+        if (_handedOver.ClearsAll || _handedOverAll)
+        {
+            _rewriteAll = true;
+            return;
+        }
+
+        foreach (var (key, backupKey) in _handedOver.CopiesAside)
+        {
+            _pending.CopyAside(key, backupKey);
+        }
+
+        foreach (var key in _handedOver.Deletes)
+        {
+            GiveBack(key);
+        }
+
+        foreach (var key in _handedOver.Sets.Keys)
+        {
+            GiveBack(key);
+        }
+    }
+
+    private void GiveBack(string key)
+    {
+        if (_pending.Sets.ContainsKey(key) || _pending.Deletes.Contains(key))
+        {
+            return;
+        }
+
+        if (_values.TryGetValue(key, out var value))
+        {
+            _pending.Set(key, value);
+        }
+        else
+        {
+            _pending.Delete(key);
+        }
+    }
+
+    private void NoteSaved()
+    {
+        if (SaveProblem != null)
+        {
+            _log.Info("PrefVault: saving works again; every change is saved.");
+        }
+
+        SaveProblem = null;
+        if (_backUpOnceSaved)
+        {
+            _backUpOnceSaved = false;
+            BackUpSoon();
         }
     }
 

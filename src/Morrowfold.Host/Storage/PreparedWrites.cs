@@ -1,23 +1,28 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Morrowfold.Host.Storage;
 
-/// <summary>The store's write statements, prepared once per connection.</summary>
+/// <summary>
+/// The store's write statements, prepared once per connection. The upsert and the delete, run for every row a save
+/// writes, bind their text straight from the values' characters and step the statements themselves: a flush of
+/// hundreds of records allocates nothing per row.
+/// </summary>
 internal sealed class PreparedWrites : IDisposable
 {
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
+    private readonly sqlite3 _database;
+    private readonly sqlite3_stmt _upsert;
+    private readonly sqlite3_stmt _delete;
     private readonly SqliteCommand _deleteAll;
     private readonly SqliteCommand _copyAside;
 
     public PreparedWrites(SqliteConnection connection)
     {
+        _database = connection.Handle!;
         _upsert = Prepare(
-            connection,
-            "INSERT INTO prefs(key, type, value) VALUES($key, $type, $value) " +
-            "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value;",
-            "$key", "$type", "$value");
-        _delete = Prepare(connection, "DELETE FROM prefs WHERE key = $key;", "$key");
+            "INSERT INTO prefs(key, type, value) VALUES(?1, ?2, ?3) " +
+            "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value;");
+        _delete = Prepare("DELETE FROM prefs WHERE key = ?1;");
         _deleteAll = Prepare(connection, "DELETE FROM prefs;");
         // The row is copied as SQLite holds it, whatever its type and value, so nothing of it is lost.
         _copyAside = Prepare(
@@ -26,7 +31,10 @@ internal sealed class PreparedWrites : IDisposable
             "$key", "$backup");
     }
 
-    /// <summary>Runs the batch's statements in its order inside <paramref name="transaction"/>.</summary>
+    /// <summary>
+    /// Runs the batch's statements in its order inside <paramref name="transaction"/>; throws
+    /// <see cref="SqliteException"/> at the first that fails.
+    /// </summary>
     public void Apply(PrefChangeBatch changes, SqliteTransaction transaction)
     {
         if (changes.ClearsAll)
@@ -43,16 +51,16 @@ internal sealed class PreparedWrites : IDisposable
 
         foreach (var key in changes.Deletes)
         {
-            _delete.Parameters[0].Value = key;
-            Run(_delete, transaction);
+            BindText(_delete, 1, key);
+            Step(_delete);
         }
 
         foreach (var (key, value) in changes.Sets)
         {
-            _upsert.Parameters[0].Value = key;
-            _upsert.Parameters[1].Value = SqlitePrefStore.TypeText(value.Kind);
-            _upsert.Parameters[2].Value = SqlitePrefStore.StoredValue(value);
-            Run(_upsert, transaction);
+            BindText(_upsert, 1, key);
+            BindText(_upsert, 2, SqlitePrefStore.TypeText(value.Kind));
+            BindValue(value);
+            Step(_upsert);
         }
     }
 
@@ -62,6 +70,12 @@ internal sealed class PreparedWrites : IDisposable
         _delete.Dispose();
         _deleteAll.Dispose();
         _copyAside.Dispose();
+    }
+
+    private sqlite3_stmt Prepare(string sql)
+    {
+        Check(raw.sqlite3_prepare_v2(_database, sql, out var statement));
+        return statement;
     }
 
     private static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] parameterNames)
@@ -76,6 +90,48 @@ internal sealed class PreparedWrites : IDisposable
         command.Prepare();
         return command;
     }
+
+    private void BindValue(PrefValue value)
+    {
+        switch (value.Kind)
+        {
+            case PrefKind.String:
+                BindText(_upsert, 3, value.Text);
+                break;
+            case PrefKind.Int:
+                Check(raw.sqlite3_bind_int64(_upsert, 3, value.IntValue));
+                break;
+            // SQLite cannot hold NaN as a REAL. A float widens to a double exactly and narrows back to the same bits.
+            case PrefKind.Float when float.IsNaN(value.FloatValue):
+                BindText(_upsert, 3, SqlitePrefStore.NaNText);
+                break;
+            default:
+                Check(raw.sqlite3_bind_double(_upsert, 3, value.FloatValue));
+                break;
+        }
+    }
+
+    // An empty span has no address to hand over, which SQLite would take for NULL; an empty string has one.
+    private void BindText(sqlite3_stmt statement, int index, ReadOnlySpan<char> text) =>
+        Check(text.IsEmpty ? raw.sqlite3_bind_text(statement, index, "") : raw.sqlite3_bind_text16(statement, index, text));
+
+    private void Step(sqlite3_stmt statement)
+    {
+        var result = raw.sqlite3_step(statement);
+        try
+        {
+            if (result != raw.SQLITE_DONE)
+            {
+                Check(result);
+            }
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+        }
+    }
+
+    private void Check(int result) => SqliteException.ThrowExceptionForRC(result, _database);
 
     private static void Run(SqliteCommand command, SqliteTransaction transaction)
     {

@@ -6,8 +6,11 @@ namespace Morrowfold.Host.Storage;
 
 /// <summary>
 /// The preference store on disk: the file <see cref="FileName"/> in the data folder, one row per key in
-/// the table <c>prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value)</c>, written in WAL mode with
-/// <c>synchronous=FULL</c> so that a flush is either wholly on disk or not at all.
+/// the table <c>prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value)</c>, written in WAL mode, so that a flush is
+/// either wholly in the store or not at all. A flush leaves the syncs to the disk to the checkpoint that follows it
+/// off the caller's thread (<c>synchronous=NORMAL</c>): the caller never waits for the disk, and a save is durable
+/// once that checkpoint ran, a few milliseconds later; a game killed before that loses nothing, since the system
+/// holds what was written.
 /// </summary>
 public sealed class SqlitePrefStore : IPrefStore
 {
@@ -19,7 +22,7 @@ public sealed class SqlitePrefStore : IPrefStore
     private const string FloatType = "float";
 
     // SQLite cannot hold NaN as a REAL, so a NaN float is kept as this text.
-    private const string NaNText = "NaN";
+    internal const string NaNText = "NaN";
 
     // Without a limit the WAL file stays at its largest size after each checkpoint.
     private const int JournalSizeLimitBytes = 1024 * 1024;
@@ -32,9 +35,15 @@ public sealed class SqlitePrefStore : IPrefStore
     private readonly ILog _log;
     private readonly string _dataDir;
     private readonly SaveGenerations _generations;
-    private readonly JournalCheckpoints _checkpoints;
+    private readonly StoreUpkeep _upkeep;
     private int _generation;
     private SqliteConnection _connection;
+
+    // Held by whichever thread uses the connection: the caller's, or the upkeep's for a write handed over.
+    private readonly Lock _connectionGate = new();
+    private readonly ManualResetEventSlim _soonWriteDone = new(initialState: true);
+    private volatile bool _writingSoon;
+    private Exception? _soonFailure;
     private PreparedWrites? _writes;
     private bool _readOnly;
     private bool _fileLost;
@@ -46,7 +55,8 @@ public sealed class SqlitePrefStore : IPrefStore
     /// <see cref="PrefStoreUnavailableException"/> when something around the file (a full disk, a read-only
     /// folder, another program) keeps it from being opened. A file that can be read but not written opens
     /// read-only, with <see cref="WriteProblemAtOpen"/> saying so. After each write the journal is emptied into the
-    /// file by a task on <paramref name="checkpoints"/> (the thread pool by default).
+    /// file, and the backups asked for by <see cref="BackUpSoon"/> are written, by tasks on <paramref name="checkpoints"/>
+    /// (the thread pool by default), each on a connection of its own.
     /// </summary>
     public SqlitePrefStore(string dataDir, ILog log, TaskScheduler? checkpoints = null)
     {
@@ -60,7 +70,7 @@ public sealed class SqlitePrefStore : IPrefStore
         (_connection, _writes) = Open();
         LostSavesAtOpen = (!isNew && CheckGeneration(walFound, report: !damageReported)) || damageReported;
         WriteProblemAtOpen = _readOnly ? PrefWriteProblem.ReadOnly : null;
-        _checkpoints = new JournalCheckpoints(FilePath, log, checkpoints ?? TaskScheduler.Default);
+        _upkeep = new StoreUpkeep(FilePath, dataDir, log, checkpoints ?? TaskScheduler.Default, () => Backups);
     }
 
     /// <summary>The full path of the database file.</summary>
@@ -72,11 +82,22 @@ public sealed class SqlitePrefStore : IPrefStore
     /// <inheritdoc />
     public bool LostSavesAtOpen { get; }
 
+    /// <inheritdoc />
+    public UpkeepProblem? UpkeepProblem => _upkeep.Problem;
+
     /// <summary>
     /// Every readable row, and every row with an unknown type or a value of the wrong kind, with what is
     /// wrong with it. A row whose key is not text is skipped with a warning and stays in the file.
     /// </summary>
     public PrefSnapshot LoadAll()
+    {
+        lock (_connectionGate)
+        {
+            return LoadRows();
+        }
+    }
+
+    private PrefSnapshot LoadRows()
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         var unreadable = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -112,6 +133,51 @@ public sealed class SqlitePrefStore : IPrefStore
     public void Apply(PrefChangeBatch changes)
     {
         ArgumentNullException.ThrowIfNull(changes);
+        lock (_connectionGate)
+        {
+            Write(changes);
+        }
+    }
+
+    /// <inheritdoc />
+    public void ApplySoon(PrefChangeBatch changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        _soonWriteDone.Reset();
+        _writingSoon = true;
+        _upkeep.RequestWrite(() =>
+        {
+            try
+            {
+                Apply(changes);
+            }
+            catch (Exception failure)
+            {
+                // Whatever the write failed with goes to the caller, never into the upkeep's thread.
+                _soonFailure = failure;
+            }
+            finally
+            {
+                _writingSoon = false;
+                _soonWriteDone.Set();
+            }
+        });
+    }
+
+    /// <inheritdoc />
+    public bool IsWritingSoon => _writingSoon;
+
+    /// <inheritdoc />
+    public Exception? EndSoonWrite()
+    {
+        _soonWriteDone.Wait();
+        var failure = _soonFailure;
+        _soonFailure = null;
+        return failure;
+    }
+
+    private void Write(PrefChangeBatch changes)
+    {
         EnsureWritableFile(changes);
         var next = _generation + 1;
         // Written first: a store one save behind the file is a save that never finished, not a lost one.
@@ -130,13 +196,14 @@ public sealed class SqlitePrefStore : IPrefStore
         }
 
         _generation = next;
-        _checkpoints.Request();
+        _upkeep.RequestCheckpoint();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        _checkpoints.Dispose();
+        _upkeep.Dispose();
+        _soonWriteDone.Dispose();
         _writes?.Dispose();
         _connection.Dispose();
     }
@@ -147,15 +214,6 @@ public sealed class SqlitePrefStore : IPrefStore
         PrefKind.String => StringType,
         PrefKind.Int => IntType,
         _ => FloatType,
-    };
-
-    /// <summary>The value as SQLite stores it.</summary>
-    internal static object StoredValue(PrefValue value) => value.Kind switch
-    {
-        PrefKind.String => value.StringValue,
-        PrefKind.Int => (long)value.IntValue,
-        // A float widens to a double exactly and narrows back to the same bits.
-        _ => float.IsNaN(value.FloatValue) ? NaNText : (double)value.FloatValue,
     };
 
     private void CreateFolder()
@@ -254,7 +312,7 @@ public sealed class SqlitePrefStore : IPrefStore
     private static void Prepare(SqliteConnection connection) => Execute(
         connection,
         "PRAGMA journal_mode=WAL;" +
-        "PRAGMA synchronous=FULL;" +
+        "PRAGMA synchronous=NORMAL;" +
         // The journal's checkpoints run on a connection of their own; a save waits for one instead of failing.
         "PRAGMA busy_timeout=5000;" +
         $"PRAGMA journal_size_limit={JournalSizeLimitBytes};" +
@@ -437,19 +495,35 @@ public sealed class SqlitePrefStore : IPrefStore
 
     /// <summary>
     /// Writes a snapshot into <see cref="PrefBackups.FolderName"/> beside the file, named by the local time,
-    /// keeping the newest <see cref="PrefBackups.KeptCount"/>. On failure logs one warning and returns false.
+    /// keeping the newest <see cref="PrefBackups.KeptCount"/>, on the caller's thread (after a backup being written off
+    /// it). On failure logs one warning and returns false.
     /// </summary>
-    public bool WriteBackup() => Backups.TryWrite(_connection, _log);
+    public bool WriteBackup()
+    {
+        lock (_connectionGate)
+        {
+            return _upkeep.WithBackups(backups => backups.TryWrite(_connection, _log));
+        }
+    }
 
     /// <inheritdoc />
-    public void Export(string targetPath) => PrefBackups.Export(_connection, targetPath);
+    public void BackUpSoon() => _upkeep.RequestBackup();
+
+    /// <inheritdoc />
+    public void Export(string targetPath)
+    {
+        lock (_connectionGate)
+        {
+            PrefBackups.Export(_connection, targetPath);
+        }
+    }
 
     /// <inheritdoc />
     public PrefBackup? PinNewestBackup()
     {
         try
         {
-            return Backups.Pin();
+            return _upkeep.WithBackups(backups => backups.Pin());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -33,6 +33,19 @@ internal static class SqliteProblems
         _ => PrefWriteProblem.Other,
     };
 
+    /// <summary>
+    /// The problem behind a failure of SQLite or of the files around the store in <paramref name="dataDir"/>, such
+    /// as a backup's.
+    /// </summary>
+    public static PrefWriteProblem Classify(Exception ex, string dataDir) => ex switch
+    {
+        SqliteException sqlite => Classify(sqlite, dataDir),
+        UnauthorizedAccessException => PrefWriteProblem.ReadOnly,
+        IOException when !Directory.Exists(dataDir) => PrefWriteProblem.FolderMissing,
+        IOException when IsNearlyFull(dataDir) => PrefWriteProblem.DiskFull,
+        _ => PrefWriteProblem.Other,
+    };
+
     /// <summary>One clause for a message at start: the problem and what the player can do about it.</summary>
     public static string Cause(PrefWriteProblem problem, SqliteException ex) => problem switch
     {

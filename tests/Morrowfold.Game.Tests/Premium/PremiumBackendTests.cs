@@ -168,8 +168,8 @@ public class PremiumBackendTests
 
         PremiumShopBackend.Instance!.SaveUpgradesIntoPrefVault();
 
-        Assert.Equal(
-            PremiumShopBackend.ReadBackMessage + "\"The surrogate pair is invalid. Missing a low surrogate character.\"",
+        Assert.StartsWith(
+            PremiumShopBackend.ReadBackMessage + "\"A record's text cannot hold the character U+D800",
             Assert.Single(game.Log.Errors));
         Assert.Equal(before, game.Prefs.GetString("1001"));
         Assert.Equal(7f, Stored(game, 1002).TimeLeft);

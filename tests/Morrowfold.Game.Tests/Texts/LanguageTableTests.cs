@@ -24,6 +24,13 @@ public class LanguageTableTests
             "Your progress is kept while the game runs and saved as soon as that works again.",
             "Dein Fortschritt bleibt erhalten, solange das Spiel läuft, und wird gespeichert, sobald es wieder geht."
         },
+        { "SaveProblem.BackupFailed", "Backups cannot be written", "Sicherungen können nicht geschrieben werden" },
+        { "SaveProblem.JournalFailed", "The save journal cannot be emptied", "Das Speicherjournal kann nicht geleert werden" },
+        {
+            "SaveProblem.StillSaved",
+            "Your progress is still saved; the log says more.",
+            "Dein Fortschritt wird weiter gespeichert; das Protokoll sagt mehr."
+        },
         {
             "SaveProblem.SavesLost",
             "Your latest progress is missing: the save journal was damaged.\nCopies of the save files are kept beside them; the log names them.",

@@ -16,11 +16,32 @@ public class RecordTextWriterTests
 
     private static readonly int[] s_counts = [0, 1, -1, 42, -1000000, int.MaxValue, int.MinValue];
 
+    private static readonly long[] s_totals = [0, -1, 4294967296, long.MaxValue, long.MinValue];
+
+    private static readonly DateTime[] s_times =
+    [
+        new(2026, 12, 24, 8, 15, 0, DateTimeKind.Local),
+        new DateTime(2026, 12, 24, 8, 15, 0, DateTimeKind.Local).AddTicks(1234567),
+        new DateTime(2026, 6, 1, 23, 59, 59, DateTimeKind.Utc).AddTicks(5_000_000),
+        new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Unspecified).AddTicks(1),
+        new(2026, 3, 29, 2, 30, 0, DateTimeKind.Local),
+        DateTime.MinValue,
+        DateTime.MaxValue,
+        DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc),
+        new(9000, 12, 31, 0, 0, 0, DateTimeKind.Local),
+    ];
+
+    private static readonly List<double>?[] s_bigLists = [null, [], [1.8000000000000013e300], [0, double.NaN, -1.5, double.NegativeInfinity]];
+
+    private static readonly List<float>?[] s_smallLists = [[], null, [0.1f, float.PositiveInfinity], [-0f]];
+
+    private static readonly List<int>?[] s_countLists = [[3, 0, -7], [], null, [int.MinValue]];
+
     [Fact]
     public void EveryRecordOfTheTableIsWrittenAsTheSerializerWritesItWithOneWriterReused()
     {
         var writer = new RecordTextWriter();
-        var rows = Math.Max(s_labels.Length, Math.Max(s_bigs.Length, s_smalls.Length));
+        var rows = new[] { s_labels.Length, s_bigs.Length, s_smalls.Length, s_times.Length }.Max();
         for (var i = 0; i < rows; i++)
         {
             var small = s_smalls[i % s_smalls.Length];
@@ -31,6 +52,13 @@ public class RecordTextWriterTests
                 Inner = new WrittenRecord.Pair { P = small, Q = s_smalls[(i + 5) % s_smalls.Length] },
                 Small = -small,
                 Count = s_counts[i % s_counts.Length],
+                Total = s_totals[i % s_totals.Length],
+                Flag = i % 2 == 1,
+                When = s_times[i % s_times.Length],
+                Kind = (WrittenRecord.Shade)(i % 2),
+                Bigs = s_bigLists[i % s_bigLists.Length],
+                Smalls = s_smallLists[i % s_smallLists.Length],
+                Counts = s_countLists[i % s_countLists.Length],
             };
 
             Assert.Equal(XmlRecordSerializer.Write(record, XmlRecordSerializer.For<WrittenRecord>()), Write(writer, record));
@@ -44,6 +72,16 @@ public class RecordTextWriterTests
         writer.BeginRecord();
 
         Assert.Equal(XmlRecordSerializer.Write(new List<string>(), XmlRecordSerializer.For<List<string>>()), writer.EndRecord().ToString());
+    }
+
+    [Fact]
+    public void ARecordBegunAfterOneLeftUnfinishedIsWrittenAsTheSerializerWritesIt()
+    {
+        var writer = new RecordTextWriter();
+        writer.BeginRecord();
+        writer.StartElement(nameof(WrittenRecord.Inner));
+
+        Assert.Equal(XmlRecordSerializer.Write(new WrittenRecord(), XmlRecordSerializer.For<WrittenRecord>()), Write(writer, new WrittenRecord()));
     }
 
     // A fact over a table: test case data would lose the lone surrogates on its way to the runner.
@@ -60,6 +98,15 @@ public class RecordTextWriterTests
         });
     }
 
+    [Fact]
+    public void AKindWithoutANameFailsAsItFailsTheSerializer()
+    {
+        var record = new WrittenRecord { Kind = (WrittenRecord.Shade)7 };
+
+        Assert.Throws<InvalidOperationException>(() => XmlRecordSerializer.Write(record, XmlRecordSerializer.For<WrittenRecord>()));
+        Assert.Throws<InvalidOperationException>(() => Write(new RecordTextWriter(), record));
+    }
+
     private static string Write(RecordTextWriter writer, WrittenRecord record)
     {
         writer.BeginRecord();
@@ -71,6 +118,13 @@ public class RecordTextWriterTests
         writer.EndElement();
         writer.Element(nameof(WrittenRecord.Small), record.Small);
         writer.Element(nameof(WrittenRecord.Count), record.Count);
+        writer.Element(nameof(WrittenRecord.Total), record.Total);
+        writer.Element(nameof(WrittenRecord.Flag), record.Flag);
+        writer.Element(nameof(WrittenRecord.When), record.When);
+        writer.Element(nameof(WrittenRecord.Kind), record.Kind);
+        writer.Element(nameof(WrittenRecord.Bigs), record.Bigs);
+        writer.Element(nameof(WrittenRecord.Smalls), record.Smalls);
+        writer.Element(nameof(WrittenRecord.Counts), record.Counts);
         return writer.EndRecord().ToString();
     }
 }

@@ -2,7 +2,7 @@ using System.Xml.Serialization;
 
 namespace Morrowfold.Host.Tests.Serialization;
 
-/// <summary>A record of the kinds <see cref="Host.Serialization.RecordTextWriter"/> writes: text, numbers, a count and a nested part.</summary>
+/// <summary>A record of the kinds <see cref="Host.Serialization.RecordTextWriter"/> writes: text, numbers, counts, a time, a kind, lists and a nested part.</summary>
 public class WrittenRecord
 {
     public string? Label { get; set; }
@@ -14,6 +14,26 @@ public class WrittenRecord
     public float Small { get; set; }
 
     public int Count { get; set; }
+
+    public long Total { get; set; }
+
+    public bool Flag { get; set; }
+
+    public DateTime When { get; set; }
+
+    public Shade Kind { get; set; }
+
+    public List<double>? Bigs { get; set; }
+
+    public List<float>? Smalls { get; set; }
+
+    public List<int>? Counts { get; set; }
+
+    public enum Shade
+    {
+        Light,
+        Dark,
+    }
 
     public struct Pair
     {

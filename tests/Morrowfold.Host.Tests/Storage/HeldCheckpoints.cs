@@ -1,21 +1,24 @@
 namespace Morrowfold.Host.Tests.Storage;
 
 /// <summary>
-/// Runs the store's journal checkpoints only when the test says so: held, they stand for a game killed before its
-/// checkpoint, or for checkpoints that keep failing.
+/// Runs the store's work off the caller's thread (journal checkpoints, backups) only when the test says so: held,
+/// they stand for a game killed before its checkpoint, or for checkpoints that keep failing.
 /// </summary>
 internal sealed class HeldCheckpoints : TaskScheduler
 {
     private readonly List<Task> _queued = [];
 
-    /// <summary>Runs every checkpoint asked for so far, on this thread.</summary>
+    /// <summary>Runs every step asked for so far, and the steps queued after them, on this thread.</summary>
     public void RunAll()
     {
-        var tasks = _queued.ToList();
-        _queued.Clear();
-        foreach (var task in tasks)
+        while (_queued.Count > 0)
         {
-            TryExecuteTask(task);
+            var tasks = _queued.ToList();
+            _queued.Clear();
+            foreach (var task in tasks)
+            {
+                TryExecuteTask(task);
+            }
         }
     }
 

@@ -91,6 +91,68 @@ public sealed class PrefBackupsTests : IDisposable
     }
 
     [Fact]
+    public void ABackupAskedForIsWrittenOffTheCallersThreadAndOneThatFailsIsKeptForThePlayerUntilOneWorks()
+    {
+        var upkeep = new HeldCheckpoints();
+        using var store = new SqlitePrefStore(DataDir, _log, upkeep);
+        var vault = new PrefVault(store, _log);
+        vault.SetString("USER", "first");
+        Assert.True(vault.Save());
+        File.WriteAllText(Backups.FolderPath, "in the way");
+
+        vault.BackUpSoon();
+        var beforeItRan = vault.UpkeepProblem;
+        upkeep.RunAll();
+        var failed = vault.UpkeepProblem;
+        File.Delete(Backups.FolderPath);
+        vault.SetString("USER", "second");
+        Assert.True(vault.Save());
+        vault.BackUpSoon();
+        upkeep.RunAll();
+
+        Assert.Null(beforeItRan);
+        Assert.Equal(new UpkeepProblem(UpkeepStep.Backup, PrefWriteProblem.Other), failed);
+        Assert.StartsWith($"PrefVault: no backup was written to {Backups.FolderPath}: ", Assert.Single(_log.Warnings));
+        Assert.Null(vault.UpkeepProblem);
+        Assert.Equal("second", PrefBackups.ReadString(Assert.Single(Backups.List()), "USER"));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void ABackupThatFailsInAWayNoStepForesawIsToldLikeAFailedOneAndTheStoreStillCloses()
+    {
+        var upkeep = new HeldCheckpoints();
+        var store = new SqlitePrefStore(DataDir, _log, upkeep) { BackupProgress = _ => throw new InvalidOperationException("a summary that cannot be read") };
+        var vault = new PrefVault(store, _log);
+        vault.SetString("USER", "x");
+        Assert.True(vault.Save());
+        Assert.True(vault.BackUp());
+        Assert.NotNull(vault.PinNewestBackup());
+
+        vault.BackUpSoon();
+        upkeep.RunAll();
+        var problem = vault.UpkeepProblem;
+        store.Dispose();
+
+        Assert.Equal(new UpkeepProblem(UpkeepStep.Backup, PrefWriteProblem.Other), problem);
+        Assert.Equal("PrefVault: the store's backup failed unexpectedly: a summary that cannot be read", Assert.Single(_log.Warnings));
+    }
+
+    [Fact]
+    public void ABackupAskedForJustBeforeTheStoreClosesIsWrittenAsItCloses()
+    {
+        using (var store = new SqlitePrefStore(DataDir, _log, new HeldCheckpoints()))
+        {
+            var vault = new PrefVault(store, _log);
+            vault.SetString("USER", "closing");
+            Assert.True(vault.Save());
+            vault.BackUpSoon();
+        }
+
+        Assert.Equal("closing", PrefBackups.ReadString(Assert.Single(Backups.List()), "USER"));
+    }
+
+    [Fact]
     public void ASnapshotLeftUnfinishedByAKilledGameIsNeverListedAndTheNextSnapshotClearsItAway()
     {
         StoreWith("USER", "kept");

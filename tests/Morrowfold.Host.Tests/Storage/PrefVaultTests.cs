@@ -58,6 +58,76 @@ public sealed class PrefVaultTests
         Assert.Empty(_log.Errors);
     }
 
+    [Fact]
+    public void ATextRewrittenInItsRoomLeavesWhatWasFlushedOrKeptAsideAsItWas()
+    {
+        var vault = new PrefVault(_store, _log);
+        vault.SetStringWhenChanged("record", "flushed");
+        Assert.True(vault.Save());
+
+        vault.SetStringWhenChanged("record", "kept aside");
+        Assert.Equal(PrefValue.FromString("flushed"), _store.Durable["record"]);
+        vault.KeepAside("record", "a test puts it aside");
+        vault.SetStringWhenChanged("record", "failed");
+        _store.FailWrites = true;
+        Assert.False(vault.Save());
+        vault.SetStringWhenChanged("record", "saved again");
+        _store.FailWrites = false;
+        Assert.True(vault.Save());
+        vault.SetStringWhenChanged("record", "not yet saved");
+
+        Assert.Equal(PrefValue.FromString("saved again"), _store.Durable["record"]);
+        Assert.Equal(PrefValue.FromString("kept aside"), _store.Durable["record.corrupt"]);
+        Assert.Equal(("not yet saved", "kept aside"), (vault.GetString("record"), vault.GetString("record.corrupt")));
+        Assert.Contains(_log.Errors, error => error.EndsWith("It held the text \"kept aside\".", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFailedSaveHandedOverKeepsItsChangesForTheNextSaveUnderWhatTheKeysHoldNowAndIsToldOnce()
+    {
+        var vault = new PrefVault(_store, _log);
+        vault.SetString("kept", "1");
+        vault.SetString("changed", "1");
+        vault.SetString("gone", "1");
+        _store.FailWrites = true;
+
+        Assert.True(vault.SaveSoon());
+        vault.TakeSoonWrite();
+        var problem = vault.SaveProblem;
+        vault.SetString("changed", "2");
+        vault.DeleteKey("gone");
+        _store.FailWrites = false;
+        Assert.True(vault.Save());
+
+        Assert.Equal(PrefWriteProblem.DiskFull, problem);
+        Assert.Null(vault.SaveProblem);
+        Assert.Equal([("changed", "2"), ("kept", "1")], _store.Durable.Select(row => (row.Key, row.Value.StringValue)).Order());
+        Assert.StartsWith("PrefVault: progress cannot be saved: the disk is full", Assert.Single(_log.Errors));
+        Assert.Contains("PrefVault: saving works again; every change is saved.", _log.Infos);
+    }
+
+    [Fact]
+    public void ABackupAskedForWhileASaveIsWrittenWaitsForTheNextSaveThatWorks()
+    {
+        var vault = new PrefVault(_store, _log);
+        vault.SetString("USER", "first");
+        _store.FailWrites = true;
+        vault.SaveSoon();
+        vault.BackUpSoon();
+        vault.TakeSoonWrite();
+        var afterTheFailure = _store.Backups.Count;
+        _store.FailWrites = false;
+
+        vault.SetString("USER", "second");
+        vault.SaveSoon();
+        vault.TakeSoonWrite();
+
+        Assert.Equal(0, afterTheFailure);
+        Assert.Equal(PrefValue.FromString("second"), Assert.Single(_store.Backups)["USER"]);
+        Assert.Null(_store.UpkeepProblem);
+        Assert.StartsWith("PrefVault: progress cannot be saved: the disk is full", Assert.Single(_log.Errors));
+    }
+
     [Theory]
     [InlineData("string", "it holds a string where an integer is expected", "the text \"12\"")]
     [InlineData("float", "it holds a float where an integer is expected", "the float 1.5")]

@@ -99,6 +99,102 @@ public sealed class SqlitePrefStoreTests : IDisposable
         Assert.Equal(["f|float|real", "i|int|integer", "s|string|text"], ReadRows("typeof(value)"));
     }
 
+    public static TheoryData<string, string, string> RewrittenTexts => new()
+    {
+        { "shorter", "<response>a longer record</response>", "<short />" },
+        { "past its room", "a", new string('x', 2000) },
+        { "beyond ASCII", "plain", "Größe ß € \U0001D11E" },
+        { "empty", "text", "" },
+        { "from empty", "", "text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RewrittenTexts))]
+    public void ATextRewrittenInItsRoomIsStoredAsTheLastTextWritten(string _, string first, string last)
+    {
+        WithVault(vault =>
+        {
+            vault.SetStringWhenChanged("record", first);
+            Assert.True(vault.Save());
+            vault.SetStringWhenChanged("record", last);
+            Assert.True(vault.Save());
+        });
+
+        WithVault(vault => Assert.Equal(last, vault.GetString("record", "missing")));
+        Assert.Equal(["record|string|text"], ReadRows("typeof(value)"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaveOfRecordsRewrittenInTheirRoomsMakesNoCopyOfTheirTexts(bool soon)
+    {
+        const int records = 200;
+        string[] texts = [new string('a', 1000), new string('b', 1000)];
+        var keys = Enumerable.Range(0, records).Select(i => $"record{i}").ToArray();
+        var upkeep = new HeldCheckpoints();
+        using var store = new SqlitePrefStore(DataDir, _log, upkeep);
+        var vault = new PrefVault(store, _log);
+        // What the game's thread spends on a save; a write handed over is done by the upkeep afterwards.
+        long Rewrite(string text)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var key in keys)
+            {
+                vault.SetStringWhenChanged(key, text);
+            }
+
+            Assert.True(soon ? vault.SaveSoon() : vault.Save());
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            upkeep.RunAll();
+            vault.TakeSoonWrite();
+            return allocated;
+        }
+
+        Rewrite(texts[0]);
+        Rewrite(texts[1]);
+        var allocated = Rewrite(texts[0]);
+
+        // One copy of the texts as strings would be 400 000 bytes.
+        Assert.InRange(allocated, 0, records * texts[0].Length * sizeof(char) / 10);
+        Assert.Null(vault.SaveProblem);
+        WithVault(reopened => Assert.Equal(texts[0], reopened.GetString("record7")));
+    }
+
+    [Fact]
+    public void ASaveHandedOverIsWrittenOffTheCallersThreadAsItStoodAndTheNextWaitsForIt()
+    {
+        var upkeep = new HeldCheckpoints();
+        using (var store = new SqlitePrefStore(DataDir, _log, upkeep))
+        {
+            var vault = new PrefVault(store, _log);
+            vault.SetStringWhenChanged("record", "handed over");
+            vault.SetInt("money", 1);
+            Assert.True(vault.SaveSoon());
+            var beforeItRan = ReadRows();
+
+            // The key's room is rewritten while the write waits; a second hand-over must wait for the first.
+            vault.SetStringWhenChanged("record", "changed since");
+            var secondHandedOver = vault.SaveSoon();
+            upkeep.RunAll();
+            var written = ReadRows();
+            vault.SetInt("money", 2);
+
+            Assert.Empty(beforeItRan);
+            Assert.False(secondHandedOver);
+            Assert.Equal(["money|int|1", "record|string|handed over"], written);
+            Assert.True(vault.Save());
+            Assert.Equal(["money|int|2", "record|string|changed since"], ReadRows());
+
+            // One handed over as the store closes is written as it closes.
+            vault.SetInt("money", 3);
+            Assert.True(vault.SaveSoon());
+        }
+
+        WithVault(vault => Assert.Equal(3, vault.GetInt("money")));
+        Assert.Empty(_log.Errors);
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(float.MaxValue)]

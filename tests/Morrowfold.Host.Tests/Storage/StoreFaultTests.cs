@@ -97,6 +97,7 @@ public sealed class StoreFaultTests : IDisposable
 
         File.SetUnixFileMode(_folder.Root, (UnixFileMode)0b111_111_111);
         var checkpoints = new HeldCheckpoints();
+        UpkeepProblem? failing = null;
         OtherUser.Run(() =>
         {
             using var store = new SqlitePrefStore(DataDir, _log, checkpoints);
@@ -109,11 +110,16 @@ public sealed class StoreFaultTests : IDisposable
                 Assert.True(vault.Save());
                 checkpoints.RunAll();
             }
+
+            failing = vault.UpkeepProblem;
         });
 
         var warning = Assert.Single(_log.Warnings);
         Assert.StartsWith($"PrefVault: the journal {Path.Combine(DataDir, SqlitePrefStore.FileName)}-wal could not be emptied into the store (", warning);
         Assert.EndsWith("); it keeps every save until that works, so damage to it could cost more than the last one.", warning);
+        // SQLite reports a journal it cannot empty into a read-only file as an I/O error: which words the banner gives
+        // that is SQLite's call, that the banner has a problem to show is ours.
+        Assert.Equal(UpkeepStep.Checkpoint, failing?.Step);
         Assert.Equal(PrefValue.FromInt(3), Reopen()["money"]);
     }
 
