@@ -10,6 +10,7 @@ namespace Morrowfold.Bench.Saves;
 /// <param name="Closing">The save of the pause that ends the run.</param>
 /// <param name="Collections">Garbage collections over the whole run.</param>
 /// <param name="CollectionsAfterFirstMinute">Garbage collections from the end of the first minute of play on.</param>
+/// <param name="Gen2ReasonsAfterFirstMinute">The gen-2 collections of that time by the reason the runtime gives.</param>
 /// <param name="Restore">The first frames of a restart on the closing save, in a process of its own.</param>
 /// <param name="WarmRestore">The same in this process, whose code is compiled and warm: what the putting back itself costs.</param>
 public sealed record SavesResult(
@@ -22,5 +23,6 @@ public sealed record SavesResult(
     SaveCost Closing,
     GcCounts Collections,
     GcCounts CollectionsAfterFirstMinute,
+    IReadOnlyDictionary<string, int> Gen2ReasonsAfterFirstMinute,
     RestoreFigures Restore,
     RestoreFigures WarmRestore);

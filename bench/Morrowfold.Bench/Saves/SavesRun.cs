@@ -42,7 +42,9 @@ public static class SavesRun
         SaveCost closing;
         GcCounts all;
         GcCounts afterMinute;
+        Dictionary<string, int> gen2Reasons;
         DateTime now;
+        using var reasons = new GcReasons();
         using (var game = new SavesGame(dataDir, options.Seed, s_start))
         {
             var stage = new FullStage(game.App, game.Tick);
@@ -59,6 +61,7 @@ public static class SavesRun
                 if (frame == FirstMinuteFrames)
                 {
                     atMinute = GcCounts.Now();
+                    reasons.Start();
                 }
 
                 if (frame % (SaveSeconds * FramesPerSecond) == 0)
@@ -69,6 +72,7 @@ public static class SavesRun
 
             all = GcCounts.Now().Since(start);
             afterMinute = GcCounts.Now().Since(atMinute);
+            gen2Reasons = new Dictionary<string, int>(reasons.Gen2ByReason);
             first = timed[0];
             timed.RemoveAt(0);
             Play(stage, shapes, SaveSeconds * FramesPerSecond);
@@ -97,6 +101,7 @@ public static class SavesRun
             closing,
             all,
             afterMinute,
+            gen2Reasons,
             restore,
             warmRestore);
     }

@@ -11,7 +11,7 @@ public sealed class SavesTable(TextWriter output)
     private static readonly string[] s_stepHeadings = ["shapes asked", "step", "KB", "ms"];
 
     private static readonly string[] s_gcHeadings =
-        ["shapes asked", "gen0", "gen1", "gen2", "gen0 after 1 min", "gen1 after 1 min", "gen2 after 1 min"];
+        ["shapes asked", "gen0", "gen1", "gen2", "gen0 after 1 min", "gen1 after 1 min", "gen2 after 1 min", "gen2 reasons after 1 min"];
 
     private static readonly string[] s_restoreHeadings =
         ["shapes asked", "restart", "stored", "frame 1 ms", "frame 2 ms", "frame 3 ms", "max ms", "frames > 33 ms", "all back by frame"];
@@ -47,7 +47,8 @@ public sealed class SavesTable(TextWriter output)
         foreach (var r in results)
         {
             var (all, later) = (r.Collections, r.CollectionsAfterFirstMinute);
-            Row(s_gcHeadings, [Number(r.ShapesAsked, "0"), Number(all.Gen0, "0"), Number(all.Gen1, "0"), Number(all.Gen2, "0"), Number(later.Gen0, "0"), Number(later.Gen1, "0"), Number(later.Gen2, "0")]);
+            var reasons = string.Join(", ", r.Gen2ReasonsAfterFirstMinute.Select(p => $"{p.Key}: {p.Value}"));
+            Row(s_gcHeadings, [Number(r.ShapesAsked, "0"), Number(all.Gen0, "0"), Number(all.Gen1, "0"), Number(all.Gen2, "0"), Number(later.Gen0, "0"), Number(later.Gen1, "0"), Number(later.Gen2, "0"), reasons]);
         }
 
         output.WriteLine();

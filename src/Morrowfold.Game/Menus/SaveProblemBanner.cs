@@ -92,10 +92,16 @@ public sealed class SaveProblemBanner : Component
             return $"{texts.Header}: {Reason(texts, failed)}.\n{texts.Kept}";
         }
 
-        if (upkeep is { } step)
+        if (upkeep is { Step: UpkeepStep.Backup } backup)
         {
-            var header = step.Step == UpkeepStep.Backup ? texts.BackupFailed : texts.JournalFailed;
-            return $"{header}: {Reason(texts, step.Problem)}.\n{texts.StillSaved}";
+            // A backup is written into a folder of its own: only a full disk or a folder gone is the store's reason too.
+            var reason = backup.Problem is PrefWriteProblem.DiskFull or PrefWriteProblem.FolderMissing ? Reason(texts, backup.Problem) : texts.BackupFolder;
+            return $"{texts.BackupFailed}: {reason}.\n{texts.StillSaved}";
+        }
+
+        if (upkeep is { } journal)
+        {
+            return $"{texts.JournalFailed}: {Reason(texts, journal.Problem)}.\n{texts.StillSaved}";
         }
 
         return NoticeText(texts);

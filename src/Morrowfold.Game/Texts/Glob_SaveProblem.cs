@@ -24,6 +24,9 @@ public class Glob_SaveProblem
     /// <summary>Leads the banner when the store's journal cannot be emptied into its file, though saving works.</summary>
     public string JournalFailed { get; set; } = "";
 
+    /// <summary>Why backups fail when the disk is not full nor the folder gone: the backups folder.</summary>
+    public string BackupFolder { get; set; } = "";
+
     /// <summary>What a failed backup or journal means for the progress.</summary>
     public string StillSaved { get; set; } = "";
 

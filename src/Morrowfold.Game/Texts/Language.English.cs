@@ -78,6 +78,7 @@ public partial class Language
             Kept = "Your progress is kept while the game runs and saved as soon as that works again.",
             BackupFailed = "Backups cannot be written",
             JournalFailed = "The save journal cannot be emptied",
+            BackupFolder = "the backups folder cannot be written",
             StillSaved = "Your progress is still saved; the log says more.",
             SavesLost = "Your latest progress is missing: the save journal was damaged.\nCopies of the save files are kept beside them; the log names them.",
             ProfileLost = "Your saved game could not be loaded, so a new game started.\nThe backup from {0} is kept: quit and start with --restore-backup {1} to bring it back.",

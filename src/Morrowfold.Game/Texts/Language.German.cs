@@ -78,6 +78,7 @@ public partial class Language
             Kept = "Dein Fortschritt bleibt erhalten, solange das Spiel läuft, und wird gespeichert, sobald es wieder geht.",
             BackupFailed = "Sicherungen können nicht geschrieben werden",
             JournalFailed = "Das Speicherjournal kann nicht geleert werden",
+            BackupFolder = "der Sicherungsordner kann nicht beschrieben werden",
             StillSaved = "Dein Fortschritt wird weiter gespeichert; das Protokoll sagt mehr.",
             SavesLost = "Dein neuester Fortschritt fehlt: das Speicherjournal war beschädigt.\nKopien der Speicherdateien liegen daneben; das Protokoll nennt sie.",
             ProfileLost = "Dein Spielstand ließ sich nicht laden, darum begann ein neues Spiel.\nDie Sicherung vom {0} bleibt erhalten: beende das Spiel und starte mit --restore-backup {1}, um sie zurückzuholen.",

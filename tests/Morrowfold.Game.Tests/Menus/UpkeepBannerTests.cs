@@ -12,7 +12,8 @@ public class UpkeepBannerTests
     [Theory]
     [InlineData(UpkeepStep.Backup, PrefWriteProblem.DiskFull, LangMan.English, "Backups cannot be written: the disk is full.\nYour progress is still saved; the log says more.")]
     [InlineData(UpkeepStep.Checkpoint, PrefWriteProblem.Locked, LangMan.German, "Das Speicherjournal kann nicht geleert werden: ein anderes Programm belegt die Speicherdatei.\nDein Fortschritt wird weiter gespeichert; das Protokoll sagt mehr.")]
-    [InlineData(UpkeepStep.Backup, PrefWriteProblem.ReadOnly, LangMan.German, "Sicherungen können nicht geschrieben werden: die Speicherdatei ist schreibgeschützt.\nDein Fortschritt wird weiter gespeichert; das Protokoll sagt mehr.")]
+    [InlineData(UpkeepStep.Backup, PrefWriteProblem.ReadOnly, LangMan.German, "Sicherungen können nicht geschrieben werden: der Sicherungsordner kann nicht beschrieben werden.\nDein Fortschritt wird weiter gespeichert; das Protokoll sagt mehr.")]
+    [InlineData(UpkeepStep.Backup, PrefWriteProblem.Other, LangMan.English, "Backups cannot be written: the backups folder cannot be written.\nYour progress is still saved; the log says more.")]
     public void AFailedStepIsOnTheBannerUntilItWorksAgainWhileTheGameGoesOn(UpkeepStep step, PrefWriteProblem problem, string language, string shown)
     {
         using var game = new TestGame();

@@ -26,6 +26,7 @@ public class LanguageTableTests
         },
         { "SaveProblem.BackupFailed", "Backups cannot be written", "Sicherungen können nicht geschrieben werden" },
         { "SaveProblem.JournalFailed", "The save journal cannot be emptied", "Das Speicherjournal kann nicht geleert werden" },
+        { "SaveProblem.BackupFolder", "the backups folder cannot be written", "der Sicherungsordner kann nicht beschrieben werden" },
         {
             "SaveProblem.StillSaved",
             "Your progress is still saved; the log says more.",

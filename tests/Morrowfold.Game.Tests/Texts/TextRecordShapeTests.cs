@@ -26,7 +26,7 @@ public class TextRecordShapeTests
         { typeof(Glob_Reset), Texts("Header", "WarningContent") },
         { typeof(Glob_PrestigeReset), Texts("Header", "WarningInfoText", "ActualPrestige") },
         { typeof(Glob_RateMeBox), Texts("Header", "Body") },
-        { typeof(Glob_SaveProblem), Texts("Header", "DiskFull", "ReadOnly", "FolderMissing", "Locked", "Other", "Kept", "BackupFailed", "JournalFailed", "StillSaved", "SavesLost", "ProfileLost") },
+        { typeof(Glob_SaveProblem), Texts("Header", "DiskFull", "ReadOnly", "FolderMissing", "Locked", "Other", "Kept", "BackupFailed", "JournalFailed", "BackupFolder", "StillSaved", "SavesLost", "ProfileLost") },
         { typeof(Glob_Advert), Texts("Title", "Message", "RewardIn", "Skip") },
         {
             typeof(Glob_Guidance),

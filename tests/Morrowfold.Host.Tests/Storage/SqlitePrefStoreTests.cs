@@ -275,8 +275,10 @@ public sealed class SqlitePrefStoreTests : IDisposable
         Assert.Equal(["good|int|2", "odd.corrupt" + kept[3..]], ReadRows("quote(value)"));
     }
 
-    [Fact]
-    public void AWriteThatFailsMidwayLeavesThePreviousGenerationInTheFile()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWriteThatFailsMidwayLeavesThePreviousGenerationInTheFile(bool handedOver)
     {
         WithVault(vault =>
         {
@@ -290,14 +292,28 @@ public sealed class SqlitePrefStoreTests : IDisposable
             Execute(connection, "CREATE TRIGGER fault BEFORE INSERT ON prefs WHEN NEW.key = 'boom' BEGIN SELECT RAISE(ABORT, 'injected fault'); END;");
         }
 
-        WithVault(vault =>
+        var upkeep = new HeldCheckpoints();
+        using (var store = new SqlitePrefStore(DataDir, _log, upkeep))
         {
+            var vault = new PrefVault(store, _log);
             vault.DeleteAll();
             vault.SetInt("a", 2);
             vault.SetString("new", "x");
             vault.SetString("boom", "y");
 
-            Assert.False(vault.Save());
+            // A write handed over fails off the caller's thread and is taken in at the next frame's start.
+            if (handedOver)
+            {
+                Assert.True(vault.SaveSoon());
+                upkeep.RunAll();
+                vault.TakeSoonWrite();
+                Assert.Equal(PrefWriteProblem.Other, vault.SaveProblem);
+            }
+            else
+            {
+                Assert.False(vault.Save());
+            }
+
             Assert.Contains("injected fault", Assert.Single(_log.Errors));
             Assert.Equal(["a|int|1", "b|string|old"], ReadRows());
 
@@ -307,7 +323,7 @@ public sealed class SqlitePrefStoreTests : IDisposable
             }
 
             Assert.True(vault.Save());
-        });
+        }
 
         Assert.Equal(["a|int|2", "boom|string|y", "new|string|x"], ReadRows());
     }

@@ -25,7 +25,7 @@ public sealed class UpkeepRunTests : IDisposable
         Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{output}");
         GameProcess.AssertErrors(output);
         Assert.Contains($"WARN PrefVault: no backup was written to {Path.Combine(data, PrefBackups.FolderName)}: ", output);
-        Assert.Contains("WARN On screen: Backups cannot be written: the save file cannot be written. Your progress is still saved; the log says more.", output);
+        Assert.Contains("WARN On screen: Backups cannot be written: the backups folder cannot be written. Your progress is still saved; the log says more.", output);
         using var store = new SqlitePrefStore(data, new ListLog());
         Assert.True(store.LoadAll().Values.ContainsKey("USER"));
     }
