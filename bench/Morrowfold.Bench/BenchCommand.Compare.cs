@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Morrowfold.Bench.Compare;
+using static Morrowfold.Bench.OptionParsers;
 
 namespace Morrowfold.Bench;
 

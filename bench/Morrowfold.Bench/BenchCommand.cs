@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Morrowfold.Bench.Compare;
+using static Morrowfold.Bench.OptionParsers;
 
 namespace Morrowfold.Bench;
 
@@ -76,12 +77,7 @@ public sealed partial class BenchCommand
 
     public BenchCommand()
     {
-        foreach (var version in _root.Options.OfType<VersionOption>().ToList())
-        {
-            _root.Options.Remove(version);
-        }
-
-        _root.Directives.Clear();
+        OptionParsers.Plain(_root);
         _root.Options.Add(_shapes);
         _root.Options.Add(_frames);
         _root.Options.Add(_warmup);
@@ -146,34 +142,7 @@ public sealed partial class BenchCommand
         return IsGiven(result, _seconds) || IsGiven(result, _gravity) ? "--seconds and --gravity belong to --tunnelling." : null;
     }
 
-    private static IReadOnlyList<int> ParseShapes(ArgumentResult result)
-    {
-        var text = TokenOf(result);
-        var shapes = new List<int>();
-        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
-        {
-            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
-            {
-                result.AddError($"--shapes needs whole numbers greater than 0 separated by commas, got '{text}'.");
-                return [];
-            }
 
-            shapes.Add(count);
-        }
-
-        return shapes;
-    }
-
-    private static int ParsePositive(ArgumentResult result, string option)
-    {
-        var text = TokenOf(result);
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value <= 0)
-        {
-            result.AddError($"{option} needs a whole number greater than 0, got '{text}'.");
-        }
-
-        return value;
-    }
 
     private static bool IsGiven(ParseResult result, Option option) => result.GetResult(option) is { Implicit: false };
 
@@ -187,17 +156,4 @@ public sealed partial class BenchCommand
 
         return scale;
     }
-
-    private static int ParseSeed(ArgumentResult result)
-    {
-        var text = TokenOf(result);
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-        {
-            result.AddError($"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, got '{text}'.");
-        }
-
-        return seed;
-    }
-
-    private static string TokenOf(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
 }

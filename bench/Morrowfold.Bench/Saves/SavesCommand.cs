@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
-using System.Globalization;
+using static Morrowfold.Bench.OptionParsers;
 
 namespace Morrowfold.Bench.Saves;
 
@@ -71,12 +71,7 @@ public sealed class SavesCommand
 
     public SavesCommand()
     {
-        foreach (var version in _root.Options.OfType<VersionOption>().ToList())
-        {
-            _root.Options.Remove(version);
-        }
-
-        _root.Directives.Clear();
+        OptionParsers.Plain(_root);
         _root.Options.Add(_saves);
         _root.Options.Add(_shapes);
         _root.Options.Add(_seconds);
@@ -111,46 +106,4 @@ public sealed class SavesCommand
         var options = new SavesOptions(result.GetValue(_shapes)!, result.GetValue(_seconds), result.GetValue(_restoreFrames), result.GetValue(_seed));
         return result.GetValue(_restore) is { } dataDir ? restore(dataDir, options, result.GetValue(_now)) : run(options);
     }
-
-    private static IReadOnlyList<int> ParseShapes(ArgumentResult result)
-    {
-        var text = TokenOf(result);
-        var shapes = new List<int>();
-        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
-        {
-            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
-            {
-                result.AddError($"--shapes needs whole numbers greater than 0 separated by commas, got '{text}'.");
-                return [];
-            }
-
-            shapes.Add(count);
-        }
-
-        return shapes;
-    }
-
-    private static int ParseAtLeast(ArgumentResult result, string option, int least)
-    {
-        var text = TokenOf(result);
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < least)
-        {
-            result.AddError($"{option} needs a whole number of at least {least}, got '{text}'.");
-        }
-
-        return value;
-    }
-
-    private static int ParseSeed(ArgumentResult result)
-    {
-        var text = TokenOf(result);
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-        {
-            result.AddError($"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, got '{text}'.");
-        }
-
-        return seed;
-    }
-
-    private static string TokenOf(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
 }
